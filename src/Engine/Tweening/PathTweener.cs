@@ -69,11 +69,12 @@ public sealed class PathTweener : Tween
 
     private protected override void OnStart()
     {
-        var points = new Vector3[_waypoints.Length + 1];
-        points[0] = _getter();
-        Array.Copy(_waypoints, 0, points, 1, _waypoints.Length);
+        // Repeated points are dropped: on a curve they would make it swing back and forth around them.
+        var points = new List<Vector3>(_waypoints.Length + 1) { _getter() };
+        foreach (var point in _waypoints)
+            if (Vector3.DistanceSquared(point, points[^1]) > 1e-12f) points.Add(point);
 
-        int segments = points.Length - 1;
+        int segments = points.Count - 1;
         _samples = new Vector3[segments * _resolution + 1];
         _samples[0] = points[0];
         for (int seg = 0; seg < segments; seg++)
@@ -126,12 +127,12 @@ public sealed class PathTweener : Tween
     }
 
     // Uniform Catmull-Rom through points[seg] and points[seg + 1]; the ends repeat their outer point.
-    static Vector3 CatmullRom(Vector3[] points, int seg, float t)
+    static Vector3 CatmullRom(List<Vector3> points, int seg, float t)
     {
         var p0 = points[Math.Max(seg - 1, 0)];
         var p1 = points[seg];
         var p2 = points[seg + 1];
-        var p3 = points[Math.Min(seg + 2, points.Length - 1)];
+        var p3 = points[Math.Min(seg + 2, points.Count - 1)];
         float t2 = t * t;
         float t3 = t2 * t;
         return 0.5f * (2f * p1 + (p2 - p0) * t + (2f * p0 - 5f * p1 + 4f * p2 - p3) * t2 + (3f * p1 - p0 - 3f * p2 + p3) * t3);
