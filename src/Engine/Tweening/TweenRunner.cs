@@ -37,9 +37,11 @@ public sealed class TweenRunner
     public Tweener<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration) =>
         Add(new ValueTweener<Vector3, Vector3Math>(getter, setter, end, duration));
 
-    /// <summary>Tweens four channels at once; colours are tweened this way (r, g, b, a).</summary>
-    public Tweener<Vector4> To(Func<Vector4> getter, Action<Vector4> setter, Vector4 end, float duration) =>
+        public Tweener<Vector4> To(Func<Vector4> getter, Action<Vector4> setter, Vector4 end, float duration) =>
         Add(new ValueTweener<Vector4, Vector4Math>(getter, setter, end, duration));
+
+    public Tweener<Color> To(Func<Color> getter, Action<Color> setter, Color end, float duration) =>
+        Add(new ValueTweener<Color, ColorMath>(getter, setter, end, duration));
 
     /// <summary>Tweens Euler angles in degrees; with <see cref="RotateMode.FastBeyond360"/> or relative, turns may pass 360.</summary>
     public Tweener<Vector3> Rotate(Func<Vector3> getter, Action<Vector3> setter, Vector3 endEuler, float duration, RotateMode mode = RotateMode.Fast) =>

@@ -28,6 +28,9 @@ public static class Tweens
     public static Tweener<Vector4> To(Func<Vector4> getter, Action<Vector4> setter, Vector4 end, float duration) =>
         _runner.To(getter, setter, end, duration);
 
+    public static Tweener<Color> To(Func<Color> getter, Action<Color> setter, Color end, float duration) =>
+        _runner.To(getter, setter, end, duration);
+
     public static Tweener<Vector3> Rotate(Func<Vector3> getter, Action<Vector3> setter, Vector3 endEuler, float duration, RotateMode mode = RotateMode.Fast) =>
         _runner.Rotate(getter, setter, endEuler, duration, mode);
 
