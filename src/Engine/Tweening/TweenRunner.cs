@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Logging;
 
 namespace Engine.Tweening;
 
@@ -9,11 +10,13 @@ namespace Engine.Tweening;
 /// </summary>
 public sealed class TweenRunner
 {
+    static readonly Logger Log = LogManager.GetLogger("Tweens");
+
     readonly List<Tween> _active = new();
     readonly List<Tween> _pending = new();
     bool _updating;
 
-    /// <summary>Receives exceptions thrown by tween callbacks; the other tweens keep running.</summary>
+    /// <summary>Receives exceptions thrown by tween callbacks (logged when unset); the other tweens keep running.</summary>
     public Action<Exception>? ErrorHandler { get; set; }
 
     /// <summary>Tweens waiting or playing that belong to no sequence and have not been killed.</summary>
@@ -169,6 +172,6 @@ public sealed class TweenRunner
     void Report(Exception e)
     {
         if (ErrorHandler != null) ErrorHandler(e);
-        else Console.Error.WriteLine($"Tween callback failed: {e}");
+        else Log.Error("A tween callback failed", e);
     }
 }

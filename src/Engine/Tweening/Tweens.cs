@@ -16,6 +16,13 @@ public static class Tweens
         set => _runner = value ?? throw new ArgumentNullException(nameof(value));
     }
 
+    /// <summary>Lets <paramref name="loop"/> update whichever runner is the default at each frame.</summary>
+    public static void Attach(EngineLoop loop)
+    {
+        ArgumentNullException.ThrowIfNull(loop);
+        loop.TweenStep = static (deltaTime, unscaledDeltaTime) => _runner.Update(deltaTime, unscaledDeltaTime);
+    }
+
     public static Tweener<float> To(Func<float> getter, Action<float> setter, float end, float duration) =>
         _runner.To(getter, setter, end, duration);
 

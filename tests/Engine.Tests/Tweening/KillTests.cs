@@ -171,6 +171,26 @@ public class KillTests
     }
 
     [Fact]
+    public void Without_a_handler_a_failing_callback_is_logged_as_an_error()
+    {
+        var lines = new List<(Engine.Logging.LogLevel Level, string Message)>();
+        using var appender = Engine.Logging.LogManager.AddAppender((level, name, message) =>
+        {
+            if (name == "Tweens") lock (lines) lines.Add((level, message));
+        });
+        var r = new TweenRunner();
+        r.DelayedCall(0f, () => throw new InvalidOperationException("unique-failure-7"));
+
+        r.Update(0.1f, 0.1f);
+
+        lock (lines)
+        {
+            var line = Assert.Single(lines, l => l.Message.Contains("unique-failure-7"));
+            Assert.Equal(Engine.Logging.LogLevel.Error, line.Level);
+        }
+    }
+
+    [Fact]
     public void A_tween_made_in_a_callback_starts_at_the_next_update()
     {
         var clock = new TweenClock(0.1f);

@@ -14,7 +14,7 @@ public sealed class ShortcutTests : IDisposable
     public ShortcutTests()
     {
         Tweens.Runner = _runner;
-        _host.Loop.TweenStep = _runner.Update;
+        Tweens.Attach(_host.Loop);
     }
 
     public void Dispose() => Tweens.Runner = _previous;
@@ -132,6 +132,19 @@ public sealed class ShortcutTests : IDisposable
     }
 
     static T Get<T>(SceneObject obj) where T : Behaviour, new() => obj.GetBehaviour<T>() ?? obj.AddBehaviour<T>();
+
+    [Fact]
+    public void The_attached_loop_updates_the_current_default_runner_between_passes()
+    {
+        var replacement = new TweenRunner();
+        Tweens.Runner = replacement;
+        var obj = _host.Create("Thing");
+        obj.Transform.TweenLocalPosition(Vector3.One, 0.1f);
+
+        _host.Run(0.2f);
+
+        Assert.Equal(Vector3.One, obj.Transform.LocalPosition);
+    }
 
     [Fact]
     public void Tweens_keep_running_while_the_object_and_its_parent_are_inactive()
