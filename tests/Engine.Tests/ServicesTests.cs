@@ -215,7 +215,9 @@ public class ServicesTests
         var emitter = host.Create("confetti").AddBehaviour<ParticleEmitter>();
         emitter.StartColor = new Color(1, 0, 0);
         emitter.Lifetime = 0.5f;
-        emitter.Emit(20);
+        emitter.BurstCount = 20;
+        emitter.Play();
+        Assert.Equal(20, emitter.Particles.Count);
         Assert.All(emitter.Particles, p => Assert.Equal(new Color(1, 0, 0), p.Color));
         host.Frame();
         host.Frame();

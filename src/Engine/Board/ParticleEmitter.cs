@@ -29,7 +29,13 @@ public sealed class ParticleEmitter : Behaviour
     /// <summary>Spread cone around the object's up, in degrees (180: every direction).</summary>
     public float SpreadAngle { get; set; } = 45f;
 
+    /// <summary>Particles a <see cref="Play"/> bursts out.</summary>
+    public int BurstCount { get; set; } = 30;
+
     public IReadOnlyList<Particle> Particles => _particles;
+
+    /// <summary>One burst of <see cref="BurstCount"/> particles with the current start colour.</summary>
+    public void Play() => Emit(BurstCount);
     public bool IsAlive => _particles.Count > 0;
 
     public void Emit(int count)
