@@ -56,6 +56,12 @@ public sealed class EngineLoop
     public IAudioBackend Audio { get; }
     public ITextMeasurer TextMeasurer { get; set; }
     public Platform Platform { get; }
+    public EngineRandom Random { get; } = new();
+
+    /// <summary>Enabled canvases of the loaded scenes, bottom first (sort order, then load order).</summary>
+    public List<Canvas> CanvasesInDrawOrder() =>
+        Scenes.FindAll<Canvas>().Where(c => c.IsActiveAndEnabled)
+            .Select((c, i) => (c, i)).OrderBy(p => p.c.SortOrder).ThenBy(p => p.i).Select(p => p.c).ToList();
 
     /// <summary>Advances the tween library: scaled and unscaled seconds of this frame.</summary>
     public Action<float, float>? TweenStep { get; set; }
@@ -78,6 +84,8 @@ public sealed class EngineLoop
     {
         _current = this;
         if (HasQuit) return;
+        if (_inFrame) throw new InvalidOperationException("A frame cannot be run from inside a frame.");
+        _inFrame = true;
         try
         {
             // 1. window events and quit
@@ -125,7 +133,13 @@ public sealed class EngineLoop
         {
             LogException(e);
         }
+        finally
+        {
+            _inFrame = false;
+        }
     }
+
+    bool _inFrame;
 
     /// <summary>Runs the quit callbacks and writes the preferences; later frames do nothing.</summary>
     public void Quit()

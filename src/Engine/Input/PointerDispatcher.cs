@@ -134,9 +134,9 @@ public sealed class PointerDispatcher
 
     public Graphic? HitTestUiGraphic(Vector2 screen)
     {
-        var canvases = _loop.Scenes.FindAll<Canvas>().Where(c => c.IsActiveAndEnabled)
-            .Select((c, i) => (c, i)).OrderByDescending(p => p.c.SortOrder).ThenByDescending(p => p.i);
-        foreach (var (canvas, _) in canvases)
+        var canvases = _loop.CanvasesInDrawOrder();
+        canvases.Reverse(); // topmost first
+        foreach (var canvas in canvases)
         {
             var point = canvas.ScreenToCanvas(screen);
             var graphics = canvas.SceneObject.GetBehavioursInChildren<Graphic>();
