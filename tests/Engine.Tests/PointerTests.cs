@@ -141,8 +141,16 @@ public class PointerTests
         var canvas = host.CreateCanvas("c");
         var button = Box(host, canvas.Transform, "button", new Rect(0, 0, 100, 100), log);
         Box(host, button.Transform, "icon", new Rect(10, 10, 20, 20), log, handler: false);
+        host.Loop.Pointer.DragThreshold = 1000;
         host.Click(new Vector2(15, 15));
-        Assert.Equal(["button:down", "button:up", "button:click"], log);
+        // Pressed on the icon, moved onto the button's own area: still inside, no exit, and a click.
+        host.PointerDown(new Vector2(15, 15));
+        host.Frame();
+        host.MovePointer(new Vector2(80, 80));
+        host.Frame();
+        host.PointerUp();
+        host.Frame();
+        Assert.Equal(["button:down", "button:up", "button:click", "button:down", "button:up", "button:click"], log);
     }
 
     [Fact]
