@@ -153,6 +153,16 @@ public class TrackerEventTableTests
         Assert.Equal([" {ad_type:text=interstitial, ad_location:text=cheat}"], trackers.Attribution.Calls);
     }
 
+    [Fact]
+    public void Debug_tracker_writes_at_debug_level_on_its_own_logger()
+    {
+        using var log = new LogCapture("DebugTracker");
+
+        new DebugTracker().TrackSessionEnd(93);
+
+        Assert.Equal(["DEBUG TrackSessionEnd - duration: 93"], log.Lines);
+    }
+
     private static string[] Split(string calls) => calls.Length == 0 ? [] : calls.Split(" ; ");
 
     private sealed class Trackers

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Logging;
 
 namespace Spindrel;
 
@@ -7,8 +8,13 @@ public sealed class DebugTracker : ITracker
 {
     private readonly Action<string> _debug;
 
-    // debug writes a line at debug level on the "DebugTracker" logger.
-    public DebugTracker(Action<string> debug)
+    public DebugTracker()
+        : this(LogManager.GetLogger("DebugTracker").Debug)
+    {
+    }
+
+    // Tests read the lines directly.
+    internal DebugTracker(Action<string> debug)
     {
         _debug = debug ?? throw new ArgumentNullException(nameof(debug));
     }
