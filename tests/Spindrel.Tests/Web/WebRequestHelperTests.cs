@@ -75,6 +75,20 @@ public sealed class WebRequestHelperTests : IDisposable
         Assert.Equal([(expected, mainThread)], results);
     }
 
+    [Fact]
+    public void SendPostRequest_without_a_routine_runner_reports_false_at_once()
+    {
+        var results = new List<bool>();
+
+        // A fresh thread has no engine loop of its own.
+        var worker = new Thread(() => WebRequestHelper.SendPostRequest(_server.Url("/ok"), Form, results.Add));
+        worker.Start();
+        worker.Join();
+
+        Assert.Equal([false], results);
+        Assert.Empty(_server.Received);
+    }
+
     // Drives a routine the way the runner does, one step per frame, and returns its last value.
     internal static async Task<bool> RunToEnd(IEnumerator routine)
     {

@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine;
+using Engine.Logging;
 
 namespace Spindrel;
 
@@ -8,6 +9,8 @@ namespace Spindrel;
 // here: callers decide what of the address may be shown.
 public static class WebRequestHelper
 {
+    private static readonly Logger Log = LogManager.GetLogger("WebRequestHelper");
+
     private static readonly Lazy<HttpClient> SharedClient = new(() => new HttpClient(new SocketsHttpHandler
     {
         AllowAutoRedirect = false,
@@ -25,8 +28,14 @@ public static class WebRequestHelper
 
     public static void SendPostRequest(string url, IReadOnlyList<KeyValuePair<string, string>> form, Action<bool> onComplete)
     {
-        var runner = Runner ?? EngineLoop.Current?.Routines
-            ?? throw new InvalidOperationException("No routine runner to send the request with.");
+        var runner = Runner ?? EngineLoop.Current?.Routines;
+        if (runner == null)
+        {
+            // A wiring fault, not a network one: the caller still hears that nothing arrived.
+            Log.Error("No routine runner to send the form with");
+            onComplete?.Invoke(false);
+            return;
+        }
         runner.Start(SendPostRequestRoutine(url, form), result => onComplete?.Invoke(result is true));
     }
 
