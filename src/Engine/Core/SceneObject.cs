@@ -164,7 +164,6 @@ public sealed class SceneObject
     /// <summary>Brings every behaviour of this subtree in line with the active flags and the scene.</summary>
     internal void RefreshLifecycle()
     {
-        if (!IsAttached) return;
         Refresh(this);
 
         // Active state is read again per object: a callback may change flags mid-walk.

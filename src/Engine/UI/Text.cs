@@ -48,7 +48,9 @@ public sealed class Text : Graphic
                 float mid = (lo + hi) / 2f;
                 if (Fits(mid, box)) lo = mid; else hi = mid;
             }
-            return MathF.Floor(lo * 10f) / 10f;
+            // Snap to tenths, preferring the rounded size when it still fits.
+            float rounded = MathF.Round(lo * 10f) / 10f;
+            return Fits(rounded, box) ? rounded : MathF.Floor(lo * 10f) / 10f;
         }
     }
 
@@ -60,13 +62,13 @@ public sealed class Text : Graphic
     }
 
     /// <summary>Preferred height for the used size and the current width (vertical layouts use it).</summary>
-    public float PreferredHeight
+    public float PreferredHeight => PreferredHeightFor(RectTransform?.Size.X ?? float.MaxValue);
+
+    /// <summary>Height of the text laid out at a given width (a layout asks before it sets the width).</summary>
+    public float PreferredHeightFor(float width)
     {
-        get
-        {
-            float size = UsedFontSize;
-            return Layout(size, RectTransform?.Size.X ?? float.MaxValue).Count * UsedMeasurer.LineHeight(Font, size);
-        }
+        float size = UsedFontSize;
+        return Layout(size, width).Count * UsedMeasurer.LineHeight(Font, size);
     }
 
     /// <summary>Lines placed in the rect's local space (origin at the pivot, y up), top line first.</summary>

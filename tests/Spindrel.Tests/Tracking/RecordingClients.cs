@@ -1,3 +1,4 @@
+using System.Reflection;
 using Outside;
 
 namespace Spindrel.Tests.Tracking;
@@ -55,10 +56,28 @@ internal sealed class RecordingEngineClient : IEngineAnalyticsClient
         Calls.Add(kind + " " + level + " " + CallText.Of(data));
 }
 
-internal sealed class TestServiceConfig : IServiceConfig
+// A service configuration whose event tokens a test sets; every other member reads as its default.
+internal class TestServiceConfig : DispatchProxy
 {
-    public string AdjustLevelComplete { get; set; } = "tok_level";
-    public string AdjustAdClicked { get; set; } = "tok_click";
-    public string AdjustDeeplinkOpen { get; set; } = "tok_link";
-    public string AdjustNotificationOpen { get; set; } = "tok_push";
+    public Dictionary<string, string> Tokens { get; } = new()
+    {
+        ["AdjustLevelComplete"] = "tok_level",
+        ["AdjustAdClicked"] = "tok_click",
+        ["AdjustDeeplinkOpen"] = "tok_link",
+        ["AdjustNotificationOpen"] = "tok_push",
+    };
+
+    public static (IServiceConfig Config, TestServiceConfig Tokens) Create()
+    {
+        var config = Create<IServiceConfig, TestServiceConfig>();
+        return (config, (TestServiceConfig)(object)config);
+    }
+
+    protected override object? Invoke(MethodInfo? targetMethod, object?[]? args)
+    {
+        var name = targetMethod!.Name.StartsWith("get_", StringComparison.Ordinal) ? targetMethod.Name[4..] : targetMethod.Name;
+        if (Tokens.TryGetValue(name, out var token))
+            return token;
+        return targetMethod.ReturnType.IsValueType ? Activator.CreateInstance(targetMethod.ReturnType) : null;
+    }
 }

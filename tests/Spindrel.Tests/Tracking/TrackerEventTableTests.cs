@@ -145,7 +145,7 @@ public class TrackerEventTableTests
         var trackers = new Trackers();
         trackers.Run(t => t.TrackRewardedVideoShow("Hint"));
         trackers.ThemeId = "Night";
-        trackers.Config.AdjustAdClicked = "";
+        trackers.Tokens.Tokens["AdjustAdClicked"] = "";
         trackers.Run(t => t.TrackRewardedVideoShow("Hint"));
         trackers.Run(t => t.TrackInterstitialClick("cheat"));
 
@@ -172,18 +172,19 @@ public class TrackerEventTableTests
         public readonly RecordingCloudClient Cloud = new();
         public readonly RecordingAttributionClient Attribution = new();
         public readonly RecordingEngineClient Engine = new();
-        public readonly TestServiceConfig Config = new();
+        public readonly TestServiceConfig Tokens;
         public string ThemeId = "Classic";
         private readonly ITracker[] _all;
 
         public Trackers()
         {
+            (var config, Tokens) = TestServiceConfig.Create();
             _all =
             [
                 new DebugTracker(DebugLines.Add),
                 new FacebookTracker(Social, () => ThemeId),
                 new FirebaseTracker(Cloud, () => ThemeId),
-                new AdjustTracker(Config, Attribution),
+                new AdjustTracker(config, Attribution),
                 new EngineAnalyticsTracker(Engine, () => ThemeId),
             ];
         }

@@ -8,6 +8,13 @@ public sealed class EngineAnalyticsTracker : ITracker
     private readonly IEngineAnalyticsClient _client;
     private readonly Func<string> _themeId;
 
+    // The active theme is the Config context's ThemeConfig, read when an event is sent.
+    public EngineAnalyticsTracker(IEngineAnalyticsClient client, Contexts contexts)
+        : this(client, () => contexts.config.theme.Id)
+    {
+        ArgumentNullException.ThrowIfNull(contexts);
+    }
+
     // themeId gives the active theme's id, read when an event is sent.
     public EngineAnalyticsTracker(IEngineAnalyticsClient client, Func<string> themeId)
     {

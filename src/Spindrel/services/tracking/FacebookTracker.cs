@@ -13,6 +13,13 @@ public sealed class FacebookTracker : ITracker
     private readonly ISocialAppEventsClient _client;
     private readonly Func<string> _themeId;
 
+    // The active theme is the Config context's ThemeConfig, read when an event is sent.
+    public FacebookTracker(ISocialAppEventsClient client, Contexts contexts)
+        : this(client, () => contexts.config.theme.Id)
+    {
+        ArgumentNullException.ThrowIfNull(contexts);
+    }
+
     // themeId gives the active theme's id, read when an event is sent.
     public FacebookTracker(ISocialAppEventsClient client, Func<string> themeId)
     {

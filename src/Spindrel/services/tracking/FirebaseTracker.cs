@@ -14,6 +14,13 @@ public sealed class FirebaseTracker : ITracker
     private readonly ICloudAnalyticsClient _client;
     private readonly Func<string> _themeId;
 
+    // The active theme is the Config context's ThemeConfig, read when an event is sent.
+    public FirebaseTracker(ICloudAnalyticsClient client, Contexts contexts)
+        : this(client, () => contexts.config.theme.Id)
+    {
+        ArgumentNullException.ThrowIfNull(contexts);
+    }
+
     // themeId gives the active theme's id, read when an event is sent.
     public FirebaseTracker(ICloudAnalyticsClient client, Func<string> themeId)
     {

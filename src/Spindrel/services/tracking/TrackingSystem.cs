@@ -1,5 +1,3 @@
-#if TRACKING_APP_CONTEXT
-// Compiled once the App context's consent and start-up components exist (define TRACKING_APP_CONTEXT).
 using Ecs;
 
 namespace Spindrel;
@@ -26,4 +24,3 @@ public sealed class TrackingSystem : ReactiveSystem<AppEntity>
         TrackingService.Instance?.SetGdprConsent(
             _contexts.app.hasGdprAnalytics && _contexts.app.gdprAnalytics.Value != GdprStatus.OptOut);
 }
-#endif
