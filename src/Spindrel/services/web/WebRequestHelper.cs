@@ -50,7 +50,7 @@ public static class WebRequestHelper
         var request = SendAsync(method, url, form);
         while (!request.IsCompleted)
             yield return null;
-        yield return request.Result;
+        yield return request.IsCompletedSuccessfully && request.Result;
     }
 
     internal static async Task<bool> SendAsync(HttpMethod method, string url, IReadOnlyList<KeyValuePair<string, string>>? form)
@@ -68,8 +68,9 @@ public static class WebRequestHelper
                 .ConfigureAwait(false);
             return (int)response.StatusCode is >= 200 and <= 299;
         }
-        catch (Exception failure) when (failure is HttpRequestException or OperationCanceledException or IOException)
+        catch (Exception)
         {
+            // Whatever went wrong, the request did not arrive; the caller's completion must still run.
             return false;
         }
     }
