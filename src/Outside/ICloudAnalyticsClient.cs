@@ -1,0 +1,13 @@
+namespace Outside;
+
+// The cloud suite's analytics client. Its answers arrive on worker threads.
+public interface ICloudAnalyticsClient
+{
+    void CheckAndFixDependencies(Action<CloudDependencyStatus> onAnswer);
+
+    bool AnalyticsCollectionEnabled { get; set; }
+
+    bool CrashReportCollectionEnabled { get; set; }
+
+    void LogEvent(string name, IReadOnlyList<EventParameter> parameters);
+}

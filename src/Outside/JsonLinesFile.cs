@@ -1,0 +1,86 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace Outside;
+
+// Appends one JSON object per line to a file under <data folder>/analytics/. Safe to call from any thread.
+public sealed class JsonLinesFile
+{
+    // Readable text; control characters are still escaped, so a value can never break a line.
+    private static readonly JsonWriterOptions Options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    private readonly object _gate = new();
+    private readonly Func<DateTimeOffset> _clock;
+    private readonly Action<string> _onError;
+
+    public JsonLinesFile(string dataFolder, string fileName, Func<DateTimeOffset>? clock = null, Action<string>? onError = null)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(dataFolder);
+        ArgumentException.ThrowIfNullOrEmpty(fileName);
+        Path = System.IO.Path.Combine(dataFolder, "analytics", fileName);
+        _clock = clock ?? (() => DateTimeOffset.UtcNow);
+        _onError = onError ?? (message => Console.Error.WriteLine(message));
+    }
+
+    public string Path { get; }
+
+    public void Append(string eventName, IReadOnlyList<EventParameter>? parameters,
+        IReadOnlyList<KeyValuePair<string, bool>> switches, Action<Utf8JsonWriter>? extra = null)
+    {
+        var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer, Options))
+        {
+            json.WriteStartObject();
+            json.WriteString("time", _clock().UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture));
+            json.WriteString("event", eventName);
+            extra?.Invoke(json);
+            if (parameters != null)
+            {
+                json.WriteStartArray("parameters");
+                foreach (var parameter in parameters)
+                    WriteParameter(json, parameter);
+                json.WriteEndArray();
+            }
+            json.WriteStartObject("switches");
+            foreach (var (name, on) in switches)
+                json.WriteBoolean(name, on);
+            json.WriteEndObject();
+            json.WriteEndObject();
+        }
+        var line = Encoding.UTF8.GetString(buffer.ToArray()) + "\n";
+        lock (_gate)
+        {
+            try
+            {
+                Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+                File.AppendAllText(Path, line, new UTF8Encoding(false));
+            }
+            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+            {
+                // Analytics must never stop the game; the event is lost, the reason is reported.
+                _onError("Could not write analytics event to " + Path + ": " + failure.Message);
+            }
+        }
+    }
+
+    private static void WriteParameter(Utf8JsonWriter json, EventParameter parameter)
+    {
+        json.WriteStartObject();
+        json.WriteString("name", parameter.Name);
+        json.WriteString("type", parameter.TypeName);
+        json.WritePropertyName("value");
+        switch (parameter.Value)
+        {
+            case string text: json.WriteStringValue(text); break;
+            case int i: json.WriteNumberValue(i); break;
+            case long l: json.WriteNumberValue(l); break;
+            case bool b: json.WriteBooleanValue(b); break;
+            case double d when double.IsFinite(d): json.WriteNumberValue(d); break;
+            case float f when float.IsFinite(f): json.WriteNumberValue(f); break;
+            default: json.WriteStringValue(parameter.ValueText); break;
+        }
+        json.WriteEndObject();
+    }
+}

@@ -1,0 +1,55 @@
+namespace Outside;
+
+// Stand-in of the install-attribution client: events go to analytics/install-attribution.jsonl.
+public sealed class LocalInstallAttributionClient : IInstallAttributionClient
+{
+    private readonly JsonLinesFile _file;
+    private readonly string _deviceId;
+    private readonly List<EventParameter> _sessionParameters = [];
+    private volatile string _knownDeviceId = "";
+
+    public LocalInstallAttributionClient(string dataFolder, string? deviceId = null,
+        Func<DateTimeOffset>? clock = null, Action<string>? onError = null)
+    {
+        _file = new JsonLinesFile(dataFolder, "install-attribution.jsonl", clock, onError);
+        _deviceId = deviceId ?? Guid.NewGuid().ToString("N");
+    }
+
+    public string FilePath => _file.Path;
+
+    public bool Enabled { get; set; }
+
+    public bool PartnerSharingEnabled { get; private set; } = true;
+
+    public string AttributionDeviceId => _knownDeviceId;
+
+    public void DisablePartnerSharing() => PartnerSharingEnabled = false;
+
+    public void AddSessionCallbackParameter(string name, string value) =>
+        _sessionParameters.Add(EventParameter.Text(name, value));
+
+    // The id becomes known once the first packages have gone out.
+    public void SendFirstPackages() => _knownDeviceId = _deviceId;
+
+    public void TrackEvent(string token, IReadOnlyList<EventParameter> callbackParameters)
+    {
+        if (!Enabled)
+            return;
+        _file.Append(token ?? "", callbackParameters ?? [],
+        [
+            new("enabled", Enabled),
+            new("partnerSharing", PartnerSharingEnabled),
+        ], json =>
+        {
+            json.WriteStartArray("sessionParameters");
+            foreach (var parameter in _sessionParameters)
+            {
+                json.WriteStartObject();
+                json.WriteString("name", parameter.Name);
+                json.WriteString("value", parameter.ValueText);
+                json.WriteEndObject();
+            }
+            json.WriteEndArray();
+        });
+    }
+}

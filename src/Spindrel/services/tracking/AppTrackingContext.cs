@@ -1,0 +1,25 @@
+#if TRACKING_APP_CONTEXT
+// Compiled once the App context's components, LevelService and AdService exist (define TRACKING_APP_CONTEXT).
+namespace Spindrel;
+
+// The tracking service's view of the App context, the level progress and the ad service.
+public sealed class AppTrackingContext : ITrackingContext
+{
+    private readonly Contexts _contexts;
+
+    public AppTrackingContext(Contexts contexts)
+    {
+        _contexts = contexts;
+    }
+
+    public int InterstitialsSeen
+    {
+        get => _contexts.app.hasInterstitialsSeen ? _contexts.app.interstitialsSeen.Value : 0;
+        set => _contexts.app.ReplaceInterstitialsSeen(value);
+    }
+
+    public int CompletedLevels => LevelService.CompletedLevels;
+
+    public string AdvertisingId => AdService.Instance?.AdvertisingId ?? "";
+}
+#endif

@@ -1,0 +1,7 @@
+namespace Spindrel;
+
+public static class XpromoEntryExtension
+{
+    // The desktop build reports as the Android build does.
+    public static string Tracker(XpromoEntry entry) => entry.AndroidTracker;
+}
