@@ -1,0 +1,46 @@
+namespace Engine;
+
+/// <summary>An audio device that plays nothing but keeps time, so "is playing" behaves as with sound.</summary>
+public sealed class SilentAudio : IAudioBackend
+{
+    sealed class Voice
+    {
+        public required AudioClip Clip;
+        public float Remaining;
+        public float Pitch;
+        public bool Loop;
+    }
+
+    readonly Dictionary<int, Voice> _voices = new();
+    int _next = 1;
+
+    /// <summary>Everything asked to play, in order (clip name, volume, pitch): tests read this.</summary>
+    public List<(string Clip, float Volume, float Pitch)> Played { get; } = new();
+
+    public int Play(AudioClip clip, float volume, float pitch, bool loop)
+    {
+        Played.Add((clip.Name, volume, pitch));
+        int id = _next++;
+        _voices[id] = new Voice { Clip = clip, Remaining = clip.Length, Pitch = pitch, Loop = loop };
+        return id;
+    }
+
+    public void Stop(int voice) => _voices.Remove(voice);
+    public bool IsPlaying(int voice) => _voices.ContainsKey(voice);
+    public void SetVolume(int voice, float volume) { }
+
+    public void SetPitch(int voice, float pitch)
+    {
+        if (_voices.TryGetValue(voice, out var v)) v.Pitch = pitch;
+    }
+
+    public void Update(float deltaTime)
+    {
+        foreach (var (id, v) in _voices.ToArray())
+        {
+            if (v.Loop) continue;
+            v.Remaining -= deltaTime * MathF.Max(0.01f, MathF.Abs(v.Pitch));
+            if (v.Remaining <= 0) _voices.Remove(id);
+        }
+    }
+}

@@ -1,0 +1,179 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// One pointer. A press goes to the topmost hit: canvases from the highest sort order down, within a
+/// canvas the last drawn graphic first; a board object (by camera ray against colliders) only when no
+/// UI graphic is hit. The release goes to the pressed object, a click follows when the release is over
+/// it, exit is sent when the pointer leaves it while pressed, and a drag starts after a threshold.
+/// </summary>
+public sealed class PointerDispatcher
+{
+    readonly EngineLoop _loop;
+    bool _wasDown;
+    SceneObject? _pressed;      // the object whose handlers got the press
+    SceneObject? _hovered;
+    SceneObject? _dragTarget;
+    Vector2 _lastPosition;
+    readonly PointerEvent _event = new();
+
+    internal PointerDispatcher(EngineLoop loop) => _loop = loop;
+
+    /// <summary>Pixels the pointer must move while down before a drag begins.</summary>
+    public float DragThreshold { get; set; } = 10f;
+
+    public SceneObject? PressedObject => _pressed;
+
+    internal void Dispatch(InputState input)
+    {
+        var pos = input.PointerPosition;
+        var delta = pos - _lastPosition;
+        _event.Position = pos;
+        _event.Delta = delta;
+
+        if (input.PointerDown && !_wasDown) Press(pos);
+        else if (input.PointerDown && _wasDown) Move(pos, delta);
+        else if (!input.PointerDown && _wasDown) Release(pos, delta);
+
+        _wasDown = input.PointerDown;
+        _lastPosition = pos;
+    }
+
+    void Press(Vector2 pos)
+    {
+        var hit = HitTest(pos, out var world);
+        _event.PressPosition = pos;
+        _event.Dragging = false;
+        _event.Delta = Vector2.Zero;
+        _event.WorldPosition = world;
+        _hovered = hit;
+        _dragTarget = null;
+        _pressed = hit == null ? null : FindHandlerObject<IPointerDownHandler>(hit) ?? FindHandlerObject<IPointerClickHandler>(hit) ?? hit;
+        _event.PressTarget = _pressed;
+        if (_pressed != null) Send<IPointerDownHandler>(_pressed, h => h.OnPointerDown(_event));
+        _pressHit = hit;
+    }
+
+    SceneObject? _pressHit;
+
+    void Move(Vector2 pos, Vector2 delta)
+    {
+        if (_pressed == null) return;
+        if (_hovered != null)
+        {
+            var now = HitTest(pos, out _);
+            if (now == null || !IsSameOrChild(now, _hovered))
+            {
+                var left = _hovered;
+                _hovered = null;
+                Send<IPointerExitHandler>(left, h => h.OnPointerExit(_event));
+            }
+        }
+        if (!_event.Dragging && Vector2.Distance(pos, _event.PressPosition) >= DragThreshold && _pressHit != null)
+        {
+            _dragTarget = FindHandlerObject<IDragHandler>(_pressHit) ?? FindHandlerObject<IBeginDragHandler>(_pressHit);
+            if (_dragTarget != null)
+            {
+                _event.Dragging = true;
+                Send<IBeginDragHandler>(_dragTarget, h => h.OnBeginDrag(_event));
+            }
+        }
+        if (_event.Dragging && _dragTarget != null && delta != Vector2.Zero)
+            Send<IDragHandler>(_dragTarget, h => h.OnDrag(_event));
+    }
+
+    void Release(Vector2 pos, Vector2 delta)
+    {
+        var pressed = _pressed;
+        _pressed = null;
+        if (pressed == null || pressed.IsDestroyed) { _dragTarget = null; return; }
+        if (_event.Dragging && _dragTarget != null && delta != Vector2.Zero)
+            Send<IDragHandler>(_dragTarget, h => h.OnDrag(_event));
+        Send<IPointerUpHandler>(pressed, h => h.OnPointerUp(_event));
+        var now = HitTest(pos, out _);
+        // A drag is a gesture of its own: it does not end in a click.
+        if (!_event.Dragging && now != null && IsSameOrChild(now, pressed))
+            Send<IPointerClickHandler>(pressed, h => h.OnPointerClick(_event));
+        if (_event.Dragging && _dragTarget != null)
+            Send<IEndDragHandler>(_dragTarget, h => h.OnEndDrag(_event));
+        _event.Dragging = false;
+        _dragTarget = null;
+        _hovered = null;
+    }
+
+    static bool IsSameOrChild(SceneObject hit, SceneObject target) => hit.Transform.IsChildOf(target.Transform);
+
+    static SceneObject? FindHandlerObject<T>(SceneObject start) where T : class
+    {
+        for (var t = start.Transform; t != null; t = t.Parent)
+            if (t.SceneObject.GetBehaviours<T>().Any(h => h is Behaviour { IsActiveAndEnabled: true })) return t.SceneObject;
+        return null;
+    }
+
+    void Send<T>(SceneObject target, Action<T> call) where T : class
+    {
+        var owner = FindHandlerObject<T>(target);
+        if (owner == null) return;
+        foreach (var h in owner.GetBehaviours<T>())
+        {
+            if (h is Behaviour { IsActiveAndEnabled: false }) continue;
+            try { call(h); }
+            catch (Exception e) { EngineLoop.LogException(e); }
+        }
+    }
+
+    /// <summary>The topmost object under a screen point (UI first, then the board), or null.</summary>
+    public SceneObject? HitTest(Vector2 screen, out Vector3? worldPoint)
+    {
+        worldPoint = null;
+        var ui = HitTestUi(screen);
+        if (ui != null) return ui;
+        return HitTestWorld(screen, out worldPoint);
+    }
+
+    public Graphic? HitTestUiGraphic(Vector2 screen)
+    {
+        var canvases = _loop.Scenes.FindAll<Canvas>().Where(c => c.IsActiveAndEnabled)
+            .Select((c, i) => (c, i)).OrderByDescending(p => p.c.SortOrder).ThenByDescending(p => p.i);
+        foreach (var (canvas, _) in canvases)
+        {
+            var point = canvas.ScreenToCanvas(screen);
+            var graphics = canvas.SceneObject.GetBehavioursInChildren<Graphic>();
+            for (int i = graphics.Count - 1; i >= 0; i--)
+            {
+                var g = graphics[i];
+                if (!g.IsActiveAndEnabled || !g.RaycastTarget || g.RectTransform is not { } rt) continue;
+                if (g.Canvas != canvas) continue; // nested canvases are tested on their own
+                if (!CanvasGroup.BlocksHits(g.SceneObject)) continue;
+                if (RectMask.ClipFor(g.SceneObject) is { } clip && !clip.Contains(point)) continue;
+                if (rt.ContainsCanvasPoint(point)) return g;
+            }
+        }
+        return null;
+    }
+
+    SceneObject? HitTestUi(Vector2 screen) => HitTestUiGraphic(screen)?.SceneObject;
+
+    SceneObject? HitTestWorld(Vector2 screen, out Vector3? worldPoint)
+    {
+        worldPoint = null;
+        var camera = _loop.MainCamera;
+        if (camera == null) return null;
+        var ray = camera.ScreenPointToRay(screen);
+        BoxCollider? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (var c in _loop.Scenes.FindAll<BoxCollider>())
+        {
+            if (!c.IsActiveAndEnabled) continue;
+            if (c.Raycast(ray) is { } d && d < bestDistance)
+            {
+                best = c;
+                bestDistance = d;
+            }
+        }
+        if (best == null) return null;
+        worldPoint = ray.GetPoint(bestDistance);
+        return best.SceneObject;
+    }
+}

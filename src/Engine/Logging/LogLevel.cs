@@ -1,0 +1,11 @@
+namespace Engine.Logging;
+
+public enum LogLevel
+{
+    Trace,
+    Debug,
+    Info,
+    Warn,
+    Error,
+    Fatal,
+}

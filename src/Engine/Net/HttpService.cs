@@ -1,0 +1,57 @@
+using Engine.Logging;
+
+namespace Engine;
+
+/// <summary>HTTP over one <see cref="HttpClient"/>; every request has a time-out and completes on the main thread.</summary>
+public sealed class HttpService
+{
+    static readonly Logger Log = LogManager.GetLogger("HttpService");
+    readonly HttpClient _client;
+    readonly MainThreadDispatcher _dispatcher;
+
+    internal HttpService(MainThreadDispatcher dispatcher, HttpMessageHandler? handler)
+    {
+        _dispatcher = dispatcher;
+        _client = handler == null ? new HttpClient() : new HttpClient(handler, disposeHandler: false);
+        _client.Timeout = System.Threading.Timeout.InfiniteTimeSpan; // each request has its own
+    }
+
+    public TimeSpan Timeout { get; set; } = TimeSpan.FromSeconds(10);
+
+    public HttpRequest Get(string url) => Send(new HttpRequest("GET", url, null));
+
+    public HttpRequest PostForm(string url, IReadOnlyDictionary<string, string> form) =>
+        Send(new HttpRequest("POST", url, form));
+
+    HttpRequest Send(HttpRequest request)
+    {
+        var timeout = Timeout;
+        _ = Task.Run(async () =>
+        {
+            int status = 0;
+            string text = "";
+            string? error;
+            try
+            {
+                using var cts = new CancellationTokenSource(timeout);
+                using var message = new HttpRequestMessage(new HttpMethod(request.Method), request.Url);
+                if (request.Form != null) message.Content = new FormUrlEncodedContent(request.Form);
+                using var response = await _client.SendAsync(message, cts.Token).ConfigureAwait(false);
+                status = (int)response.StatusCode;
+                text = await response.Content.ReadAsStringAsync(cts.Token).ConfigureAwait(false);
+                error = response.IsSuccessStatusCode ? null : $"HTTP {status}";
+            }
+            catch (OperationCanceledException)
+            {
+                error = "timed out";
+            }
+            catch (Exception e)
+            {
+                error = e.Message;
+            }
+            if (error != null) Log.Debug($"{request.Method} {request.Url} failed: {error}");
+            _dispatcher.Enqueue(() => request.Complete(status, text, error));
+        });
+        return request;
+    }
+}

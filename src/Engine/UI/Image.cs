@@ -1,0 +1,18 @@
+namespace Engine;
+
+public enum ImageType
+{
+    Simple,
+    /// <summary>Nine-slice: corners keep their size, edges and centre stretch.</summary>
+    Sliced,
+}
+
+/// <summary>A sprite (or a plain rectangle when none) filling its rect, tinted by its colour.</summary>
+public sealed class Image : Graphic
+{
+    public Sprite? Sprite { get; set; }
+    public ImageType Type { get; set; } = ImageType.Simple;
+    public bool PreserveAspect { get; set; }
+    /// <summary>Scale of the slice borders (canvas units per sprite pixel).</summary>
+    public float PixelsPerUnitMultiplier { get; set; } = 1f;
+}

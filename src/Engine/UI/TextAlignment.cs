@@ -1,0 +1,5 @@
+namespace Engine;
+
+public enum HorizontalAlignment { Left, Center, Right }
+
+public enum VerticalAlignment { Top, Middle, Bottom }
