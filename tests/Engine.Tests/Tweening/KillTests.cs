@@ -1,0 +1,186 @@
+using Engine.Tweening;
+
+namespace Engine.Tests.Tweening;
+
+public class KillTests
+{
+    [Theory]
+    [InlineData(false, "kill", 0.5f)]
+    [InlineData(true, "mark,complete,kill", 1f)]
+    public void Kill_stops_where_it_is_and_kill_with_complete_jumps_to_the_end(bool complete, string expectedLog, float expectedX)
+    {
+        var clock = new TweenClock(0.05f);
+        var r = clock.Runner;
+        var log = new List<string>();
+        float x = 0f;
+        var seq = r.Sequence()
+            .Append(r.To(() => x, v => x = v, 1f, 1f).SetEase(Ease.Linear))
+            .InsertCallback(0.8f, () => log.Add("mark"))
+            .OnComplete(() => log.Add("complete"))
+            .OnKill(() => log.Add("kill"));
+
+        clock.RunUntil(0.5);
+        seq.Kill(complete);
+        clock.RunUntil(2);
+
+        Assert.Equal(expectedLog, string.Join(",", log));
+        Assert.Equal(expectedX, x, 3);
+        Assert.False(seq.IsActive);
+    }
+
+    [Fact]
+    public void A_tween_that_ends_completes_and_is_then_killed()
+    {
+        var clock = new TweenClock(0.1f);
+        var log = new List<string>();
+        float x = 0f;
+        var tween = clock.Runner.To(() => x, v => x = v, 1f, 0.3f)
+            .OnComplete(() => log.Add("complete"))
+            .OnKill(() => log.Add("kill"));
+
+        clock.RunUntil(1);
+
+        Assert.Equal(new[] { "complete", "kill" }, log);
+        Assert.False(tween.IsActive);
+        Assert.Equal(0, clock.Runner.ActiveCount);
+    }
+
+    [Fact]
+    public void Killing_twice_runs_the_kill_callbacks_once()
+    {
+        var r = new TweenRunner();
+        int kills = 0, completes = 0;
+        float x = 0f;
+        var tween = r.To(() => x, v => x = v, 1f, 1f).OnKill(() => kills++).OnComplete(() => completes++);
+
+        tween.Kill(complete: true);
+        tween.Kill(complete: true);
+        tween.Kill();
+
+        Assert.Equal((1, 1), (kills, completes));
+        Assert.Equal(1f, x);
+    }
+
+    [Fact]
+    public void Completing_an_endless_tween_ends_its_current_loop()
+    {
+        var clock = new TweenClock(0.1f);
+        float scale = 0.95f;
+        int completes = 0;
+        var pulse = clock.Runner.To(() => scale, v => scale = v, 1f, 0.6f).SetLoops(-1, LoopType.Yoyo).OnComplete(() => completes++);
+
+        clock.RunUntil(0.9);
+        pulse.Kill(complete: true);
+
+        // Second loop runs backwards, so its end is the start value.
+        Assert.Equal(0.95f, scale, 4);
+        Assert.Equal(1, completes);
+        Assert.False(pulse.IsActive);
+    }
+
+    [Fact]
+    public void Kill_by_target_reaches_only_that_targets_tweens()
+    {
+        var clock = new TweenClock(0.1f);
+        var r = clock.Runner;
+        var source = new object();
+        var other = new object();
+        float a = 0f, b = 0f, c = 0f;
+        r.To(() => a, v => a = v, 1f, 1f).SetTarget(source);
+        r.DelayedCall(0.5f, () => c = 1f).SetTarget(source);
+        var kept = r.To(() => b, v => b = v, 1f, 1f).SetTarget(other);
+
+        clock.Frame();
+        int killed = r.Kill(source, complete: true);
+
+        Assert.Equal(2, killed);
+        Assert.Equal((1f, 1f), (a, c));
+        Assert.True(kept.IsActive);
+        Assert.True(r.IsTweening(other));
+        Assert.False(r.IsTweening(source));
+    }
+
+    [Fact]
+    public void Kill_by_target_also_reaches_tweens_made_this_frame()
+    {
+        var r = new TweenRunner();
+        var target = new object();
+        float x = 0f;
+        var tween = r.To(() => x, v => x = v, 1f, 1f).SetTarget(target);
+
+        r.Kill(target);
+        r.Update(1f, 1f);
+
+        Assert.False(tween.IsActive);
+        Assert.Equal(0f, x);
+    }
+
+    [Fact]
+    public void A_callback_may_kill_its_own_sequence()
+    {
+        var clock = new TweenClock(0.05f);
+        var r = clock.Runner;
+        float x = 0f;
+        Sequence? seq = null;
+        seq = r.Sequence()
+            .Append(r.To(() => x, v => x = v, 1f, 1f).SetEase(Ease.Linear))
+            .InsertCallback(0.5f, () => seq!.Kill());
+
+        clock.RunUntil(2);
+
+        Assert.False(seq.IsActive);
+        Assert.InRange(x, 0.45f, 0.55f);
+    }
+
+    [Fact]
+    public void A_callback_may_complete_its_own_sequence()
+    {
+        var clock = new TweenClock(0.05f);
+        var r = clock.Runner;
+        float x = 0f;
+        int completes = 0, late = 0;
+        Sequence? seq = null;
+        seq = r.Sequence()
+            .Append(r.To(() => x, v => x = v, 1f, 1f).SetEase(Ease.Linear))
+            .InsertCallback(0.5f, () => seq!.Kill(complete: true))
+            .InsertCallback(0.9f, () => late++)
+            .OnComplete(() => completes++);
+
+        clock.RunUntil(2);
+
+        Assert.False(seq.IsActive);
+        Assert.Equal(1f, x, 4);
+        Assert.Equal((1, 1), (completes, late));
+    }
+
+    [Fact]
+    public void A_failing_callback_is_reported_and_other_tweens_keep_running()
+    {
+        var clock = new TweenClock(0.1f);
+        var r = clock.Runner;
+        var errors = new List<Exception>();
+        r.ErrorHandler = errors.Add;
+        float x = 0f;
+        r.DelayedCall(0.1f, () => throw new InvalidOperationException("boom"));
+        r.To(() => x, v => x = v, 1f, 0.5f).SetEase(Ease.Linear);
+
+        clock.RunUntil(0.5);
+
+        Assert.Equal("boom", Assert.Single(errors).Message);
+        Assert.Equal(1f, x, 4);
+    }
+
+    [Fact]
+    public void A_tween_made_in_a_callback_starts_at_the_next_update()
+    {
+        var clock = new TweenClock(0.1f);
+        var r = clock.Runner;
+        float x = 0f;
+        r.DelayedCall(0.1f, () => r.To(() => x, v => x = v, 1f, 0.2f).SetEase(Ease.Linear));
+
+        clock.Frame();
+        Assert.Equal(0f, x);
+        clock.Frame();
+        Assert.Equal(0.5f, x, 4);
+    }
+}
