@@ -143,4 +143,41 @@ public class LevelPictureReaderTests
         Assert.Equal((1, 2), layout.Tiles.Where(t => t.HasBlock).Select(t => (t.X, t.Y)).Single());
         Assert.Equal((4, 2), layout.Tiles.Where(t => t.IsHole).Select(t => (t.X, t.Y)).Single());
     }
+
+    [Fact]
+    public void A_sprite_reads_only_its_rectangle_counted_from_the_bottom_left()
+    {
+        var whole = Picture(
+            "kkkk",
+            "koAk",
+            "kaBk",
+            "kkkk");
+        var bytes = new byte[whole.Width * whole.Height * 4];
+        for (var y = 0; y < whole.Height; y++)
+        for (var x = 0; x < whole.Width; x++)
+        {
+            var (r, g, b, a) = whole.Pixel(x, whole.Height - 1 - y);
+            var i = (y * whole.Width + x) * 4;
+            (bytes[i], bytes[i + 1], bytes[i + 2], bytes[i + 3]) = ((byte)(r * 255), (byte)(g * 255), (byte)(b * 255), (byte)(a * 255));
+        }
+        var sprite = new Engine.Sprite("inner", new Engine.Texture("sheet", 4, 4, bytes), new Engine.Rect(1, 1, 2, 2));
+        var picture = LevelPicture.FromSprite(sprite, out var error);
+        Assert.Null(error);
+        // The rectangle is rows "oA" over "aB"; its top row is skipped, so "aB" is the board.
+        Assert.Equal(new[] { "0,0:floor block0", "1,0:floor spool1" }, Read(picture!).Tiles.Select(Describe));
+    }
+
+    [Fact]
+    public void A_sprite_whose_pixels_are_missing_or_out_of_range_is_refused()
+    {
+        var texture = new Engine.Texture("t", 2, 2, new byte[16]);
+        Assert.Null(LevelPicture.FromSprite(new Engine.Sprite("s", texture, new Engine.Rect(1, 0, 2, 2)), out var outside));
+        Assert.Contains("outside", outside);
+        Assert.Null(LevelPicture.FromSprite(new Engine.Sprite("s", new Engine.Texture("t", 2, 2)), out var none));
+        Assert.Contains("no pixels", none);
+        Assert.Null(LevelPicture.FromSprite(new Engine.Sprite("s", new Engine.Texture("t", 2, 2, filePath: "/nonexistent/level.png")), out var missing));
+        Assert.Contains("/nonexistent/level.png", missing);
+        Assert.Null(LevelPicture.FromSprite(new Engine.Sprite("s", new Engine.Texture("t", 2, 2, new byte[3])), out var shortData));
+        Assert.Contains("3 bytes", shortData);
+    }
 }

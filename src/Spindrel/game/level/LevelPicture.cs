@@ -1,3 +1,4 @@
+using Engine;
 using StbImageSharp;
 
 namespace Spindrel;
@@ -45,5 +46,72 @@ public sealed class LevelPicture
             error = e.Message;
             return null;
         }
+    }
+
+    /// <summary>
+    /// The sprite's rectangle of its texture, from the texture's pixels or, when it has none, its
+    /// file. Null with a reason when the pixels are missing, damaged or the rectangle leaves the texture.
+    /// </summary>
+    public static LevelPicture? FromSprite(Sprite sprite, out string? error)
+    {
+        var texture = sprite.Texture;
+        LevelPicture? whole;
+        if (texture.Rgba != null)
+        {
+            if (texture.Rgba.Length != texture.Width * texture.Height * 4)
+            {
+                error = $"texture {texture.Name} holds {texture.Rgba.Length} bytes for {texture.Width} x {texture.Height} pixels";
+                return null;
+            }
+            whole = new LevelPicture(texture.Width, texture.Height, texture.Rgba);
+        }
+        else if (texture.FilePath != null)
+        {
+            byte[] bytes;
+            try
+            {
+                bytes = File.ReadAllBytes(texture.FilePath);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                error = $"{texture.FilePath}: {e.Message}";
+                return null;
+            }
+            whole = Decode(bytes, out error);
+            if (whole == null)
+            {
+                error = $"{texture.FilePath}: {error}";
+                return null;
+            }
+        }
+        else
+        {
+            error = $"texture {texture.Name} has no pixels";
+            return null;
+        }
+
+        var x0 = (int)sprite.Region.X;
+        var y0 = (int)sprite.Region.Y;
+        var w = (int)sprite.Region.Width;
+        var h = (int)sprite.Region.Height;
+        if (x0 < 0 || y0 < 0 || w < 0 || h < 0 || x0 + w > whole.Width || y0 + h > whole.Height)
+        {
+            error = $"sprite {sprite.Name} reaches outside its {whole.Width} x {whole.Height} texture";
+            return null;
+        }
+        if (x0 == 0 && y0 == 0 && w == whole.Width && h == whole.Height)
+        {
+            error = null;
+            return whole;
+        }
+        var rgba = new byte[w * h * 4];
+        for (var row = 0; row < h; row++)
+        {
+            // Output rows are top first; texture row y0 + h - 1 - row counted from the bottom.
+            var sourceRow = whole.Height - 1 - (y0 + h - 1 - row);
+            Array.Copy(whole._rgba, (sourceRow * whole.Width + x0) * 4, rgba, row * w * 4, w * 4);
+        }
+        error = null;
+        return new LevelPicture(w, h, rgba);
     }
 }
