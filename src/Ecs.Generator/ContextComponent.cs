@@ -1,0 +1,36 @@
+namespace Ecs.Generator
+{
+    /// <summary>A component as one context sees it: declared, wrapper or listener list.</summary>
+    internal sealed class ContextComponent
+    {
+        public ContextComponent(ComponentModel model, string fullClassName, string sortKey, bool generateClass, bool isListenerList, string listenerInterface)
+        {
+            Model = model;
+            FullClassName = fullClassName;
+            SortKey = sortKey;
+            GenerateClass = generateClass;
+            IsListenerList = isListenerList;
+            ListenerInterface = listenerInterface;
+        }
+
+        public ComponentModel Model { get; }
+
+        public string Name => Model.Name;
+
+        public string FullClassName { get; }
+
+        public string SortKey { get; }
+
+        public bool GenerateClass { get; }
+
+        public bool IsListenerList { get; }
+
+        public string ListenerInterface { get; }
+
+        public int Index { get; set; }
+
+        public bool IsFlag => Model.Fields.Length == 0;
+
+        public bool IsShared => Model.Contexts.Length > 1;
+    }
+}

@@ -1,0 +1,4 @@
+namespace Ecs.Generator
+{
+    internal sealed record ContextMarkerModel(string ContextName, string AttributeClass);
+}

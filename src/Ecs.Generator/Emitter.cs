@@ -1,0 +1,155 @@
+using System;
+using System.Collections.Generic;
+using System.Collections.Immutable;
+using System.Linq;
+
+namespace Ecs.Generator
+{
+    /// <summary>Turns the component models into source files, context by context.</summary>
+    internal sealed partial class Emitter
+    {
+        const string Ecs = "global::Ecs.";
+        const string ListOf = "global::System.Collections.Generic.List<";
+
+        readonly string _ns;
+        readonly ImmutableArray<ComponentModel> _declared;
+        readonly List<string> _contexts;
+        readonly Dictionary<string, List<ContextComponent>> _byContext = new Dictionary<string, List<ContextComponent>>();
+        readonly Dictionary<string, List<EventInfo>> _events = new Dictionary<string, List<EventInfo>>();
+        readonly List<(string Hint, string Text)> _files = new List<(string, string)>();
+
+        public Emitter(string rootNamespace, ImmutableArray<ComponentModel> components, string[] contexts)
+        {
+            _ns = rootNamespace;
+            _declared = components;
+            _contexts = contexts.ToList();
+            foreach (var component in components)
+            {
+                foreach (var context in component.Contexts)
+                {
+                    if (!_contexts.Contains(context))
+                    {
+                        _contexts.Add(context);
+                    }
+                }
+            }
+
+            _contexts.Sort(StringComparer.Ordinal);
+            foreach (var context in _contexts)
+            {
+                Build(context);
+            }
+        }
+
+        public IEnumerable<DiagnosticInfo> Check()
+        {
+            foreach (var context in _contexts)
+            {
+                foreach (var clash in _byContext[context].GroupBy(c => c.Name).Where(g => g.Count() > 1))
+                {
+                    yield return DiagnosticInfo.Create("ECS003", $"Context '{context}' has more than one component named '{clash.Key}'.", null);
+                }
+            }
+        }
+
+        public List<(string Hint, string Text)> Files()
+        {
+            foreach (var context in _contexts)
+            {
+                EmitContext(context);
+            }
+
+            EmitSharedInterfaces();
+            EmitEntityIndices();
+            return _files;
+        }
+
+        void Build(string context)
+        {
+            var list = new List<ContextComponent>();
+            var events = new List<EventInfo>();
+            foreach (var model in _declared.Where(m => m.Contexts.Contains(context)))
+            {
+                var generated = model.WrappedType.Length > 0;
+                var full = (model.Namespace.Length > 0 ? model.Namespace : _ns) + "." + model.ClassName;
+                var component = new ContextComponent(model, "global::" + full, full, generated, false, string.Empty);
+                list.Add(component);
+                foreach (var e in model.Events)
+                {
+                    events.Add(new EventInfo(component, e, context));
+                }
+            }
+
+            foreach (var e in events)
+            {
+                var field = new FieldModel("value", ListOf + "global::" + _ns + "." + e.Interface + ">", string.Empty, IndexKind.None, string.Empty);
+                var model = new ComponentModel(
+                    e.ListenerName,
+                    e.ListenerName + "Component",
+                    string.Empty,
+                    string.Empty,
+                    new EquatableArray<string>(new[] { context }),
+                    false,
+                    "is",
+                    new EquatableArray<EventModel>(Array.Empty<EventModel>()),
+                    -1,
+                    new EquatableArray<FieldModel>(new[] { field }),
+                    new EquatableArray<DiagnosticInfo>(Array.Empty<DiagnosticInfo>()));
+                var full = _ns + "." + model.ClassName;
+                list.Add(new ContextComponent(model, "global::" + full, full, true, true, e.Interface));
+            }
+
+            // Numbered by the ordinal order of the full class names, suffix included.
+            list.Sort((a, b) => string.CompareOrdinal(a.SortKey, b.SortKey));
+            for (var i = 0; i < list.Count; i++)
+            {
+                list[i].Index = i;
+            }
+
+            // Dispatch order: by the order argument, then component name, added before removed.
+            events.Sort((a, b) =>
+            {
+                var c = a.Model.Order.CompareTo(b.Model.Order);
+                if (c == 0)
+                {
+                    c = string.CompareOrdinal(a.Component.Name, b.Component.Name);
+                }
+
+                if (c == 0)
+                {
+                    c = a.Model.Type.CompareTo(b.Model.Type);
+                }
+
+                if (c == 0)
+                {
+                    c = a.Model.Target.CompareTo(b.Model.Target);
+                }
+
+                return c;
+            });
+
+            _byContext[context] = list;
+            _events[context] = events;
+        }
+
+        static string Lower(string name) => name.Length == 0 ? name : char.ToLowerInvariant(name[0]) + name.Substring(1);
+
+        static string Upper(string name) => name.Length == 0 ? name : char.ToUpperInvariant(name[0]) + name.Substring(1);
+
+        IndentedWriter Start()
+        {
+            var w = new IndentedWriter();
+            w.Line("// <auto-generated/>");
+            w.Line("#nullable enable");
+            w.Line();
+            w.Open("namespace " + _ns);
+            return w;
+        }
+
+        void Finish(string hint, IndentedWriter w)
+        {
+            w.Close();
+            _files.Add((hint + ".g.cs", w.ToString()));
+        }
+    }
+}

@@ -1,0 +1,256 @@
+using System.Text;
+
+namespace Ecs;
+
+/// <summary>
+/// A bag of components by index. Components leaving the entity go to the context-wide pool of
+/// their index, so the next add or replace at that index reuses them.
+/// </summary>
+public abstract class Entity
+{
+    object?[] _components = Array.Empty<object?>();
+    Stack<object>[] _componentPools = Array.Empty<Stack<object>>();
+    ContextInfo _contextInfo = new("Unattached", Array.Empty<string>(), Array.Empty<Type>());
+    IRetainCounter _retainCounter = new SafeRetainCounter();
+    IEntityOwner? _owner;
+
+    public int creationIndex { get; private set; }
+
+    /// <summary>False once destroyed: the entity then refuses every change.</summary>
+    public bool isEnabled { get; private set; }
+
+    public int totalComponents => _components.Length;
+
+    public ContextInfo contextInfo => _contextInfo;
+
+    public int retainCount => _retainCounter.retainCount;
+
+    internal void Initialize(
+        IEntityOwner owner,
+        int index,
+        int componentCount,
+        Stack<object>[] componentPools,
+        ContextInfo contextInfo,
+        IRetainCounter retainCounter)
+    {
+        _owner = owner;
+        _components = new object?[componentCount];
+        _componentPools = componentPools;
+        _contextInfo = contextInfo;
+        _retainCounter = retainCounter;
+        Reactivate(index);
+    }
+
+    internal void Reactivate(int index)
+    {
+        creationIndex = index;
+        isEnabled = true;
+    }
+
+    public bool HasComponent(int index) => _components[index] != null;
+
+    public bool HasComponents(int[] indices)
+    {
+        for (var i = 0; i < indices.Length; i++)
+        {
+            if (_components[indices[i]] == null)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    public bool HasAnyComponent(int[] indices)
+    {
+        for (var i = 0; i < indices.Length; i++)
+        {
+            if (_components[indices[i]] != null)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    public object GetComponent(int index) =>
+        _components[index] ?? throw new EcsException(
+            $"Cannot get component '{ComponentName(index)}' from {Describe()}: it does not have it.",
+            $"Check has{ComponentName(index)} before reading it.");
+
+    /// <summary>The context-wide stack of instances kept for reuse at this index.</summary>
+    public Stack<object> GetComponentPool(int index) => _componentPools[index];
+
+    /// <summary>A pooled instance when there is one, else a new one; the caller sets every field.</summary>
+    public T CreateComponent<T>(int index)
+        where T : class, new()
+    {
+        var pool = _componentPools[index];
+        return pool.Count > 0 ? (T)pool.Pop() : new T();
+    }
+
+    public void AddComponent(int index, object component)
+    {
+        EnsureEnabled("add", index);
+        if (_components[index] != null)
+        {
+            throw new EcsException(
+                $"Cannot add component '{ComponentName(index)}' to {Describe()}: it already has it.",
+                $"Check has{ComponentName(index)} first, or use Replace{ComponentName(index)}().");
+        }
+
+        _components[index] = component;
+        _owner!.ComponentAdded(this, index, component);
+    }
+
+    public void RemoveComponent(int index)
+    {
+        EnsureEnabled("remove", index);
+        if (_components[index] == null)
+        {
+            throw new EcsException(
+                $"Cannot remove component '{ComponentName(index)}' from {Describe()}: it does not have it.",
+                $"Check has{ComponentName(index)} before removing it.");
+        }
+
+        Detach(index);
+    }
+
+    /// <summary>Adds when absent, removes when given null, else swaps the instance and announces it.</summary>
+    public void ReplaceComponent(int index, object? component)
+    {
+        EnsureEnabled("replace", index);
+        var previous = _components[index];
+        if (previous == null)
+        {
+            if (component != null)
+            {
+                AddComponent(index, component);
+            }
+
+            return;
+        }
+
+        if (component == null)
+        {
+            Detach(index);
+            return;
+        }
+
+        _components[index] = component;
+        if (!ReferenceEquals(previous, component))
+        {
+            _componentPools[index].Push(previous);
+        }
+
+        _owner!.ComponentReplaced(this, index, previous, component);
+    }
+
+    public void RemoveAllComponents()
+    {
+        EnsureEnabled("remove all components of", -1);
+        DetachAll();
+    }
+
+    /// <summary>Removes every component (each announced) and takes the entity out of its context.</summary>
+    public void Destroy()
+    {
+        if (!isEnabled)
+        {
+            throw new EcsException($"Cannot destroy {Describe()}: it is already destroyed.");
+        }
+
+        _owner!.EntityDestroyed(this);
+    }
+
+    public void Retain(object owner)
+    {
+        if (!_retainCounter.Retain(owner))
+        {
+            throw new EcsException(
+                $"Cannot retain {Describe()}: {owner} already retains it.",
+                "An owner may retain an entity only once.");
+        }
+    }
+
+    public void Release(object owner)
+    {
+        if (!_retainCounter.Release(owner))
+        {
+            throw new EcsException(
+                $"Cannot release {Describe()}: {owner} does not retain it.",
+                "Only an owner that retained an entity may release it.");
+        }
+
+        if (_retainCounter.retainCount == 0)
+        {
+            _owner!.EntityReleased(this);
+        }
+    }
+
+    public bool IsRetainedBy(object owner) => _retainCounter.IsRetainedBy(owner);
+
+    internal void DestroyInternal()
+    {
+        DetachAll();
+        isEnabled = false;
+    }
+
+    public override string ToString()
+    {
+        var text = new StringBuilder();
+        text.Append(_contextInfo.name).Append(" entity ").Append(creationIndex).Append('(');
+        var first = true;
+        for (var i = 0; i < _components.Length; i++)
+        {
+            if (_components[i] != null)
+            {
+                if (!first)
+                {
+                    text.Append(", ");
+                }
+
+                text.Append(ComponentName(i));
+                first = false;
+            }
+        }
+
+        return text.Append(')').ToString();
+    }
+
+    void DetachAll()
+    {
+        for (var i = 0; i < _components.Length; i++)
+        {
+            if (_components[i] != null)
+            {
+                Detach(i);
+            }
+        }
+    }
+
+    void Detach(int index)
+    {
+        var previous = _components[index]!;
+        _components[index] = null;
+        _componentPools[index].Push(previous);
+        _owner!.ComponentRemoved(this, index, previous);
+    }
+
+    void EnsureEnabled(string action, int index)
+    {
+        if (!isEnabled)
+        {
+            var what = index < 0 ? string.Empty : $" component '{ComponentName(index)}' of";
+            throw new EcsException(
+                $"Cannot {action}{what} {Describe()}: the entity is destroyed.",
+                "A destroyed entity takes no changes; keep no references to it past its destruction.");
+        }
+    }
+
+    string ComponentName(int index) => _contextInfo.ComponentName(index);
+
+    string Describe() => $"{_contextInfo.name} entity {creationIndex}";
+}

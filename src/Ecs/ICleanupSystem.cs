@@ -1,0 +1,6 @@
+namespace Ecs;
+
+public interface ICleanupSystem : ISystem
+{
+    void Cleanup();
+}

@@ -1,0 +1,6 @@
+namespace Ecs;
+
+public interface IExecuteSystem : ISystem
+{
+    void Execute();
+}

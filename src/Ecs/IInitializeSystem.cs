@@ -1,0 +1,6 @@
+namespace Ecs;
+
+public interface IInitializeSystem : ISystem
+{
+    void Initialize();
+}

@@ -1,0 +1,10 @@
+namespace Ecs;
+
+public interface IReactiveSystem : IExecuteSystem
+{
+    void Activate();
+
+    void Deactivate();
+
+    void Clear();
+}

@@ -1,0 +1,5 @@
+namespace Ecs;
+
+public interface ISystem
+{
+}

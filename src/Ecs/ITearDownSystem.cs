@@ -1,0 +1,6 @@
+namespace Ecs;
+
+public interface ITearDownSystem : ISystem
+{
+    void TearDown();
+}

@@ -1,0 +1,8 @@
+namespace Spindrel;
+
+public enum ModalCategory
+{
+    Screen = 0,
+    Popup = 1,
+    ModalPopup = 2,
+}

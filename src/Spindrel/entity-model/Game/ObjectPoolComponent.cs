@@ -1,0 +1,13 @@
+using Ecs;
+
+namespace Spindrel;
+
+/// <summary>The idle view objects made from one asset name.</summary>
+[Game]
+public sealed class ObjectPoolComponent
+{
+    [PrimaryEntityIndex]
+    public string Id = string.Empty;
+
+    public ObjectPool<IView> Value = null!;
+}

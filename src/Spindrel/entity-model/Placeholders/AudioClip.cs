@@ -1,0 +1,6 @@
+namespace Spindrel;
+
+// Stand-in until the engine's type lands.
+public sealed class AudioClip
+{
+}

@@ -1,0 +1,6 @@
+namespace Spindrel;
+
+// Stand-in until the real type lands; members come with it.
+public interface IView
+{
+}
