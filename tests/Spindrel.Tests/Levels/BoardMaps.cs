@@ -30,7 +30,7 @@ internal static class BoardMaps
     {
         get
         {
-            var dir = new DirectoryInfo(AppContext.BaseDirectory);
+            var dir = new DirectoryInfo(System.AppContext.BaseDirectory);
             while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Spindrel.sln"))) dir = dir.Parent;
             return dir?.FullName ?? throw new InvalidOperationException("repository root not found");
         }
