@@ -1,4 +1,5 @@
 using Ecs;
+using Engine;
 
 namespace Spindrel;
 

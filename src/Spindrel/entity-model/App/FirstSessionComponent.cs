@@ -1,0 +1,9 @@
+using Ecs;
+
+namespace Spindrel;
+
+/// <summary>This run is the app's first.</summary>
+[App, Unique]
+public sealed class FirstSessionComponent
+{
+}

@@ -1,0 +1,11 @@
+using Ecs;
+
+namespace Spindrel;
+
+/// <summary>The user's age confirmation.</summary>
+[App, Unique]
+[Event(EventTarget.Any)]
+public sealed class GdprAgeComponent
+{
+    public GdprStatus Value;
+}

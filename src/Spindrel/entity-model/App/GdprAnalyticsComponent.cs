@@ -1,0 +1,10 @@
+using Ecs;
+
+namespace Spindrel;
+
+/// <summary>The user's consent to analytics.</summary>
+[App, Unique]
+public sealed class GdprAnalyticsComponent
+{
+    public GdprStatus Value;
+}

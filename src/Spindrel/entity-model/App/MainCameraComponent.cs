@@ -1,0 +1,10 @@
+using Ecs;
+
+namespace Spindrel;
+
+/// <summary>The main camera's view object.</summary>
+[App, Unique]
+public sealed class MainCameraComponent
+{
+    public MainCameraView Value = null!;
+}

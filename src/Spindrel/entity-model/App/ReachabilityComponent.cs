@@ -1,0 +1,11 @@
+using Ecs;
+
+namespace Spindrel;
+
+/// <summary>The connectivity state.</summary>
+[App, Unique]
+[Event(EventTarget.Any)]
+public sealed class ReachabilityComponent
+{
+    public Reachability Value;
+}

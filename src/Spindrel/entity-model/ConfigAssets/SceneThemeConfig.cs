@@ -1,0 +1,256 @@
+using Engine;
+using Engine.Tweening;
+
+namespace Spindrel;
+
+/// <summary>
+/// A theme read from its own file under assets/config/themes/. Sprites and clips load on first read.
+/// </summary>
+public sealed class SceneThemeConfig : IThemeConfig
+{
+    private UiInGameButtonStyleContent _inGameButton = null!;
+    private Color _asyncLoadingInnerColor;
+    private Color _asyncLoadingOuterColor;
+    private float _asyncLoadingFadeInDuration;
+    private LazyResource<AudioClip> _music = LazyResource<AudioClip>.None;
+    private Color _splashScreenLogoColor;
+    private UiBackgroundStyleContent _background = null!;
+    private UiBackgroundStyleContent _gdprBackground = null!;
+    private UiBackgroundStyleContent _popupBackground = null!;
+    private UiBackgroundStyleContent _asyncLoadingBackground = null!;
+    private UiButtonStyleContent _button = null!;
+    private UiButtonStyleContent _accent1Button = null!;
+    private UiButtonStyleContent _declineButton = null!;
+    private UiButtonStyleContent _subtleButton = null!;
+    private UiButtonStyleContent _lightButton = null!;
+    private UiButtonStyleContent _accent2Button = null!;
+    private UiButtonStyleContent _rewardButton = null!;
+    private UiThemeableImageStyleContent _uiThemeableImage = null!;
+    private UiImageButtonStyleContent _uiImageButton = null!;
+    private UiImageButtonStyleContent _playButton = null!;
+    private UiLabelStyleContent _copy = null!;
+    private UiLabelStyleContent _title = null!;
+    private UiLabelStyleContent _popupCopy = null!;
+    private UiLabelStyleContent _popupTitle = null!;
+    private UiLabelStyleContent _gdprCopy = null!;
+    private UiLabelStyleContent _gdprTitle = null!;
+    private UiLabelStyleContent _buttonText = null!;
+    private UiLabelStyleContent _accentButtonText = null!;
+    private UiLabelStyleContent _declineButtonText = null!;
+    private UiLabelStyleContent _subtleButtonText = null!;
+    private UiLabelStyleContent _lightButtonText = null!;
+    private UiLabelStyleContent _inputFieldPopup = null!;
+    private UiLabelStyleContent _inputFieldPlaceholderPopup = null!;
+    private List<UiLabelFontOverwrite> _fontOverwrite = [];
+    private LazyResource<Sprite> _popupSprite = LazyResource<Sprite>.None;
+    private Color _popupColor;
+    private float _popupAnimationBlur;
+    private float _popupAnimationDuration;
+    private Ease _popupAnimationEase;
+    private float _screenAnimationDuration;
+    private Ease _screenAnimationEase;
+    private LazyResource<Sprite> _scrollbarSprite = LazyResource<Sprite>.None;
+    private Color _scrollbarColor;
+    private LazyResource<Sprite> _switchOuterSprite = LazyResource<Sprite>.None;
+    private LazyResource<Sprite> _switchInnerSprite = LazyResource<Sprite>.None;
+    private LazyResource<Sprite> _switchKnobSprite = LazyResource<Sprite>.None;
+    private Color _switchOuterColor;
+    private Color _switchInnerOnColor;
+    private Color _switchInnerOffColor;
+    private Color _switchKnobColor;
+    private Color _switchOuterDisabledColor;
+    private Color _switchInnerDisabledOnColor;
+    private Color _switchInnerDisabledOffColor;
+    private Color _switchKnobDisabledColor;
+    private WorldLabelStyleContent _worldText = null!;
+    private List<WorldLabelFontOverwrite> _worldFontOverwrite = [];
+    private Color _cameraBackgroundColor;
+    private Color _bannerBackgroundColor;
+    private string _id = string.Empty;
+
+    private SceneThemeConfig()
+    {
+    }
+
+    public UiInGameButtonStyleContent InGameButton => _inGameButton;
+
+    public Color AsyncLoadingInnerColor => _asyncLoadingInnerColor;
+
+    public Color AsyncLoadingOuterColor => _asyncLoadingOuterColor;
+
+    public float AsyncLoadingFadeInDuration => _asyncLoadingFadeInDuration;
+
+    public AudioClip? Music => _music.Value;
+
+    public Color SplashScreenLogoColor => _splashScreenLogoColor;
+
+    public UiBackgroundStyleContent Background => _background;
+
+    public UiBackgroundStyleContent GdprBackground => _gdprBackground;
+
+    public UiBackgroundStyleContent PopupBackground => _popupBackground;
+
+    public UiBackgroundStyleContent AsyncLoadingBackground => _asyncLoadingBackground;
+
+    public UiButtonStyleContent Button => _button;
+
+    public UiButtonStyleContent Accent1Button => _accent1Button;
+
+    public UiButtonStyleContent DeclineButton => _declineButton;
+
+    public UiButtonStyleContent SubtleButton => _subtleButton;
+
+    public UiButtonStyleContent LightButton => _lightButton;
+
+    public UiButtonStyleContent Accent2Button => _accent2Button;
+
+    public UiButtonStyleContent RewardButton => _rewardButton;
+
+    public UiThemeableImageStyleContent UiThemeableImage => _uiThemeableImage;
+
+    public UiImageButtonStyleContent UiImageButton => _uiImageButton;
+
+    public UiImageButtonStyleContent PlayButton => _playButton;
+
+    public UiLabelStyleContent Copy => _copy;
+
+    public UiLabelStyleContent Title => _title;
+
+    public UiLabelStyleContent PopupCopy => _popupCopy;
+
+    public UiLabelStyleContent PopupTitle => _popupTitle;
+
+    public UiLabelStyleContent GdprCopy => _gdprCopy;
+
+    public UiLabelStyleContent GdprTitle => _gdprTitle;
+
+    public UiLabelStyleContent ButtonText => _buttonText;
+
+    public UiLabelStyleContent AccentButtonText => _accentButtonText;
+
+    public UiLabelStyleContent DeclineButtonText => _declineButtonText;
+
+    public UiLabelStyleContent SubtleButtonText => _subtleButtonText;
+
+    public UiLabelStyleContent LightButtonText => _lightButtonText;
+
+    public UiLabelStyleContent InputFieldPopup => _inputFieldPopup;
+
+    public UiLabelStyleContent InputFieldPlaceholderPopup => _inputFieldPlaceholderPopup;
+
+    public IReadOnlyList<UiLabelFontOverwrite> FontOverwrite => _fontOverwrite;
+
+    public Sprite? PopupSprite => _popupSprite.Value;
+
+    public Color PopupColor => _popupColor;
+
+    public float PopupAnimationBlur => _popupAnimationBlur;
+
+    public float PopupAnimationDuration => _popupAnimationDuration;
+
+    public Ease PopupAnimationEase => _popupAnimationEase;
+
+    public float ScreenAnimationDuration => _screenAnimationDuration;
+
+    public Ease ScreenAnimationEase => _screenAnimationEase;
+
+    public Sprite? ScrollbarSprite => _scrollbarSprite.Value;
+
+    public Color ScrollbarColor => _scrollbarColor;
+
+    public Sprite? SwitchOuterSprite => _switchOuterSprite.Value;
+
+    public Sprite? SwitchInnerSprite => _switchInnerSprite.Value;
+
+    public Sprite? SwitchKnobSprite => _switchKnobSprite.Value;
+
+    public Color SwitchOuterColor => _switchOuterColor;
+
+    public Color SwitchInnerOnColor => _switchInnerOnColor;
+
+    public Color SwitchInnerOffColor => _switchInnerOffColor;
+
+    public Color SwitchKnobColor => _switchKnobColor;
+
+    public Color SwitchOuterDisabledColor => _switchOuterDisabledColor;
+
+    public Color SwitchInnerDisabledOnColor => _switchInnerDisabledOnColor;
+
+    public Color SwitchInnerDisabledOffColor => _switchInnerDisabledOffColor;
+
+    public Color SwitchKnobDisabledColor => _switchKnobDisabledColor;
+
+    public WorldLabelStyleContent WorldText => _worldText;
+
+    public IReadOnlyList<WorldLabelFontOverwrite> WorldFontOverwrite => _worldFontOverwrite;
+
+    public Color CameraBackgroundColor => _cameraBackgroundColor;
+
+    public Color BannerBackgroundColor => _bannerBackgroundColor;
+
+    public string Id => _id;
+
+    /// <summary>Reads every member of a theme file; the caller checks that nothing else is in it.</summary>
+    internal static SceneThemeConfig Read(ConfigObjectReader reader) => new()
+    {
+            _inGameButton = StyleReaders.UiInGameButtonStyleContent(reader.Object("InGameButton")),
+            _asyncLoadingInnerColor = reader.Color("AsyncLoadingInnerColor"),
+            _asyncLoadingOuterColor = reader.Color("AsyncLoadingOuterColor"),
+            _asyncLoadingFadeInDuration = reader.Float("AsyncLoadingFadeInDuration"),
+            _music = reader.Resource<AudioClip>("Music"),
+            _splashScreenLogoColor = reader.Color("SplashScreenLogoColor"),
+            _background = StyleReaders.UiBackgroundStyleContent(reader.Object("Background")),
+            _gdprBackground = StyleReaders.UiBackgroundStyleContent(reader.Object("GdprBackground")),
+            _popupBackground = StyleReaders.UiBackgroundStyleContent(reader.Object("PopupBackground")),
+            _asyncLoadingBackground = StyleReaders.UiBackgroundStyleContent(reader.Object("AsyncLoadingBackground")),
+            _button = StyleReaders.UiButtonStyleContent(reader.Object("Button")),
+            _accent1Button = StyleReaders.UiButtonStyleContent(reader.Object("Accent1Button")),
+            _declineButton = StyleReaders.UiButtonStyleContent(reader.Object("DeclineButton")),
+            _subtleButton = StyleReaders.UiButtonStyleContent(reader.Object("SubtleButton")),
+            _lightButton = StyleReaders.UiButtonStyleContent(reader.Object("LightButton")),
+            _accent2Button = StyleReaders.UiButtonStyleContent(reader.Object("Accent2Button")),
+            _rewardButton = StyleReaders.UiButtonStyleContent(reader.Object("RewardButton")),
+            _uiThemeableImage = StyleReaders.UiThemeableImageStyleContent(reader.Object("UiThemeableImage")),
+            _uiImageButton = StyleReaders.UiImageButtonStyleContent(reader.Object("UiImageButton")),
+            _playButton = StyleReaders.UiImageButtonStyleContent(reader.Object("PlayButton")),
+            _copy = StyleReaders.UiLabelStyleContent(reader.Object("Copy")),
+            _title = StyleReaders.UiLabelStyleContent(reader.Object("Title")),
+            _popupCopy = StyleReaders.UiLabelStyleContent(reader.Object("PopupCopy")),
+            _popupTitle = StyleReaders.UiLabelStyleContent(reader.Object("PopupTitle")),
+            _gdprCopy = StyleReaders.UiLabelStyleContent(reader.Object("GdprCopy")),
+            _gdprTitle = StyleReaders.UiLabelStyleContent(reader.Object("GdprTitle")),
+            _buttonText = StyleReaders.UiLabelStyleContent(reader.Object("ButtonText")),
+            _accentButtonText = StyleReaders.UiLabelStyleContent(reader.Object("AccentButtonText")),
+            _declineButtonText = StyleReaders.UiLabelStyleContent(reader.Object("DeclineButtonText")),
+            _subtleButtonText = StyleReaders.UiLabelStyleContent(reader.Object("SubtleButtonText")),
+            _lightButtonText = StyleReaders.UiLabelStyleContent(reader.Object("LightButtonText")),
+            _inputFieldPopup = StyleReaders.UiLabelStyleContent(reader.Object("InputFieldPopup")),
+            _inputFieldPlaceholderPopup = StyleReaders.UiLabelStyleContent(reader.Object("InputFieldPlaceholderPopup")),
+            _fontOverwrite = reader.Objects("FontOverwrite", StyleReaders.UiLabelFontOverwrite),
+            _popupSprite = reader.Resource<Sprite>("PopupSprite"),
+            _popupColor = reader.Color("PopupColor"),
+            _popupAnimationBlur = reader.Float("PopupAnimationBlur"),
+            _popupAnimationDuration = reader.Float("PopupAnimationDuration"),
+            _popupAnimationEase = reader.Enum<Ease>("PopupAnimationEase"),
+            _screenAnimationDuration = reader.Float("ScreenAnimationDuration"),
+            _screenAnimationEase = reader.Enum<Ease>("ScreenAnimationEase"),
+            _scrollbarSprite = reader.Resource<Sprite>("ScrollbarSprite"),
+            _scrollbarColor = reader.Color("ScrollbarColor"),
+            _switchOuterSprite = reader.Resource<Sprite>("SwitchOuterSprite"),
+            _switchInnerSprite = reader.Resource<Sprite>("SwitchInnerSprite"),
+            _switchKnobSprite = reader.Resource<Sprite>("SwitchKnobSprite"),
+            _switchOuterColor = reader.Color("SwitchOuterColor"),
+            _switchInnerOnColor = reader.Color("SwitchInnerOnColor"),
+            _switchInnerOffColor = reader.Color("SwitchInnerOffColor"),
+            _switchKnobColor = reader.Color("SwitchKnobColor"),
+            _switchOuterDisabledColor = reader.Color("SwitchOuterDisabledColor"),
+            _switchInnerDisabledOnColor = reader.Color("SwitchInnerDisabledOnColor"),
+            _switchInnerDisabledOffColor = reader.Color("SwitchInnerDisabledOffColor"),
+            _switchKnobDisabledColor = reader.Color("SwitchKnobDisabledColor"),
+            _worldText = StyleReaders.WorldLabelStyleContent(reader.Object("WorldText")),
+            _worldFontOverwrite = reader.Objects("WorldFontOverwrite", StyleReaders.WorldLabelFontOverwrite),
+            _cameraBackgroundColor = reader.Color("CameraBackgroundColor"),
+            _bannerBackgroundColor = reader.Color("BannerBackgroundColor"),
+            _id = reader.Text("Id"),
+    };
+}

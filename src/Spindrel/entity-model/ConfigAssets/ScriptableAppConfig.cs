@@ -1,0 +1,61 @@
+namespace Spindrel;
+
+/// <summary>The app record, read from assets/config/app.json; "App." remote members override it in memory.</summary>
+public sealed class ScriptableAppConfig : IAppConfig, IRemoteConfig
+{
+    private string _appId = string.Empty;
+    private int _targetFrameRate;
+    private string _loggingHost = string.Empty;
+    private int _loggingPort;
+    private bool _useReachability;
+    private string _reachabilityHost = string.Empty;
+    private float _reachabilityOnlineInterval;
+    private float _reachabilityOfflineInterval;
+
+    private IRemoteConfigValues? _remote;
+    private IConfigLog _log = ConsoleConfigLog.Instance;
+
+    private ScriptableAppConfig()
+    {
+    }
+
+    public int TargetFrameRate => _targetFrameRate;
+
+    public string LoggingHost => _loggingHost;
+
+    public int LoggingPort => _loggingPort;
+
+    public bool UseReachability => _useReachability;
+
+    public string ReachabilityHost => _reachabilityHost;
+
+    public float ReachabilityOnlineInterval => _reachabilityOnlineInterval;
+
+    public float ReachabilityOfflineInterval => _reachabilityOfflineInterval;
+
+    public string AppId
+    {
+        get => _appId;
+        set => _appId = value;
+    }
+
+    public void ActivateFetched()
+    {
+        var remote = RemoteOverride.Read(_remote, _log);
+        remote.Bool("App.UseReachability", "useReachability ", ref _useReachability);
+    }
+
+    internal static ScriptableAppConfig Read(ConfigObjectReader r, IRemoteConfigValues? remote) => new()
+    {
+        _appId = r.Text("AppId"),
+        _targetFrameRate = r.Int("TargetFrameRate"),
+        _loggingHost = r.Text("LoggingHost"),
+        _loggingPort = r.Int("LoggingPort"),
+        _useReachability = r.Bool("UseReachability"),
+        _reachabilityHost = r.Text("ReachabilityHost"),
+        _reachabilityOnlineInterval = r.Float("ReachabilityOnlineInterval"),
+        _reachabilityOfflineInterval = r.Float("ReachabilityOfflineInterval"),
+        _remote = remote,
+        _log = r.File.Log,
+    };
+}

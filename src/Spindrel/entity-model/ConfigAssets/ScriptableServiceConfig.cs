@@ -1,0 +1,127 @@
+using Outside;
+
+namespace Spindrel;
+
+/// <summary>
+/// The outside-service record, read from assets/config/service.json with its secrets taken from
+/// <see cref="ServiceSecrets"/>. It never prints its values.
+/// </summary>
+public sealed class ScriptableServiceConfig : IServiceConfig
+{
+    private string _adjustAppToken = string.Empty;
+    private long _adjustSecretId;
+    private long _adjustSecretInfo1;
+    private long _adjustSecretInfo2;
+    private long _adjustSecretInfo3;
+    private long _adjustSecretInfo4;
+    private AdjustLogLevel _adjustLogLevel;
+    private string _adjustAdClicked = string.Empty;
+    private string _adjustLevelComplete = string.Empty;
+    private string _adjustNotificationOpen = string.Empty;
+    private string _adjustDeeplinkOpen = string.Empty;
+    private string _iosAppId = string.Empty;
+    private string _maxSdkKey = string.Empty;
+    private BannerPosition _bannerPosition;
+    private string _androidBannerAdUnitId = string.Empty;
+    private string _androidInterstitialAdUnitId = string.Empty;
+    private string _androidRewardedAdUnitId = string.Empty;
+    private string _iosBannerAdUnitId = string.Empty;
+    private string _iosInterstitialAdUnitId = string.Empty;
+    private string _iosRewardedAdUnitId = string.Empty;
+    private List<XpromoEntry> _xpromoEntries = [];
+
+    private ScriptableServiceConfig()
+    {
+    }
+
+    public string AdjustAppToken => _adjustAppToken;
+
+    public long AdjustSecretId => _adjustSecretId;
+
+    public long AdjustSecretInfo1 => _adjustSecretInfo1;
+
+    public long AdjustSecretInfo2 => _adjustSecretInfo2;
+
+    public long AdjustSecretInfo3 => _adjustSecretInfo3;
+
+    public long AdjustSecretInfo4 => _adjustSecretInfo4;
+
+    public AdjustLogLevel AdjustLogLevel => _adjustLogLevel;
+
+    public string AdjustAdClicked => _adjustAdClicked;
+
+    public string AdjustLevelComplete => _adjustLevelComplete;
+
+    public string AdjustNotificationOpen => _adjustNotificationOpen;
+
+    public string AdjustDeeplinkOpen => _adjustDeeplinkOpen;
+
+    public string IosAppId => _iosAppId;
+
+    public string MaxSdkKey => _maxSdkKey;
+
+    public BannerPosition BannerPosition => _bannerPosition;
+
+    public string AndroidBannerAdUnitId => _androidBannerAdUnitId;
+
+    public string AndroidInterstitialAdUnitId => _androidInterstitialAdUnitId;
+
+    public string AndroidRewardedAdUnitId => _androidRewardedAdUnitId;
+
+    public string IosBannerAdUnitId => _iosBannerAdUnitId;
+
+    public string IosInterstitialAdUnitId => _iosInterstitialAdUnitId;
+
+    public string IosRewardedAdUnitId => _iosRewardedAdUnitId;
+
+    public IReadOnlyList<XpromoEntry> XpromoEntries => _xpromoEntries;
+
+    /// <summary>Keeps secrets out of any log line that prints the record.</summary>
+    public override string ToString() => nameof(ScriptableServiceConfig);
+
+    internal static ScriptableServiceConfig Read(ConfigObjectReader r, ServiceSecrets secrets)
+    {
+        var log = r.File.Log;
+        return new ScriptableServiceConfig
+        {
+            _adjustAppToken = secrets.Text("AdjustAppToken", r.Text("AdjustAppToken")),
+            _adjustSecretId = secrets.Number("AdjustSecretId", r.Long("AdjustSecretId"), log),
+            _adjustSecretInfo1 = secrets.Number("AdjustSecretInfo1", r.Long("AdjustSecretInfo1"), log),
+            _adjustSecretInfo2 = secrets.Number("AdjustSecretInfo2", r.Long("AdjustSecretInfo2"), log),
+            _adjustSecretInfo3 = secrets.Number("AdjustSecretInfo3", r.Long("AdjustSecretInfo3"), log),
+            _adjustSecretInfo4 = secrets.Number("AdjustSecretInfo4", r.Long("AdjustSecretInfo4"), log),
+            _adjustLogLevel = r.Enum<AdjustLogLevel>("AdjustLogLevel"),
+            _adjustAdClicked = secrets.Text("AdjustAdClicked", r.Text("AdjustAdClicked")),
+            _adjustLevelComplete = secrets.Text("AdjustLevelComplete", r.Text("AdjustLevelComplete")),
+            _adjustNotificationOpen = secrets.Text("AdjustNotificationOpen", r.Text("AdjustNotificationOpen")),
+            _adjustDeeplinkOpen = secrets.Text("AdjustDeeplinkOpen", r.Text("AdjustDeeplinkOpen")),
+            _iosAppId = r.Text("IosAppId"),
+            _maxSdkKey = secrets.Text("MaxSdkKey", r.Text("MaxSdkKey")),
+            _bannerPosition = r.Enum<BannerPosition>("BannerPosition"),
+            _androidBannerAdUnitId = r.Text("AndroidBannerAdUnitId"),
+            _androidInterstitialAdUnitId = r.Text("AndroidInterstitialAdUnitId"),
+            _androidRewardedAdUnitId = r.Text("AndroidRewardedAdUnitId"),
+            _iosBannerAdUnitId = r.Text("IosBannerAdUnitId"),
+            _iosInterstitialAdUnitId = r.Text("IosInterstitialAdUnitId"),
+            _iosRewardedAdUnitId = r.Text("IosRewardedAdUnitId"),
+            _xpromoEntries = r.Objects("XpromoEntries", ReadEntry),
+        };
+    }
+
+    private static XpromoEntry ReadEntry(ConfigObjectReader r)
+    {
+        var entry = new XpromoEntry
+        {
+            Name = r.Text("Name"),
+            AppStoreAppId = r.Text("AppStoreAppId"),
+            GooglePlayAppId = r.Text("GooglePlayAppId"),
+            AndroidTracker = r.Text("AndroidTracker"),
+            iOSTracker = r.Text("iOSTracker"),
+            NonEuOnly = false,
+        };
+        var video = r.Resource<object>("VideoClip");
+        entry.VideoClip = video.Path;
+        entry.NonEuOnly = r.Bool("NonEuOnly");
+        return entry;
+    }
+}

@@ -1,0 +1,44 @@
+using Engine;
+
+namespace Spindrel;
+
+/// <summary>The view record, read from assets/config/view.json.</summary>
+public sealed class ScriptableViewConfig : IViewConfig
+{
+    private float _winAnimationDuration;
+    private float _failAnimationDuration;
+    private int _winParticlesCount;
+    private float _winParticlesDelay;
+    private LazyResource<AudioClip> _levelCompleteSfx = LazyResource<AudioClip>.None;
+    private LazyResource<AudioClip> _levelFailedSfx = LazyResource<AudioClip>.None;
+    private LazyResource<AudioClip> _levelCompleteConfettiSfx = LazyResource<AudioClip>.None;
+
+    private ScriptableViewConfig()
+    {
+    }
+
+    public float WinAnimationDuration => _winAnimationDuration;
+
+    public float FailAnimationDuration => _failAnimationDuration;
+
+    public int WinParticlesCount => _winParticlesCount;
+
+    public float WinParticlesDelay => _winParticlesDelay;
+
+    public AudioClip? LevelCompleteSfx => _levelCompleteSfx.Value;
+
+    public AudioClip? LevelFailedSfx => _levelFailedSfx.Value;
+
+    public AudioClip? LevelCompleteConfettiSfx => _levelCompleteConfettiSfx.Value;
+
+    internal static ScriptableViewConfig Read(ConfigObjectReader r) => new()
+    {
+        _winAnimationDuration = r.Float("WinAnimationDuration"),
+        _failAnimationDuration = r.Float("FailAnimationDuration"),
+        _winParticlesCount = r.Int("WinParticlesCount"),
+        _winParticlesDelay = r.Float("WinParticlesDelay"),
+        _levelCompleteSfx = r.Resource<AudioClip>("LevelCompleteSfx"),
+        _levelFailedSfx = r.Resource<AudioClip>("LevelFailedSfx"),
+        _levelCompleteConfettiSfx = r.Resource<AudioClip>("LevelCompleteConfettiSfx"),
+    };
+}

@@ -1,0 +1,9 @@
+using Ecs;
+
+namespace Spindrel;
+
+/// <summary>The tile is a hole.</summary>
+[Game]
+public sealed class HoleComponent
+{
+}

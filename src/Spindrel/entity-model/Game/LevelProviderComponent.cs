@@ -1,0 +1,10 @@
+using Ecs;
+
+namespace Spindrel;
+
+/// <summary>The object that builds and clears boards.</summary>
+[Game, Unique]
+public sealed class LevelProviderComponent
+{
+    public ILevelProvider Value = null!;
+}

@@ -1,0 +1,10 @@
+using Ecs;
+
+namespace Spindrel;
+
+/// <summary>The view object linked to the entity.</summary>
+[Game]
+public sealed class ViewComponent
+{
+    public IView Value = null!;
+}

@@ -1,6 +1,0 @@
-namespace Spindrel;
-
-// Stand-in until the engine's type lands.
-public sealed class AudioClip
-{
-}

@@ -1,0 +1,8 @@
+namespace Spindrel;
+
+/// <summary>Where the ad banner is placed.</summary>
+public enum BannerPosition
+{
+    Top = 0,
+    Bottom = 1,
+}

@@ -1,0 +1,9 @@
+namespace Spindrel;
+
+/// <summary>Value of one consent entry; having consent means any value but OptOut.</summary>
+public enum GdprStatus
+{
+    NotAffected = 0,
+    OptIn = 1,
+    OptOut = 2,
+}

@@ -1,0 +1,9 @@
+using Ecs;
+
+namespace Spindrel;
+
+/// <summary>The push-message system list, published in the App context like DynamicLinkSystems.</summary>
+[App, Unique]
+public partial class NotificationSystems : Feature
+{
+}
