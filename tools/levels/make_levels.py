@@ -9,7 +9,7 @@ Run from the repository root: python3 tools/levels/make_levels.py [--check]
 import struct, sys, zlib
 from collections import deque
 
-# 8-bit key colours; must agree with the level configuration's spool and block keys.
+# 8-bit key colours; must agree with SpoolColors and BlockColors in assets/config/game.json.
 SPOOL = [(255, 0, 0), (0, 255, 0), (0, 0, 255), (255, 255, 0), (255, 0, 255), (0, 255, 255)]
 BLOCK = [(128, 0, 0), (0, 128, 0), (0, 0, 128), (128, 128, 0), (128, 0, 128), (0, 128, 128)]
 FLOOR = (64, 64, 64)

@@ -42,7 +42,7 @@ internal static class BoardMaps
         Directory.GetFiles(LevelsFolder, "level-*.png").OrderBy(p => p, StringComparer.Ordinal).ToArray();
 
     private static JsonElement Colours =>
-        JsonDocument.Parse(File.ReadAllText(Path.Combine(RepoRoot, "tools", "levels", "level-colors.json"))).RootElement;
+        JsonDocument.Parse(File.ReadAllText(Path.Combine(RepoRoot, "assets", "config", "game.json"))).RootElement;
 
     public static IReadOnlyList<Vector3> ColourList(string member) =>
         Colours.GetProperty(member).EnumerateArray().Select(e => Hex(e.GetString()!)).ToArray();
