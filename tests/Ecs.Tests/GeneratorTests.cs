@@ -41,6 +41,7 @@ public class GeneratorTests
         { "[Game] public sealed class KeysComponent { [PrimaryEntityIndex] public int A; [EntityIndex] public int B; }", "ECS005", "more than one" },
         { "[Game, Unique] public sealed class OnlyComponent { [PrimaryEntityIndex] public int A; }", "ECS005", "Unique" },
         { "[Game, Event(EventTarget.Any), Event(EventTarget.Any)] public sealed class TwiceComponent { }", "ECS006", "twice" },
+        { "[Game] public struct SpotComponent { public int Value; }", "ECS001", "struct" },
         { "[Game] public sealed class Twin { } [Game] public sealed class TwinComponent { } [Game] public interface ITwin { }", "ECS003", "'Twin'" },
     };
 
