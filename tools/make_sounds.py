@@ -107,12 +107,12 @@ def noise(seconds, rng):
 
 # ---------------------------------------------------------------- voices
 
-def partials(freq, seconds, spec, attack=0.0015):
-    """Sum of decaying sine partials; spec is a list of (ratio, amplitude, decay seconds)."""
+def partials(freq, seconds, overtones, attack=0.0015):
+    """Sum of decaying sine partials; overtones lists (ratio, amplitude, decay seconds)."""
     n = int(round(seconds * SR))
     att = max(1, int(attack * SR))
     out = [0.0] * n
-    for ratio, amp, decay in spec:
+    for ratio, amp, decay in overtones:
         f = freq * ratio
         if f >= NYQUIST_SAFE:
             continue
