@@ -54,7 +54,12 @@ public sealed class SpindrelLevelProvider : ILevelProvider
         _contexts.game.ReplaceColor(_lastColors);
         _lastLevel = level;
 
-        var layout = ReadPicture(levels[index], index);
+        Build(ReadPicture(levels[index], index));
+    }
+
+    /// <summary>Makes the board's entities from read cells and frames the camera on them.</summary>
+    internal void Build(LevelLayout layout)
+    {
         foreach (var tile in layout.Tiles) CreateCell(tile);
         SetCamera(CameraFraming.Bounds(layout));
     }
