@@ -20,8 +20,16 @@ internal sealed class BoardWorld : IDisposable
     private readonly Collector<GameEntity> _wins;
     private readonly List<GameEntity> _dropping = new();
 
-    public BoardWorld(bool levelFeature = true, Preferences? preferences = null)
+    private readonly Dictionary<GameEntity, SceneObject> _views = new();
+    private readonly List<GameEntity> _entities = new();
+
+    public BoardWorld(bool levelFeature = true, Preferences? preferences = null, bool views = false)
     {
+        if (views)
+        {
+            Host = new Engine.Testing.TestHost(step: Step);
+            Host.Loop.TweenStep = (dt, unscaled) => Tweens.Runner.Update(dt, unscaled);
+        }
         Tweens.Runner = new TweenRunner();
         RandomService.Game = new RandomService(12345);
         Contexts = new Contexts();
@@ -38,11 +46,15 @@ internal sealed class BoardWorld : IDisposable
         Preferences = preferences ?? new Preferences();
         if (levelFeature) _systems.Add(new LevelFeature(Contexts, Preferences));
         _systems.Add(new SpindrelFeatures(Contexts));
+        _systems.Add(new GameEventSystems(Contexts));
         _systems.Add(new GameCleanupSystems(Contexts));
         _wins = Contexts.game.CreateCollector(GameMatcher.BlockWin.Added());
         _wins.Activate();
         _systems.Initialize();
     }
+
+    /// <summary>With views, the engine loop that holds them and runs the tweens.</summary>
+    public Engine.Testing.TestHost? Host { get; }
 
     public Contexts Contexts { get; }
     public GameContext Game => Contexts.game;
@@ -65,12 +77,22 @@ internal sealed class BoardWorld : IDisposable
     {
         var provider = new SpindrelLevelProvider(Contexts);
         provider.Initialize();
+        Game.ReplaceColor(Contexts.config.game.IngameColors.ToArray());
         provider.Build(BoardMaps.Layout(rows));
     }
 
     public void Frame()
     {
         _systems.Execute();
+        if (Host != null)
+        {
+            UpdateViews();
+            _wins.ClearCollectedEntities();
+            _systems.Cleanup();
+            Time += Step;
+            Host.Frame();
+            return;
+        }
         _systems.Cleanup();
         foreach (var e in _wins.collectedEntities)
         {
@@ -88,6 +110,41 @@ internal sealed class BoardWorld : IDisposable
     {
         var end = Time + seconds - 1e-5f;
         while (Time < end) Frame();
+    }
+
+    public SceneObject? ViewOf(GameEntity entity) => _views.TryGetValue(entity, out var view) ? view : null;
+
+    // What the view factory does for the board: a view per new entity, gone with its entity.
+    private void UpdateViews()
+    {
+        foreach (var (entity, view) in _views.ToArray())
+        {
+            if (!entity.isDestroyed && entity.isEnabled) continue;
+            SceneObject.Destroy(view);
+            _views.Remove(entity);
+        }
+        Game.GetEntities(_entities);
+        foreach (var e in _entities)
+        {
+            if (!e.hasAsset || e.isDestroyed || _views.ContainsKey(e)) continue;
+            var obj = new SceneObject(e.asset.Value);
+            Host!.Add(obj);
+            _views[e] = obj;
+            switch (e.asset.Value)
+            {
+                case "Spool":
+                    var spool = obj.AddBehaviour<SpoolView>();
+                    spool.BlockTransform = b => ViewOf(b)?.Transform;
+                    spool.Link(Contexts, e);
+                    break;
+                case "Block":
+                    obj.AddBehaviour<BlockView>().Link(Contexts, e);
+                    break;
+                default:
+                    obj.AddBehaviour<BaseView>().Link(Contexts, e);
+                    break;
+            }
+        }
     }
 
     private void Drop(GameEntity block)
