@@ -42,6 +42,7 @@ internal sealed class BoardWorld : IDisposable
         CameraObject = new SceneObject("Main Camera");
         Camera = CameraObject.AddBehaviour<Camera>();
         Contexts.app.SetMainCamera(new MainCameraView { Camera = Camera });
+        Host?.Add(CameraObject);
 
         Preferences = preferences ?? new Preferences();
         if (levelFeature) _systems.Add(new LevelFeature(Contexts, Preferences));
@@ -133,6 +134,8 @@ internal sealed class BoardWorld : IDisposable
             switch (e.asset.Value)
             {
                 case "Spool":
+                    // The press area of the spool template: a cube over its cell.
+                    obj.AddBehaviour<BoxCollider>().Size = new System.Numerics.Vector3(0.9f, 0.9f, 0.9f);
                     var spool = obj.AddBehaviour<SpoolView>();
                     spool.BlockTransform = b => ViewOf(b)?.Transform;
                     spool.Link(Contexts, e);
@@ -167,6 +170,13 @@ internal sealed class BoardWorld : IDisposable
     public GameEntity Spool(int group) => Game.GetEntitiesWithGroupIndex(group).Single(e => e.isSpool);
 
     public void Pull(int group) => Game.ReplaceMoveCommand(group);
+
+    /// <summary>Where the spool of a group appears on the screen, in pixels.</summary>
+    public System.Numerics.Vector2 ScreenPointOfSpool(int group)
+    {
+        var p = Camera.WorldToScreenPoint(ViewOf(Spool(group))!.Transform.Position);
+        return new System.Numerics.Vector2(p.X, p.Y);
+    }
 
     public void Dispose()
     {

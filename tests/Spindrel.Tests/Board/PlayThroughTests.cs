@@ -57,4 +57,37 @@ public class PlayThroughTests
             world.Frame();
         }
     }
+
+    [Fact]
+    public void Every_picture_plays_through_presses_on_its_spools_into_the_first_cycle()
+    {
+        using var world = new BoardWorld(views: true);
+        world.Frame();
+        world.Frame();
+        var count = world.Game.levelCount.Value;
+        var repeating = LevelService.RepeatingLevelCount;
+        for (var progression = 0; progression < count + 1; progression++)
+        {
+            var picture = world.Game.currentLevel.Value;
+            Assert.Equal(progression < count ? progression : LevelService.CycleOrder(1)[0], picture);
+            var layout = BoardMaps.ReadShipped(Path.Combine(BoardMaps.LevelsFolder, $"level-{picture:00}.png"));
+            var plan = LevelSolver.Solve(layout, out var fault) ?? throw new InvalidOperationException(fault);
+            foreach (var (group, steps) in Presses(plan))
+            {
+                // A hold of t seconds pulls 1 + floor(t / 0.2) times: release in the middle of the last interval.
+                world.Host!.PointerDown(world.ScreenPointOfSpool(group));
+                world.Frame();
+                world.Run(0.2f * (steps - 1) + 0.1f);
+                world.Host.PointerUp();
+                world.Frame();
+                world.Run(0.5f);
+            }
+            Assert.True(world.Game.isLevelComplete, $"picture {picture} was not won");
+            world.Run(1.2f);
+            LevelService.StartNextLevel();
+            world.Frame();
+            world.Frame();
+        }
+        Assert.True(world.Game.isLevelReused);
+    }
 }
