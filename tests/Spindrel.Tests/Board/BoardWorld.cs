@@ -48,6 +48,7 @@ internal sealed class BoardWorld : IDisposable
         if (levelFeature) _systems.Add(new LevelFeature(Contexts, Preferences));
         _systems.Add(new SpindrelFeatures(Contexts));
         _systems.Add(new GameEventSystems(Contexts));
+        _systems.Add(new AudioEventSystems(Contexts));
         _systems.Add(new GameCleanupSystems(Contexts));
         _wins = Contexts.game.CreateCollector(GameMatcher.BlockWin.Added());
         _wins.Activate();
