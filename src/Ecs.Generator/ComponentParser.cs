@@ -125,6 +125,23 @@ namespace Ecs.Generator
                 return null;
             }
 
+            if (type.TypeKind != TypeKind.Class && type.TypeKind != TypeKind.Interface)
+            {
+                diagnostics.Add(DiagnosticInfo.Create("ECS001", $"'{type.Name}' is a {type.TypeKind.ToString().ToLowerInvariant()}; components must be classes (pooled and shared by reference).", location));
+                return new ComponentModel(
+                    type.Name,
+                    type.Name,
+                    string.Empty,
+                    string.Empty,
+                    new EquatableArray<string>(contexts.ToArray()),
+                    isUnique,
+                    flagPrefix,
+                    new EquatableArray<EventModel>(events.ToArray()),
+                    cleanup,
+                    new EquatableArray<FieldModel>(new FieldModel[0]),
+                    new EquatableArray<DiagnosticInfo>(diagnostics.ToArray()));
+            }
+
             var isComponentClass = type.TypeKind == TypeKind.Class &&
                 (type.Name.EndsWith("Component") || type.AllInterfaces.Any(i => i.ToDisplayString() == "Ecs.IComponent"));
 

@@ -25,7 +25,7 @@ namespace Ecs.Generator
                 .Collect();
 
             var components = context.SyntaxProvider.CreateSyntaxProvider(
-                    static (node, _) => node is TypeDeclarationSyntax { AttributeLists.Count: > 0 } and (ClassDeclarationSyntax or InterfaceDeclarationSyntax),
+                    static (node, _) => node is TypeDeclarationSyntax { AttributeLists.Count: > 0 },
                     static (ctx, _) =>
                     {
                         var symbol = ctx.SemanticModel.GetDeclaredSymbol(ctx.Node) as INamedTypeSymbol;

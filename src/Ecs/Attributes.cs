@@ -1,8 +1,10 @@
 namespace Ecs;
 
 // Markers read by the source generator (Ecs.Generator). They have no run-time behaviour.
-// A component is a class named "...Component" with public fields; the generator writes the
-// lookups, accessors, matchers, events and cleanup systems from these markers.
+// A component is a class named "...Component" (or implementing IComponent) with public fields; any
+// other class or interface with a context marker is wrapped in a generated component with the field
+// "value". The generator writes the lookups, accessors, matchers, events, cleanup systems and entity
+// indices from these markers.
 
 /// <summary>Base of every context marker ([App], [Game], ...). Derive one per context.</summary>
 [AttributeUsage(AttributeTargets.Class | AttributeTargets.Interface, AllowMultiple = true, Inherited = false)]

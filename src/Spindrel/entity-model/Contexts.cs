@@ -3,7 +3,7 @@ using Ecs;
 namespace Spindrel;
 
 /// <summary>Holds the six contexts of the game; made on first use and kept for the life of the process.</summary>
-public partial class Contexts
+public partial class Contexts : IContexts
 {
     static Contexts? _sharedInstance;
 

@@ -1,0 +1,6 @@
+namespace Ecs.Tests;
+
+[Test]
+public sealed class BlockCompleteComponent
+{
+}

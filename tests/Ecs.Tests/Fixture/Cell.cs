@@ -1,0 +1,3 @@
+namespace Ecs.Tests;
+
+public readonly record struct Cell(int X, int Y);

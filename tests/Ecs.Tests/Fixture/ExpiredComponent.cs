@@ -1,0 +1,7 @@
+namespace Ecs.Tests;
+
+[Test]
+[Cleanup(CleanupMode.DestroyEntity)]
+public sealed class ExpiredComponent
+{
+}

@@ -1,0 +1,5 @@
+namespace Ecs.Tests;
+
+public class Feature : Systems
+{
+}

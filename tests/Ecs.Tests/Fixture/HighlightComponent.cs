@@ -1,0 +1,8 @@
+namespace Ecs.Tests;
+
+[Test]
+[Cleanup(CleanupMode.RemoveComponent)]
+public sealed class HighlightComponent
+{
+    public int Value;
+}

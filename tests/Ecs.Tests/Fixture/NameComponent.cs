@@ -1,0 +1,8 @@
+namespace Ecs.Tests;
+
+[Test]
+public sealed class NameComponent
+{
+    [PrimaryEntityIndex]
+    public string Value = string.Empty;
+}

@@ -1,0 +1,9 @@
+namespace Ecs.Tests;
+
+public sealed class OtherAttribute : ContextAttribute
+{
+    public OtherAttribute()
+        : base("Other")
+    {
+    }
+}

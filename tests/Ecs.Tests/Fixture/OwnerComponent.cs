@@ -1,0 +1,8 @@
+namespace Ecs.Tests;
+
+[Test]
+public sealed class OwnerComponent
+{
+    [PrimaryEntityIndex]
+    public object Value = null!;
+}

@@ -1,0 +1,9 @@
+namespace Ecs.Tests;
+
+[Test]
+[Unique]
+[Event(EventTarget.Any)]
+[Event(EventTarget.Any, EventType.Removed)]
+public sealed class PausedComponent
+{
+}

@@ -1,0 +1,7 @@
+namespace Ecs.Tests;
+
+[Test]
+[FlagPrefix("are")]
+public sealed class ReadyComponent
+{
+}

@@ -1,0 +1,9 @@
+namespace Ecs.Tests;
+
+public sealed class TestAttribute : ContextAttribute
+{
+    public TestAttribute()
+        : base("Test")
+    {
+    }
+}
