@@ -29,7 +29,13 @@ public sealed class AssetFolder : IDisposable
         return new AssetFolder(root);
     }
 
-    public string PathOf(string relative) => Path.Combine(Root, relative);
+    /// <summary>The full path of a file in the copy; its folder exists.</summary>
+    public string PathOf(string relative)
+    {
+        var path = Path.Combine(Root, relative);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        return path;
+    }
 
     public string Read(string relative) => File.ReadAllText(PathOf(relative));
 

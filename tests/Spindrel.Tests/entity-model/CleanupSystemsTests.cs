@@ -1,3 +1,6 @@
+using Engine;
+using Spindrel.Tests.Config;
+
 namespace Spindrel.Tests;
 
 public class CleanupSystemsTests
@@ -20,11 +23,11 @@ public class CleanupSystemsTests
         selection.isTapticSelectionFeedback = true;
         var doomed = app.CreateEntity();
         doomed.isDestroyed = true;
-        doomed.AddTheme("kept?", new Theme());
+        doomed.AddTheme("kept?", ShippedConfig.DefaultTheme);
         var bystander = app.CreateEntity();
         bystander.AddPendingInitialization(this);
         var sound = _contexts.audio.CreateEntity();
-        sound.AddAudio(new AudioClip(), new AudioSource());
+        sound.AddAudio(new AudioClip("clip", 1f), new AudioSource());
         _contexts.audio.isDownBeat = true;
         _contexts.input.CreateEntity().isInitializeLevelProvider = true;
         var piece = _contexts.game.CreateEntity();
@@ -59,9 +62,5 @@ public class CleanupSystemsTests
 
         Assert.False(late.isEnabled);
         Assert.Equal(0, _contexts.app.count);
-    }
-
-    sealed class Theme : IThemeConfig
-    {
     }
 }

@@ -1,3 +1,6 @@
+using Engine;
+using Spindrel.Tests.Config;
+
 namespace Spindrel.Tests;
 
 public class ContextsTests
@@ -79,7 +82,7 @@ public class ContextsTests
     public void Object_pools_and_themes_are_keyed_by_string_content()
     {
         var pool = _contexts.game.CreateEntity();
-        pool.AddObjectPool(new string("Block".ToCharArray()), new ObjectPool<IView>());
+        pool.AddObjectPool(new string("Block".ToCharArray()), new ObjectPool<IView>(() => throw new InvalidOperationException("no views in this test")));
 
         Assert.Same(pool, _contexts.game.GetEntityWithObjectPool("Block"));
     }
@@ -87,9 +90,9 @@ public class ContextsTests
     [Fact]
     public void A_second_theme_with_the_same_id_is_refused()
     {
-        _contexts.app.CreateEntity().AddTheme("Default", new TestTheme());
+        _contexts.app.CreateEntity().AddTheme("Default", ShippedConfig.DefaultTheme);
 
-        var failure = Assert.Throws<Ecs.EcsException>(() => _contexts.app.CreateEntity().AddTheme("Default", new TestTheme()));
+        var failure = Assert.Throws<Ecs.EcsException>(() => _contexts.app.CreateEntity().AddTheme("Default", ShippedConfig.DefaultTheme));
         Assert.Contains("'Default'", failure.Message);
     }
 
@@ -138,9 +141,5 @@ public class ContextsTests
         public Noting(List<string> log) => _log = log;
 
         public void Execute() => _log.Add("ran");
-    }
-
-    sealed class TestTheme : IThemeConfig
-    {
     }
 }

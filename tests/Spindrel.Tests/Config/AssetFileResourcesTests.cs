@@ -1,0 +1,157 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+using System.Text;
+using Engine;
+
+namespace Spindrel.Tests.Config;
+
+public class AssetFileResourcesTests
+{
+    [Fact]
+    public void Pictures_are_decoded_to_pixels_without_a_window()
+    {
+        using var folder = AssetFolder.CopyOfShipped();
+        File.WriteAllBytes(folder.PathOf("levels/level-00.png"), Png(2, 1, [255, 0, 0, 255, 255, 255, 255, 255]));
+
+        var sprite = new AssetFileResources(folder.Root).Load<Sprite>("levels/level-00.png")!;
+
+        Assert.Equal((2, 1), (sprite.Texture.Width, sprite.Texture.Height));
+        Assert.Equal(new byte[] { 255, 0, 0, 255, 255, 255, 255, 255 }, sprite.Texture.Rgba);
+        Assert.Equal(folder.PathOf("levels/level-00.png"), sprite.Texture.FilePath);
+    }
+
+    [Theory]
+    [InlineData(22050, 1, 16, 11025, 0.25f)]
+    [InlineData(44100, 2, 16, 44100, 0.25f)]
+    public void Sounds_are_measured_from_their_header(int rate, int channels, int bits, int dataBytes, float seconds)
+    {
+        using var folder = AssetFolder.CopyOfShipped();
+        File.WriteAllBytes(folder.PathOf("sounds/Tick.wav"), Wav(rate, channels, bits, dataBytes));
+
+        var clip = new AssetFileResources(folder.Root).Load<AudioClip>("sounds/Tick.wav")!;
+
+        Assert.Equal("Tick", clip.Name);
+        Assert.Equal(seconds, clip.Length, 3);
+        Assert.Equal(rate, clip.Frequency);
+    }
+
+    [Fact]
+    public void A_missing_file_is_none_and_a_registered_resource_wins()
+    {
+        using var folder = AssetFolder.CopyOfShipped();
+        var registry = new ResourceRegistry();
+        var font = new Font("Registered");
+        registry.Register("fonts/Quicksand-Bold.ttf", font);
+        var resources = new AssetFileResources(folder.Root, registry);
+
+        Assert.Same(font, resources.Load<Font>("fonts/Quicksand-Bold.ttf"));
+        Assert.Null(resources.Load<Font>("fonts/Nowhere.ttf"));
+        Assert.Null(resources.Load<AudioClip>("sounds/Nowhere.wav"));
+    }
+
+    [Fact]
+    public void A_broken_picture_is_logged_with_file_and_member_and_the_game_goes_on_without_it()
+    {
+        using var folder = AssetFolder.CopyOfShipped();
+        folder.Write("levels/level-01.png", "not a picture");
+        var log = new RecordingConfigLog();
+        var game = new ConfigAssetLoader(folder.Root, new AssetFileResources(folder.Root), log).Load().Game;
+
+        Assert.Null(game.Levels[1]);
+
+        var line = Assert.Single(log.Lines);
+        Assert.StartsWith("assets/config/game.json: Levels[1]: resource \"levels/level-01.png\" could not be loaded", line);
+    }
+
+    [Fact]
+    public void A_broken_sound_is_logged_and_reads_as_none()
+    {
+        using var folder = AssetFolder.CopyOfShipped();
+        folder.Write("sounds/LevelFailedSfx.wav", "RIFF....WAVEjunk");
+        var log = new RecordingConfigLog();
+        var view = new ConfigAssetLoader(folder.Root, new AssetFileResources(folder.Root), log).Load().View;
+
+        Assert.Null(view.LevelFailedSfx);
+        Assert.StartsWith("assets/config/view.json: LevelFailedSfx: ", Assert.Single(log.Lines));
+    }
+
+    private static byte[] Wav(int rate, int channels, int bits, int dataBytes)
+    {
+        var blockAlign = channels * bits / 8;
+        using var stream = new MemoryStream();
+        using var w = new BinaryWriter(stream);
+        w.Write(Encoding.ASCII.GetBytes("RIFF"));
+        w.Write(36 + 10 + dataBytes);
+        w.Write(Encoding.ASCII.GetBytes("WAVE"));
+        w.Write(Encoding.ASCII.GetBytes("LIST"));
+        w.Write(2);
+        w.Write((short)0);
+        w.Write(Encoding.ASCII.GetBytes("fmt "));
+        w.Write(16);
+        w.Write((short)1);
+        w.Write((short)channels);
+        w.Write(rate);
+        w.Write(rate * blockAlign);
+        w.Write((short)blockAlign);
+        w.Write((short)bits);
+        w.Write(Encoding.ASCII.GetBytes("data"));
+        w.Write(dataBytes);
+        w.Write(new byte[dataBytes]);
+        w.Flush();
+        return stream.ToArray();
+    }
+
+    private static byte[] Png(int width, int height, byte[] rgba)
+    {
+        var raw = new MemoryStream();
+        for (var y = 0; y < height; y++)
+        {
+            raw.WriteByte(0);
+            raw.Write(rgba, y * width * 4, width * 4);
+        }
+
+        var compressed = new MemoryStream();
+        using (var z = new ZLibStream(compressed, CompressionLevel.Optimal, leaveOpen: true))
+        {
+            z.Write(raw.ToArray());
+        }
+
+        var header = new byte[13];
+        BinaryPrimitives.WriteInt32BigEndian(header, width);
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
+        header[8] = 8;
+        header[9] = 6;
+        var png = new MemoryStream();
+        png.Write([137, 80, 78, 71, 13, 10, 26, 10]);
+        Chunk(png, "IHDR", header);
+        Chunk(png, "IDAT", compressed.ToArray());
+        Chunk(png, "IEND", []);
+        return png.ToArray();
+    }
+
+    private static void Chunk(Stream png, string type, byte[] data)
+    {
+        Span<byte> number = stackalloc byte[4];
+        BinaryPrimitives.WriteInt32BigEndian(number, data.Length);
+        png.Write(number);
+        var typed = Encoding.ASCII.GetBytes(type).Concat(data).ToArray();
+        png.Write(typed);
+        BinaryPrimitives.WriteUInt32BigEndian(number, Crc32(typed));
+        png.Write(number);
+    }
+
+    private static uint Crc32(byte[] bytes)
+    {
+        var crc = 0xFFFFFFFFu;
+        foreach (var b in bytes)
+        {
+            crc ^= b;
+            for (var k = 0; k < 8; k++)
+            {
+                crc = (crc & 1) != 0 ? 0xEDB88320u ^ (crc >> 1) : crc >> 1;
+            }
+        }
+
+        return ~crc;
+    }
+}
