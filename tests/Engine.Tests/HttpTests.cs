@@ -39,7 +39,7 @@ public sealed class LocalServer : IDisposable
                 var path = ctx.Request.Url!.AbsolutePath;
                 lock (Requests) Requests.Add((ctx.Request.HttpMethod, path, body, ctx.Request.ContentType));
                 if (path == "/slow") await Task.Delay(3000);
-                ctx.Response.StatusCode = path == "/missing" ? 404 : 200;
+                ctx.Response.StatusCode = path == "/missing" ? 404 : path.StartsWith("/status/") ? int.Parse(path[8..]) : 200;
                 var bytes = Encoding.UTF8.GetBytes(path == "/missing" ? "not here" : "hello " + body);
                 try
                 {
@@ -106,15 +106,17 @@ public class HttpTests : IDisposable
         }
     }
 
-    public static TheoryData<string, int, string> Failures => new()
+    public static TheoryData<string, int, string, bool> Failures => new()
     {
-        { "missing", 404, "HTTP 404" },
-        { "slow", 0, "timed out" },
+        { "missing", 404, "HTTP 404", false },
+        { "status/500", 500, "HTTP 500", false },
+        { "status/429", 429, "HTTP 429", false },
+        { "slow", 0, "timed out", true },
     };
 
     [Theory]
     [MemberData(nameof(Failures))]
-    public void Failures_are_reported_as_errors_not_success(string path, int status, string error)
+    public void Failures_are_reported_as_errors_not_success(string path, int status, string error, bool network)
     {
         var host = new TestHost();
         host.Loop.Http.Timeout = TimeSpan.FromMilliseconds(300);
@@ -124,6 +126,16 @@ public class HttpTests : IDisposable
         Assert.False(req.IsSuccess);
         Assert.Equal(status, req.StatusCode);
         Assert.Equal(error, req.Error);
+        Assert.Equal((network, !network), (req.IsNetworkError, req.IsHttpError));
+    }
+
+    [Fact]
+    public void A_post_answered_below_400_counts_as_arrived()
+    {
+        var host = new TestHost();
+        var req = host.Loop.Http.PostForm(_server.Url + "status/204", new Dictionary<string, string> { ["id"] = "1" });
+        RunUntil(host, () => req.IsDone);
+        Assert.Equal((204, true, false, false), (req.StatusCode, req.IsSuccess, req.IsNetworkError, req.IsHttpError));
     }
 
     [Fact]

@@ -141,8 +141,16 @@ public class PointerTests
         var canvas = host.CreateCanvas("c");
         var button = Box(host, canvas.Transform, "button", new Rect(0, 0, 100, 100), log);
         Box(host, button.Transform, "icon", new Rect(10, 10, 20, 20), log, handler: false);
+        host.Loop.Pointer.DragThreshold = 1000;
         host.Click(new Vector2(15, 15));
-        Assert.Equal(["button:down", "button:up", "button:click"], log);
+        // Pressed on the icon, moved onto the button's own area: still inside, no exit, and a click.
+        host.PointerDown(new Vector2(15, 15));
+        host.Frame();
+        host.MovePointer(new Vector2(80, 80));
+        host.Frame();
+        host.PointerUp();
+        host.Frame();
+        Assert.Equal(["button:down", "button:up", "button:click", "button:down", "button:up", "button:click"], log);
     }
 
     [Fact]
@@ -207,5 +215,36 @@ public class PointerTests
         host.Frame();
         host.Frame();
         Assert.Equal([false, true, false], seen);
+    }
+
+    [Fact]
+    public void A_pressed_object_destroyed_before_the_release_gets_nothing_and_input_goes_on()
+    {
+        var host = new TestHost();
+        var log = new List<string>();
+        var canvas = host.CreateCanvas("c");
+        var doomed = Box(host, canvas.Transform, "doomed", Full, log);
+        host.PointerDown(new Vector2(10, 10));
+        host.Frame();
+        SceneObject.Destroy(doomed.SceneObject);
+        host.Frame();
+        Box(host, canvas.Transform, "next", Full, log);
+        host.PointerUp();
+        host.Frame();
+        host.Click(new Vector2(10, 10));
+        Assert.Equal(["doomed:down", "next:down", "next:up", "next:click"], log);
+    }
+
+    [Fact]
+    public void Canvases_draw_bottom_first_and_inactive_ones_are_left_out()
+    {
+        var host = new TestHost();
+        var app = host.CreateCanvas("app", CanvasOrder.App);
+        var game = host.CreateCanvas("game", CanvasOrder.Game);
+        var splash = host.CreateCanvas("splash", CanvasOrder.Splash);
+        var debug = host.CreateCanvas("debug", CanvasOrder.DebugPanel);
+        Assert.Equal([game, splash, app, debug], host.Loop.CanvasesInDrawOrder());
+        splash.SceneObject.SetActive(false);
+        Assert.Equal([game, app, debug], host.Loop.CanvasesInDrawOrder());
     }
 }

@@ -187,6 +187,12 @@ public class ServicesTests
         source.PlayOneShot(click);
         source.Pitch = 1.5f;
         Assert.Equal([("click", 0.5f, 1f), ("click", 1f, 1f)], audio.Played);
+        source.Volume = 0.8f;
+        Assert.Equal([("click", 0.4f, 1.5f), ("click", 0.8f, 1.5f)], audio.Playing);
+        source.Mute = true;
+        Assert.Equal([("click", 0f, 1.5f), ("click", 0f, 1.5f)], audio.Playing);
+        source.Mute = false;
+        source.Volume = 1f;
         Assert.True(source.IsPlaying);
         host.Run(0.4f); // 0.5 s at pitch 1.5 lasts 1/3 s
         Assert.False(source.IsPlaying);
@@ -215,7 +221,9 @@ public class ServicesTests
         var emitter = host.Create("confetti").AddBehaviour<ParticleEmitter>();
         emitter.StartColor = new Color(1, 0, 0);
         emitter.Lifetime = 0.5f;
-        emitter.Emit(20);
+        emitter.BurstCount = 20;
+        emitter.Play();
+        Assert.Equal(20, emitter.Particles.Count);
         Assert.All(emitter.Particles, p => Assert.Equal(new Color(1, 0, 0), p.Color));
         host.Frame();
         host.Frame();

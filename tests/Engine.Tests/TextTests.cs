@@ -137,4 +137,18 @@ public class TextTests
         scroll.ScrollBy(-5000);
         Assert.Equal(0f, content.AnchoredPosition.Y);
     }
+
+    [Fact]
+    public void Native_size_takes_the_sprite_pixels_also_under_stretched_anchors()
+    {
+        var host = new TestHost();
+        var canvas = host.CreateCanvas("c");
+        var rt = host.Create("emoji", rect: true, parent: canvas.Transform).RectTransform!;
+        rt.AnchorMin = new Vector2(0.25f, 0.5f);
+        rt.AnchorMax = new Vector2(0.75f, 0.5f);
+        var image = rt.SceneObject.AddBehaviour<Image>();
+        image.Sprite = new Sprite("smile", new Texture("atlas", 512, 512), new Rect(0, 0, 64, 48));
+        image.SetNativeSize();
+        Assert.Equal(new Vector2(64, 48), rt.Size);
+    }
 }

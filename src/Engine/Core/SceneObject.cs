@@ -55,6 +55,7 @@ public sealed class SceneObject
     public Behaviour AddBehaviour(Behaviour behaviour)
     {
         if (behaviour.SceneObject != null) throw new InvalidOperationException("Behaviour already belongs to an object.");
+        if (IsDestroyed) throw new InvalidOperationException($"Object {Name} is destroyed.");
         behaviour.SceneObject = this;
         _behaviours.Add(behaviour);
         if (IsAttached) SceneObject.RefreshBehaviour(behaviour, ActiveInHierarchy);

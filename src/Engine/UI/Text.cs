@@ -17,6 +17,8 @@ public sealed class Text : Graphic
     }
 
     public Font? Font { get; set; }
+    /// <summary>The font's look (outline, glow) by name; the backend draws the plain face when unknown.</summary>
+    public string? FontMaterial { get; set; }
     public float FontSize { get; set; } = 36f;
     public bool AutoSize { get; set; }
     public float MinFontSize { get; set; } = 10f;
