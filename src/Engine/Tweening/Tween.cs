@@ -184,7 +184,13 @@ public abstract class Tween
     // Called by the runner with this frame's delta.
     internal void Advance(double delta)
     {
-        if (_killed || !_playing || _complete) return;
+        if (_killed || !_playing) return;
+        if (_complete)
+        {
+            // Played again after being sent to its end: it has nothing left to do.
+            KillNow();
+            return;
+        }
         if (!_delayDone)
         {
             _delayElapsed += delta;

@@ -62,6 +62,7 @@ public static class TweenExtensions
             case Tweener<System.Numerics.Vector2> v2: v2.IsRelative = relative; break;
             case Tweener<System.Numerics.Vector3> v3: v3.IsRelative = relative; break;
             case Tweener<System.Numerics.Vector4> v4: v4.IsRelative = relative; break;
+            case Tweener<Color> c: c.IsRelative = relative; break;
         }
         return tween;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Logging;
 
 namespace Engine.Tweening;
 
@@ -9,11 +10,13 @@ namespace Engine.Tweening;
 /// </summary>
 public sealed class TweenRunner
 {
+    static readonly Logger Log = LogManager.GetLogger("Tweens");
+
     readonly List<Tween> _active = new();
     readonly List<Tween> _pending = new();
     bool _updating;
 
-    /// <summary>Receives exceptions thrown by tween callbacks; the other tweens keep running.</summary>
+    /// <summary>Receives exceptions thrown by tween callbacks (logged when unset); the other tweens keep running.</summary>
     public Action<Exception>? ErrorHandler { get; set; }
 
     /// <summary>Tweens waiting or playing that belong to no sequence and have not been killed.</summary>
@@ -37,9 +40,11 @@ public sealed class TweenRunner
     public Tweener<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration) =>
         Add(new ValueTweener<Vector3, Vector3Math>(getter, setter, end, duration));
 
-    /// <summary>Tweens four channels at once; colours are tweened this way (r, g, b, a).</summary>
-    public Tweener<Vector4> To(Func<Vector4> getter, Action<Vector4> setter, Vector4 end, float duration) =>
+        public Tweener<Vector4> To(Func<Vector4> getter, Action<Vector4> setter, Vector4 end, float duration) =>
         Add(new ValueTweener<Vector4, Vector4Math>(getter, setter, end, duration));
+
+    public Tweener<Color> To(Func<Color> getter, Action<Color> setter, Color end, float duration) =>
+        Add(new ValueTweener<Color, ColorMath>(getter, setter, end, duration));
 
     /// <summary>Tweens Euler angles in degrees; with <see cref="RotateMode.FastBeyond360"/> or relative, turns may pass 360.</summary>
     public Tweener<Vector3> Rotate(Func<Vector3> getter, Action<Vector3> setter, Vector3 endEuler, float duration, RotateMode mode = RotateMode.Fast) =>
@@ -167,6 +172,6 @@ public sealed class TweenRunner
     void Report(Exception e)
     {
         if (ErrorHandler != null) ErrorHandler(e);
-        else Console.Error.WriteLine($"Tween callback failed: {e}");
+        else Log.Error("A tween callback failed", e);
     }
 }

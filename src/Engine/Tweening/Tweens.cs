@@ -16,6 +16,13 @@ public static class Tweens
         set => _runner = value ?? throw new ArgumentNullException(nameof(value));
     }
 
+    /// <summary>Lets <paramref name="loop"/> update whichever runner is the default at each frame.</summary>
+    public static void Attach(EngineLoop loop)
+    {
+        ArgumentNullException.ThrowIfNull(loop);
+        loop.TweenStep = static (deltaTime, unscaledDeltaTime) => _runner.Update(deltaTime, unscaledDeltaTime);
+    }
+
     public static Tweener<float> To(Func<float> getter, Action<float> setter, float end, float duration) =>
         _runner.To(getter, setter, end, duration);
 
@@ -26,6 +33,9 @@ public static class Tweens
         _runner.To(getter, setter, end, duration);
 
     public static Tweener<Vector4> To(Func<Vector4> getter, Action<Vector4> setter, Vector4 end, float duration) =>
+        _runner.To(getter, setter, end, duration);
+
+    public static Tweener<Color> To(Func<Color> getter, Action<Color> setter, Color end, float duration) =>
         _runner.To(getter, setter, end, duration);
 
     public static Tweener<Vector3> Rotate(Func<Vector3> getter, Action<Vector3> setter, Vector3 endEuler, float duration, RotateMode mode = RotateMode.Fast) =>

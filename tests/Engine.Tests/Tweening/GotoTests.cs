@@ -73,6 +73,20 @@ public class GotoTests
     }
 
     [Fact]
+    public void Playing_a_tween_that_was_sent_to_its_end_lets_it_go()
+    {
+        var r = new TweenRunner();
+        float x = 0f;
+        var tween = r.To(() => x, v => x = v, 1f, 1f).Paused();
+
+        tween.Goto(1f, andPlay: true);
+        r.Update(0.1f, 0.1f);
+
+        Assert.False(tween.IsActive);
+        Assert.Equal(1f, x);
+    }
+
+    [Fact]
     public void A_built_paused_sequence_plays_from_its_start_when_asked()
     {
         var clock = new TweenClock(0.1f);

@@ -28,6 +28,45 @@ public class KillTests
         Assert.False(seq.IsActive);
     }
 
+    [Theory]
+    [InlineData(false, "kill", 0f)]
+    [InlineData(true, "start,end,complete,kill", 1f)]
+    public void A_sequence_killed_before_its_first_update_runs_nothing_or_everything(bool complete, string expectedLog, float expectedX)
+    {
+        var r = new TweenRunner();
+        var log = new List<string>();
+        float x = 0f;
+        var seq = r.Sequence()
+            .AppendCallback(() => log.Add("start"))
+            .Append(r.To(() => x, v => x = v, 1f, 0.5f))
+            .AppendCallback(() => log.Add("end"))
+            .SetDelay(1f)
+            .OnComplete(() => log.Add("complete"))
+            .OnKill(() => log.Add("kill"));
+
+        seq.Kill(complete);
+        r.Update(2f, 2f);
+
+        Assert.Equal(expectedLog, string.Join(",", log));
+        Assert.Equal(expectedX, x);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_killed_delayed_call_runs_only_when_completed(bool complete, bool expectedRun)
+    {
+        var clock = new TweenClock(0.1f);
+        bool ran = false;
+        var call = clock.Runner.DelayedCall(0.5f, () => ran = true, unscaled: true);
+
+        clock.Run(2);
+        call.Kill(complete);
+        clock.Run(10);
+
+        Assert.Equal(expectedRun, ran);
+    }
+
     [Fact]
     public void A_tween_that_ends_completes_and_is_then_killed()
     {
@@ -168,6 +207,26 @@ public class KillTests
 
         Assert.Equal("boom", Assert.Single(errors).Message);
         Assert.Equal(1f, x, 4);
+    }
+
+    [Fact]
+    public void Without_a_handler_a_failing_callback_is_logged_as_an_error()
+    {
+        var lines = new List<(Engine.Logging.LogLevel Level, string Message)>();
+        using var appender = Engine.Logging.LogManager.AddAppender((level, name, message) =>
+        {
+            if (name == "Tweens") lock (lines) lines.Add((level, message));
+        });
+        var r = new TweenRunner();
+        r.DelayedCall(0f, () => throw new InvalidOperationException("unique-failure-7"));
+
+        r.Update(0.1f, 0.1f);
+
+        lock (lines)
+        {
+            var line = Assert.Single(lines, l => l.Message.Contains("unique-failure-7"));
+            Assert.Equal(Engine.Logging.LogLevel.Error, line.Level);
+        }
     }
 
     [Fact]

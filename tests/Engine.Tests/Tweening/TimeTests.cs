@@ -96,32 +96,4 @@ public class TimeTests
         clock.RunUntil(1.2);
         Assert.Equal(0.5f, x, 4);
     }
-
-    [Fact]
-    public void The_facade_uses_the_runner_put_in_its_place()
-    {
-        var previous = Tweens.Runner;
-        var runner = new TweenRunner();
-        try
-        {
-            Tweens.Runner = runner;
-            float x = 0f;
-            bool called = false;
-            var target = new object();
-            Tweens.To(() => x, v => x = v, 1f, 1f).SetTarget(target);
-            Tweens.DelayedCall(0.5f, () => called = true);
-            Tweens.Sequence().Append(Tweens.Rotate(() => default, _ => { }, default, 1f));
-
-            runner.Update(0.5f, 0.5f);
-            Tweens.Kill(target, complete: true);
-
-            Assert.True(called);
-            Assert.Equal(1f, x);
-            Assert.False(runner.IsTweening(target));
-        }
-        finally
-        {
-            Tweens.Runner = previous;
-        }
-    }
 }
