@@ -26,6 +26,11 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     /// <summary>Opens the audio device; falls back to silence when there is none.</summary>
     public static RaylibAudio Open()
     {
+        if (!DeviceLikely())
+        {
+            Log.Warn("no audio device: sound is silent");
+            return new RaylibAudio(false);
+        }
         try
         {
             Raylib.InitAudioDevice();
@@ -40,6 +45,20 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     }
 
     public bool IsSilent => _silent != null;
+
+    /// <summary>
+    /// On Linux, a machine with neither sound cards nor a sound server has nothing to open; asking
+    /// anyway only fills the log with the sound library's complaints.
+    /// </summary>
+    static bool DeviceLikely()
+    {
+        if (!OperatingSystem.IsLinux()) return true;
+        if (Directory.Exists("/dev/snd") && Directory.EnumerateFileSystemEntries("/dev/snd").Any()) return true;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER"))) return true;
+        var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        return !string.IsNullOrEmpty(runtime)
+            && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0")));
+    }
 
     public int Play(AudioClip clip, float volume, float pitch, bool loop)
     {
