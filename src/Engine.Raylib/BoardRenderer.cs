@@ -107,7 +107,8 @@ public sealed class BoardRenderer
         Span<Engine.Color> baseColors = stackalloc Engine.Color[3];
         for (var i = 0; i < 3; i++) baseColors[i] = mesh.SlotColor(i);
 
-        Rlgl.SetTexture(0);
+        // Untextured geometry samples Raylib's 1x1 white texture; naming it starts a fresh draw call.
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Triangles);
         foreach (var tri in geometry.Triangles)
         {
@@ -117,6 +118,7 @@ public sealed class BoardRenderer
             Emit(tri.C, c, model, normalMatrix);
         }
         Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     static void Emit(in MeshGeometry.Vertex v, Engine.Color c, in Matrix4x4 model, in Matrix4x4 normalMatrix)
@@ -194,9 +196,10 @@ public sealed class BoardRenderer
             var len = side.Length();
             sides[i] = len > 1e-6f ? side / len * half : Vector3.Zero;
         }
-        Rlgl.SetTexture(0);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(0, 0);
         for (var i = 0; i + 1 < pts.Count; i++)
         {
             var p0 = RaylibSpace.Point(pts[i] - sides[i]);
@@ -209,6 +212,7 @@ public sealed class BoardRenderer
             Rlgl.Vertex3f(p3.X, p3.Y, p3.Z);
         }
         Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     void DrawParticles(ParticleEmitter emitter, Camera camera)
