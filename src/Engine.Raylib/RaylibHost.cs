@@ -102,6 +102,7 @@ public sealed class RaylibHost : IDisposable
         {
             Log.Error("Exception in frame: " + e.Message, e);
         }
+        FilterThroughDebugPanel(input);
         SyncFrameRate(loop);
         _drewThisFrame = false;
         loop.RunFrame(input);
@@ -131,19 +132,9 @@ public sealed class RaylibHost : IDisposable
         if (!IgnoreMouse)
         {
             var mouse = Raylib.GetMousePosition();
-            var down = Raylib.IsMouseButtonDown(MouseButton.Left);
-            if (DebugPanel != null && DebugPanel.HandlePointer(mouse, down, width, height))
-            {
-                // The panel is on top: the game sees the pointer as lifted and away.
-                input.PointerPosition = new Vector2(-1, -1);
-                input.PointerDown = false;
-            }
-            else
-            {
-                input.PointerPosition = new Vector2(mouse.X, height - mouse.Y);
-                input.PointerDown = down;
-                input.ScrollDelta = Raylib.GetMouseWheelMove();
-            }
+            input.PointerPosition = new Vector2(mouse.X, height - mouse.Y);
+            input.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+            input.ScrollDelta = Raylib.GetMouseWheelMove();
         }
         foreach (var (raylibKey, key) in Keys)
             if (Raylib.IsKeyPressed(raylibKey) || (key != Key.Escape && Raylib.IsKeyPressedRepeat(raylibKey)))
@@ -153,6 +144,18 @@ public sealed class RaylibHost : IDisposable
             if (c >= 32 && c != 127 && c <= 0x10FFFF && (c < 0xD800 || c > 0xDFFF)) typed.Append(char.ConvertFromUtf32(c));
         input.TypedText = typed.ToString();
         return input;
+    }
+
+    /// <summary>The panel is on top: where it takes the pointer, the game sees it lifted and away.</summary>
+    void FilterThroughDebugPanel(FrameInput input)
+    {
+        if (DebugPanel == null) return;
+        var height = Raylib.GetScreenHeight();
+        var windowPoint = new Vector2(input.PointerPosition.X, height - input.PointerPosition.Y);
+        if (!DebugPanel.HandlePointer(windowPoint, input.PointerDown, Raylib.GetScreenWidth(), height)) return;
+        input.PointerPosition = new Vector2(-1, -1);
+        input.PointerDown = false;
+        input.ScrollDelta = 0;
     }
 
     static readonly (KeyboardKey, Key)[] Keys =

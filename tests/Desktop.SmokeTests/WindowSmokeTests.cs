@@ -33,18 +33,62 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
             {
                 loop = new EngineLoop(host.CreateOptions());
                 fixture = FixtureScene.Build(loop, new Engine.Font("Quicksand-Bold", fontPath));
+                var thrower = new SceneObject("Thrower");
+                var throws = thrower.AddBehaviour<ThrowsEveryFrame>();
+                loop.Scenes.ActiveScene!.Add(thrower);
+                var broken = AddBrokenPicture(fixture);
                 host.ScreenshotPath = png;
                 host.Run(loop, 5);
                 Assert.True(host.ScreenshotSaved);
                 Assert.True(loop.HasQuit);
+                // A callback that throws is logged and the next frames still run and draw.
+                Assert.Equal(5, host.FramesRun);
+                Assert.Equal(5, throws.Calls);
+                output.WriteLine("screenshot: " + png);
+                CheckPixels(png, fixture, loop.Screen.Width, loop.Screen.Height);
+                // A picture whose file is missing is drawn plain (white times its tint), not skipped.
+                using var image = new LoadedImage(png);
+                AssertClose(BrokenTint, image.At(broken.RectTransform!.WorldRect().Center * fixture.Canvas.ScaleFactor, loop.Screen.Height));
             }
-            output.WriteLine("screenshot: " + png);
-            CheckPixels(png, fixture, loop.Screen.Width, loop.Screen.Height);
         }
         finally
         {
             if (File.Exists(png) && Environment.GetEnvironmentVariable("SPINDREL_KEEP_SCREENSHOT") == null) File.Delete(png);
         }
+    }
+
+    static readonly Engine.Color BrokenTint = new(0.55f, 0.25f, 0.65f);
+
+    static Engine.Image AddBrokenPicture(FixtureScene fixture)
+    {
+        var obj = new SceneObject("Broken", rect: true);
+        obj.Transform.SetParent(fixture.Canvas.Transform);
+        var rt = obj.RectTransform!;
+        rt.AnchorMin = rt.AnchorMax = new Vector2(0.12f, 0.65f);
+        rt.SizeDelta = new Vector2(120, 120);
+        var image = obj.AddBehaviour<Engine.Image>();
+        image.Sprite = new Sprite("Missing", new Texture("Missing", 32, 32, filePath: "/nonexistent/missing.png"));
+        image.Color = BrokenTint;
+        return image;
+    }
+
+    sealed class ThrowsEveryFrame : Behaviour
+    {
+        public int Calls { get; private set; }
+
+        protected override void OnFrame()
+        {
+            Calls++;
+            throw new InvalidOperationException("deliberate failure in a frame");
+        }
+    }
+
+    sealed class LoadedImage : IDisposable
+    {
+        readonly Raylib_cs.Image _image;
+        public LoadedImage(string path) => _image = Raylib.LoadImage(path);
+        public Raylib_cs.Color At(Vector2 yUp, int height) => Raylib.GetImageColor(_image, (int)yUp.X, height - 1 - (int)yUp.Y);
+        public void Dispose() => Raylib.UnloadImage(_image);
     }
 
     static void CheckPixels(string png, FixtureScene fixture, int width, int height)
