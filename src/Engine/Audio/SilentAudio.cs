@@ -8,6 +8,7 @@ public sealed class SilentAudio : IAudioBackend
         public required AudioClip Clip;
         public float Remaining;
         public float Pitch;
+        public float Volume;
         public bool Loop;
     }
 
@@ -21,13 +22,20 @@ public sealed class SilentAudio : IAudioBackend
     {
         Played.Add((clip.Name, volume, pitch));
         int id = _next++;
-        _voices[id] = new Voice { Clip = clip, Remaining = clip.Length, Pitch = pitch, Loop = loop };
+        _voices[id] = new Voice { Clip = clip, Remaining = clip.Length, Pitch = pitch, Volume = volume, Loop = loop };
         return id;
     }
 
     public void Stop(int voice) => _voices.Remove(voice);
     public bool IsPlaying(int voice) => _voices.ContainsKey(voice);
-    public void SetVolume(int voice, float volume) { }
+    public void SetVolume(int voice, float volume)
+    {
+        if (_voices.TryGetValue(voice, out var v)) v.Volume = volume;
+    }
+
+    /// <summary>The voices still sounding, oldest first, with their current volume and pitch.</summary>
+    public List<(string Clip, float Volume, float Pitch)> Playing =>
+        _voices.OrderBy(p => p.Key).Select(p => (p.Value.Clip.Name, p.Value.Volume, p.Value.Pitch)).ToList();
 
     public void SetPitch(int voice, float pitch)
     {

@@ -4,7 +4,7 @@ namespace Engine;
 
 /// <summary>
 /// Bursts of particles with a start colour, speed, lifetime and gravity, simulated on scaled time.
-/// Decorative: its random directions come from its own seeded source.
+/// Directions come from the engine's own random source, so a seeded run repeats.
 /// </summary>
 public sealed class ParticleEmitter : Behaviour
 {
@@ -20,7 +20,6 @@ public sealed class ParticleEmitter : Behaviour
     }
 
     readonly List<Particle> _particles = new();
-    Random _random = new(1);
 
     public Color StartColor { get; set; } = Color.White;
     public float StartSpeed { get; set; } = 5f;
@@ -29,9 +28,14 @@ public sealed class ParticleEmitter : Behaviour
     public Vector3 Gravity { get; set; } = new(0, -9.8f, 0);
     /// <summary>Spread cone around the object's up, in degrees (180: every direction).</summary>
     public float SpreadAngle { get; set; } = 45f;
-    public int Seed { set => _random = new Random(value); }
+
+    /// <summary>Particles a <see cref="Play"/> bursts out.</summary>
+    public int BurstCount { get; set; } = 30;
 
     public IReadOnlyList<Particle> Particles => _particles;
+
+    /// <summary>One burst of <see cref="BurstCount"/> particles with the current start colour.</summary>
+    public void Play() => Emit(BurstCount);
     public bool IsAlive => _particles.Count > 0;
 
     public void Emit(int count)
@@ -41,13 +45,13 @@ public sealed class ParticleEmitter : Behaviour
         for (int i = 0; i < count; i++)
         {
             float spread = SpreadAngle * MathF.PI / 180f;
-            float theta = (float)_random.NextDouble() * spread;
-            float phi = (float)_random.NextDouble() * MathF.PI * 2f;
+            float theta = Loop.Random.Value * spread;
+            float phi = Loop.Random.Value * MathF.PI * 2f;
             var local = new Vector3(MathF.Sin(theta) * MathF.Cos(phi), MathF.Cos(theta), MathF.Sin(theta) * MathF.Sin(phi));
             var rot = Transform.Rotation;
             var dir = Vector3.Transform(local, rot);
             if (float.IsNaN(dir.X)) dir = up;
-            float speed = StartSpeed * (0.6f + 0.4f * (float)_random.NextDouble());
+            float speed = StartSpeed * (0.6f + 0.4f * Loop.Random.Value);
             _particles.Add(new Particle { Position = origin, Velocity = dir * speed, Lifetime = Lifetime, StartColor = StartColor, Color = StartColor, Size = StartSize });
         }
     }

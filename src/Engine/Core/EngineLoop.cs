@@ -56,6 +56,12 @@ public sealed class EngineLoop
     public IAudioBackend Audio { get; }
     public ITextMeasurer TextMeasurer { get; set; }
     public Platform Platform { get; }
+    public EngineRandom Random { get; } = new();
+
+    /// <summary>Enabled canvases of the loaded scenes, bottom first (sort order, then load order).</summary>
+    public List<Canvas> CanvasesInDrawOrder() =>
+        Scenes.FindAll<Canvas>().Where(c => c.IsActiveAndEnabled)
+            .Select((c, i) => (c, i)).OrderBy(p => p.c.SortOrder).ThenBy(p => p.i).Select(p => p.c).ToList();
 
     /// <summary>Advances the tween library: scaled and unscaled seconds of this frame.</summary>
     public Action<float, float>? TweenStep { get; set; }
@@ -78,6 +84,8 @@ public sealed class EngineLoop
     {
         _current = this;
         if (HasQuit) return;
+        if (_inFrame) throw new InvalidOperationException("A frame cannot be run from inside a frame.");
+        _inFrame = true;
         try
         {
             // 1. window events and quit
@@ -106,8 +114,8 @@ public sealed class EngineLoop
             Guard(() => Pointer.Dispatch(Input));
             Guard(() => FocusedInputField?.TakeInput(Input));
             // 6. per-frame callbacks
-            foreach (var b in CollectBehaviours().Where(b => b.Started).OrderBy(b => b.FrameOrder))
-                if (b.EnabledState && !b.DestroyCalled) Invoke(b, static x => x.OnFrame());
+            foreach (var b in InFrameOrder(CollectBehaviours()))
+                if (b.Started && b.EnabledState && !b.DestroyCalled) Invoke(b, static x => x.OnFrame());
             // 7. routines, and actions other threads queued (HTTP results among them)
             Guard(Dispatcher.Run);
             Guard(Routines.Step);
@@ -125,7 +133,13 @@ public sealed class EngineLoop
         {
             LogException(e);
         }
+        finally
+        {
+            _inFrame = false;
+        }
     }
+
+    bool _inFrame;
 
     /// <summary>Runs the quit callbacks and writes the preferences; later frames do nothing.</summary>
     public void Quit()
@@ -210,19 +224,35 @@ public sealed class EngineLoop
         }
     }
 
-    /// <summary>Enabled behaviours of all loaded scenes, depth-first in sibling order.</summary>
+    /// <summary>Stable by frame order; most behaviours share order 0, so sorting is skipped then.</summary>
+    static List<Behaviour> InFrameOrder(List<Behaviour> list)
+    {
+        int first = list.Count > 0 ? list[0].FrameOrder : 0;
+        foreach (var b in list)
+            if (b.FrameOrder != first) return list.OrderBy(x => x.FrameOrder).ToList();
+        return list;
+    }
+
+    /// <summary>Enabled behaviours of all loaded scenes, depth-first in sibling order (a snapshot).</summary>
     List<Behaviour> CollectBehaviours()
     {
         var list = new List<Behaviour>();
-        foreach (var s in Scenes.LoadedScenes.ToArray())
-            foreach (var root in s.Roots.ToArray()) Collect(root.SceneObject);
+        var scenes = Scenes.LoadedScenes;
+        for (int i = 0; i < scenes.Count; i++)
+        {
+            var roots = scenes[i].Roots;
+            for (int r = 0; r < roots.Count; r++) Collect(roots[r].SceneObject, list);
+        }
         return list;
 
-        void Collect(SceneObject o)
+        static void Collect(SceneObject o, List<Behaviour> into)
         {
             if (!o.ActiveSelf || o.IsDestroyed) return;
-            foreach (var b in o.Behaviours) if (b.EnabledState) list.Add(b);
-            foreach (var c in o.Transform.Children) Collect(c.SceneObject);
+            var behaviours = o.Behaviours;
+            for (int i = 0; i < behaviours.Count; i++)
+                if (behaviours[i].EnabledState) into.Add(behaviours[i]);
+            var children = o.Transform.Children;
+            for (int i = 0; i < children.Count; i++) Collect(children[i].SceneObject, into);
         }
     }
 

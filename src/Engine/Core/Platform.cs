@@ -6,6 +6,11 @@ public sealed class Platform
     readonly List<string> _opened = new();
 
     public Action<string>? OpenUrlHandler { get; set; }
+
+    /// <summary>The device language as an English name ("English", "German"); from the culture unless set.</summary>
+    public string SystemLanguage { get; set; } = System.Globalization.CultureInfo.CurrentUICulture is { Name.Length: > 0 } c
+        ? c.Parent is { Name.Length: > 0 } p ? p.EnglishName : c.EnglishName
+        : "English";
     public IReadOnlyList<string> OpenedUrls => _opened;
 
     public void OpenUrl(string url)

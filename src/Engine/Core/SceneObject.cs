@@ -55,6 +55,7 @@ public sealed class SceneObject
     public Behaviour AddBehaviour(Behaviour behaviour)
     {
         if (behaviour.SceneObject != null) throw new InvalidOperationException("Behaviour already belongs to an object.");
+        if (IsDestroyed) throw new InvalidOperationException($"Object {Name} is destroyed.");
         behaviour.SceneObject = this;
         _behaviours.Add(behaviour);
         if (IsAttached) SceneObject.RefreshBehaviour(behaviour, ActiveInHierarchy);
@@ -164,7 +165,6 @@ public sealed class SceneObject
     /// <summary>Brings every behaviour of this subtree in line with the active flags and the scene.</summary>
     internal void RefreshLifecycle()
     {
-        if (!IsAttached) return;
         Refresh(this);
 
         // Active state is read again per object: a callback may change flags mid-walk.

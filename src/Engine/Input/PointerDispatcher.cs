@@ -47,12 +47,13 @@ public sealed class PointerDispatcher
         _event.Dragging = false;
         _event.Delta = Vector2.Zero;
         _event.WorldPosition = world;
-        _hovered = hit;
         _dragTarget = null;
+        _pressHit = hit;
         _pressed = hit == null ? null : FindHandlerObject<IPointerDownHandler>(hit) ?? FindHandlerObject<IPointerClickHandler>(hit) ?? hit;
+        // Leaving is judged against the object that took the press, so moving between its own parts is no exit.
+        _hovered = _pressed;
         _event.PressTarget = _pressed;
         if (_pressed != null) Send<IPointerDownHandler>(_pressed, h => h.OnPointerDown(_event));
-        _pressHit = hit;
     }
 
     SceneObject? _pressHit;
@@ -86,20 +87,25 @@ public sealed class PointerDispatcher
     void Release(Vector2 pos, Vector2 delta)
     {
         var pressed = _pressed;
+        var dragTarget = _dragTarget is { IsDestroyed: false } d ? d : null;
+        bool dragging = _event.Dragging;
         _pressed = null;
-        if (pressed == null || pressed.IsDestroyed) { _dragTarget = null; return; }
-        if (_event.Dragging && _dragTarget != null && delta != Vector2.Zero)
-            Send<IDragHandler>(_dragTarget, h => h.OnDrag(_event));
-        Send<IPointerUpHandler>(pressed, h => h.OnPointerUp(_event));
-        var now = HitTest(pos, out _);
-        // A drag is a gesture of its own: it does not end in a click.
-        if (!_event.Dragging && now != null && IsSameOrChild(now, pressed))
-            Send<IPointerClickHandler>(pressed, h => h.OnPointerClick(_event));
-        if (_event.Dragging && _dragTarget != null)
-            Send<IEndDragHandler>(_dragTarget, h => h.OnEndDrag(_event));
-        _event.Dragging = false;
         _dragTarget = null;
         _hovered = null;
+        _pressHit = null;
+        if (dragging && dragTarget != null && delta != Vector2.Zero)
+            Send<IDragHandler>(dragTarget, h => h.OnDrag(_event));
+        if (pressed is { IsDestroyed: false })
+        {
+            Send<IPointerUpHandler>(pressed, h => h.OnPointerUp(_event));
+            var now = HitTest(pos, out _);
+            // A drag is a gesture of its own: it does not end in a click.
+            if (!dragging && now != null && IsSameOrChild(now, pressed))
+                Send<IPointerClickHandler>(pressed, h => h.OnPointerClick(_event));
+        }
+        if (dragging && dragTarget != null)
+            Send<IEndDragHandler>(dragTarget, h => h.OnEndDrag(_event));
+        _event.Dragging = false;
     }
 
     static bool IsSameOrChild(SceneObject hit, SceneObject target) => hit.Transform.IsChildOf(target.Transform);
@@ -134,9 +140,9 @@ public sealed class PointerDispatcher
 
     public Graphic? HitTestUiGraphic(Vector2 screen)
     {
-        var canvases = _loop.Scenes.FindAll<Canvas>().Where(c => c.IsActiveAndEnabled)
-            .Select((c, i) => (c, i)).OrderByDescending(p => p.c.SortOrder).ThenByDescending(p => p.i);
-        foreach (var (canvas, _) in canvases)
+        var canvases = _loop.CanvasesInDrawOrder();
+        canvases.Reverse(); // topmost first
+        foreach (var canvas in canvases)
         {
             var point = canvas.ScreenToCanvas(screen);
             var graphics = canvas.SceneObject.GetBehavioursInChildren<Graphic>();

@@ -39,7 +39,7 @@ public sealed class HttpService
                 using var response = await _client.SendAsync(message, cts.Token).ConfigureAwait(false);
                 status = (int)response.StatusCode;
                 text = await response.Content.ReadAsStringAsync(cts.Token).ConfigureAwait(false);
-                error = response.IsSuccessStatusCode ? null : $"HTTP {status}";
+                error = status >= 400 ? $"HTTP {status}" : null;
             }
             catch (OperationCanceledException)
             {

@@ -15,4 +15,12 @@ public sealed class Image : Graphic
     public bool PreserveAspect { get; set; }
     /// <summary>Scale of the slice borders (canvas units per sprite pixel).</summary>
     public float PixelsPerUnitMultiplier { get; set; } = 1f;
+
+    /// <summary>Sizes the rect to the sprite's pixel size (canvas units), keeping anchors and position.</summary>
+    public void SetNativeSize()
+    {
+        if (Sprite == null || RectTransform is not { } rt) return;
+        rt.SetSize(0, Sprite.Region.Width);
+        rt.SetSize(1, Sprite.Region.Height);
+    }
 }

@@ -17,6 +17,8 @@ public sealed class Text : Graphic
     }
 
     public Font? Font { get; set; }
+    /// <summary>The font's look (outline, glow) by name; the backend draws the plain face when unknown.</summary>
+    public string? FontMaterial { get; set; }
     public float FontSize { get; set; } = 36f;
     public bool AutoSize { get; set; }
     public float MinFontSize { get; set; } = 10f;
@@ -48,7 +50,9 @@ public sealed class Text : Graphic
                 float mid = (lo + hi) / 2f;
                 if (Fits(mid, box)) lo = mid; else hi = mid;
             }
-            return MathF.Floor(lo * 10f) / 10f;
+            // Snap to tenths, preferring the rounded size when it still fits.
+            float rounded = MathF.Round(lo * 10f) / 10f;
+            return Fits(rounded, box) ? rounded : MathF.Floor(lo * 10f) / 10f;
         }
     }
 
@@ -60,13 +64,13 @@ public sealed class Text : Graphic
     }
 
     /// <summary>Preferred height for the used size and the current width (vertical layouts use it).</summary>
-    public float PreferredHeight
+    public float PreferredHeight => PreferredHeightFor(RectTransform?.Size.X ?? float.MaxValue);
+
+    /// <summary>Height of the text laid out at a given width (a layout asks before it sets the width).</summary>
+    public float PreferredHeightFor(float width)
     {
-        get
-        {
-            float size = UsedFontSize;
-            return Layout(size, RectTransform?.Size.X ?? float.MaxValue).Count * UsedMeasurer.LineHeight(Font, size);
-        }
+        float size = UsedFontSize;
+        return Layout(size, width).Count * UsedMeasurer.LineHeight(Font, size);
     }
 
     /// <summary>Lines placed in the rect's local space (origin at the pivot, y up), top line first.</summary>

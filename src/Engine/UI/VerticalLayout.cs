@@ -22,6 +22,7 @@ public sealed class VerticalLayout : Behaviour
     List<(RectTransform Rt, float Height, bool Flexible)> Items()
     {
         var list = new List<(RectTransform, float, bool)>();
+        float innerWidth = (RectTransform?.Size.X ?? 0) - PaddingLeft - PaddingRight;
         foreach (var c in Transform.Children)
         {
             if (!c.SceneObject.ActiveSelf || c is not RectTransform rt) continue;
@@ -29,7 +30,7 @@ public sealed class VerticalLayout : Behaviour
             if (le is { IgnoreLayout: true }) continue;
             if (le is { PreferredHeight: >= 0 }) list.Add((rt, le.PreferredHeight, false));
             else if (c.SceneObject.GetBehaviour<VerticalLayout>() is { } inner) list.Add((rt, inner.PreferredHeight, false));
-            else if (c.SceneObject.GetBehaviour<Text>() is { } text) list.Add((rt, text.PreferredHeight, false));
+            else if (c.SceneObject.GetBehaviour<Text>() is { } text) list.Add((rt, text.PreferredHeightFor(innerWidth), false));
             else list.Add((rt, rt.Size.Y, true));
         }
         return list;

@@ -1,0 +1,174 @@
+using System.Collections;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using Engine.Testing;
+
+namespace Engine.Tests;
+
+/// <summary>A local HTTP server on 127.0.0.1 that answers by path.</summary>
+public sealed class LocalServer : IDisposable
+{
+    readonly HttpListener _listener = new();
+    public List<(string Method, string Path, string Body, string? ContentType)> Requests { get; } = new();
+
+    public LocalServer()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        Url = $"http://127.0.0.1:{port}/";
+        _listener.Prefixes.Add(Url);
+        _listener.Start();
+        _ = Task.Run(Serve);
+    }
+
+    public string Url { get; }
+
+    async Task Serve()
+    {
+        while (_listener.IsListening)
+        {
+            HttpListenerContext ctx;
+            try { ctx = await _listener.GetContextAsync(); }
+            catch { return; }
+            _ = Task.Run(async () =>
+            {
+                var body = await new StreamReader(ctx.Request.InputStream).ReadToEndAsync();
+                var path = ctx.Request.Url!.AbsolutePath;
+                lock (Requests) Requests.Add((ctx.Request.HttpMethod, path, body, ctx.Request.ContentType));
+                if (path == "/slow") await Task.Delay(3000);
+                ctx.Response.StatusCode = path == "/missing" ? 404 : path.StartsWith("/status/") ? int.Parse(path[8..]) : 200;
+                var bytes = Encoding.UTF8.GetBytes(path == "/missing" ? "not here" : "hello " + body);
+                try
+                {
+                    await ctx.Response.OutputStream.WriteAsync(bytes);
+                    ctx.Response.Close();
+                }
+                catch (HttpListenerException) { }
+                catch (ObjectDisposedException) { }
+            });
+        }
+    }
+
+    public void Dispose()
+    {
+        try { _listener.Stop(); _listener.Close(); } catch (ObjectDisposedException) { }
+    }
+}
+
+public class HttpTests : IDisposable
+{
+    readonly LocalServer _server = new();
+    public void Dispose() => _server.Dispose();
+
+    static void RunUntil(TestHost host, Func<bool> done, int maxMs = 5000)
+    {
+        var start = Environment.TickCount64;
+        while (!done() && Environment.TickCount64 - start < maxMs)
+        {
+            host.Frame();
+            Thread.Sleep(2);
+        }
+    }
+
+    [Fact]
+    public void Get_completes_on_the_main_thread_between_frames()
+    {
+        var host = new TestHost();
+        int mainThread = Environment.CurrentManagedThreadId;
+        int completedOn = -1;
+        var req = host.Loop.Http.Get(_server.Url + "hi");
+        req.Completed += _ => completedOn = Environment.CurrentManagedThreadId;
+        Thread.Sleep(300); // the answer has arrived on a worker by now, but is not visible yet
+        Assert.False(req.IsDone);
+        RunUntil(host, () => req.IsDone);
+        Assert.True(req.IsSuccess);
+        Assert.Equal(200, req.StatusCode);
+        Assert.Equal("hello ", req.Text);
+        Assert.Equal(mainThread, completedOn);
+    }
+
+    [Fact]
+    public void Form_post_sends_url_encoded_fields()
+    {
+        var host = new TestHost();
+        var req = host.Loop.Http.PostForm(_server.Url + "form", new Dictionary<string, string> { ["a"] = "1 2", ["b"] = "x&y" });
+        RunUntil(host, () => req.IsDone);
+        Assert.True(req.IsSuccess);
+        lock (_server.Requests)
+        {
+            var r = Assert.Single(_server.Requests);
+            Assert.Equal("POST", r.Method);
+            Assert.Equal("a=1+2&b=x%26y", r.Body);
+            Assert.StartsWith("application/x-www-form-urlencoded", r.ContentType);
+        }
+    }
+
+    public static TheoryData<string, int, string, bool> Failures => new()
+    {
+        { "missing", 404, "HTTP 404", false },
+        { "status/500", 500, "HTTP 500", false },
+        { "status/429", 429, "HTTP 429", false },
+        { "slow", 0, "timed out", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Failures))]
+    public void Failures_are_reported_as_errors_not_success(string path, int status, string error, bool network)
+    {
+        var host = new TestHost();
+        host.Loop.Http.Timeout = TimeSpan.FromMilliseconds(300);
+        var req = host.Loop.Http.Get(_server.Url + path);
+        RunUntil(host, () => req.IsDone);
+        Assert.True(req.IsDone);
+        Assert.False(req.IsSuccess);
+        Assert.Equal(status, req.StatusCode);
+        Assert.Equal(error, req.Error);
+        Assert.Equal((network, !network), (req.IsNetworkError, req.IsHttpError));
+    }
+
+    [Fact]
+    public void A_post_answered_below_400_counts_as_arrived()
+    {
+        var host = new TestHost();
+        var req = host.Loop.Http.PostForm(_server.Url + "status/204", new Dictionary<string, string> { ["id"] = "1" });
+        RunUntil(host, () => req.IsDone);
+        Assert.Equal((204, true, false, false), (req.StatusCode, req.IsSuccess, req.IsNetworkError, req.IsHttpError));
+    }
+
+    [Fact]
+    public void A_routine_resumes_when_its_request_completes_and_hands_it_to_the_completion()
+    {
+        var host = new TestHost();
+        object? last = null;
+        host.Loop.Routines.Start(Fetch(), r => last = r);
+        RunUntil(host, () => last != null);
+        var req = Assert.IsType<HttpRequest>(last);
+        Assert.Equal("hello ", req.Text);
+
+        IEnumerator Fetch()
+        {
+            var r = host.Loop.Http.Get(_server.Url + "x");
+            yield return r;
+            Assert.True(r.IsDone);
+        }
+    }
+
+    [Fact]
+    public void An_unreachable_host_fails_cleanly()
+    {
+        var host = new TestHost();
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        var req = host.Loop.Http.Get($"http://127.0.0.1:{port}/");
+        RunUntil(host, () => req.IsDone);
+        Assert.True(req.IsDone);
+        Assert.False(req.IsSuccess);
+        Assert.Equal(0, req.StatusCode);
+        Assert.NotNull(req.Error);
+    }
+}
