@@ -145,7 +145,7 @@ public sealed class BoardRenderer
     void DrawLabel(WorldText label, Camera camera, float depth, int screenHeight)
     {
         var fontPath = label.Font?.FilePath;
-        var size = label.FontSize;
+        var size = label.UsedFontSize;
         // Pixels per world unit at the label's distance picks the sharpest atlas.
         var viewHeight = camera.Orthographic
             ? camera.OrthographicSize * 2f
@@ -156,16 +156,22 @@ public sealed class BoardRenderer
         var lines = label.Value.Split('\n');
         var lh = _fonts.LineHeight(size);
         var top = lines.Length * lh / 2f;
+        var (offsets, under) = FontLook.Passes(label.FontMaterial, color);
+        var reach = FontLook.Thickness(size);
+        var ppu = pixelsPerUnit * LengthOfX(label.Transform.LocalToWorld);
         for (var i = 0; i < lines.Length; i++)
         {
             var w = _fonts.MeasureLine(fontPath, size, lines[i]).X;
             var x = label.Alignment switch
             {
-                HorizontalAlignment.Left => 0f,
-                HorizontalAlignment.Right => -w,
+                // With a box width the box is centred on the object; without one the object is the anchor.
+                HorizontalAlignment.Left => label.Width > 0 ? -label.Width / 2f : 0f,
+                HorizontalAlignment.Right => label.Width > 0 ? label.Width / 2f - w : -w,
                 _ => -w / 2f,
             };
-            _fonts.DrawLine(fontPath, size, lines[i], frame, x, top - i * lh, color, pixelsPerUnit * LengthOfX(label.Transform.LocalToWorld));
+            foreach (var (ox, oy) in offsets)
+                _fonts.DrawLine(fontPath, size, lines[i], frame, x + ox * reach, top - i * lh + oy * reach, under, ppu);
+            _fonts.DrawLine(fontPath, size, lines[i], frame, x, top - i * lh, color, ppu);
         }
     }
 

@@ -126,10 +126,14 @@ public sealed class CanvasRenderer
         var ppu = frame.PixelsPerUnit;
         var links = text.Links;
         var lh = _fonts.LineHeight(size);
+        var (offsets, under) = FontLook.Passes(text.FontMaterial, c);
+        var reach = FontLook.Thickness(size);
         foreach (var line in text.LayoutLines())
         {
             var x = line.Position.X - rect.X;
             var yTop = line.Position.Y + line.Size.Y - rect.Y;
+            foreach (var (ox, oy) in offsets)
+                _fonts.DrawLine(fontPath, size, line.Text, frame, x + ox * reach, yTop + oy * reach, under, ppu);
             _fonts.DrawLine(fontPath, size, line.Text, frame, x, yTop, c, ppu);
             foreach (var link in links)
             {
