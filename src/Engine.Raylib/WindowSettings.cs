@@ -8,8 +8,6 @@ public sealed record WindowSettings
     public string Title { get; init; } = "Spindrel";
     public int TargetFrameRate { get; init; } = 60;
     public bool Antialias { get; init; } = true;
-    /// <summary>Tests open the window hidden so nothing flashes on a developer's desktop.</summary>
-    public bool Hidden { get; init; }
 
     /// <summary>Reads "WxH" (for example "540x960"); null when malformed or not positive.</summary>
     public static (int Width, int Height)? ParseSize(string text)
