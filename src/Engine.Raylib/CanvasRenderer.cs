@@ -43,7 +43,10 @@ public sealed class CanvasRenderer
                     switch (g)
                     {
                         case Image image: DrawImage(image, rt, frame, color); break;
-                        case Text text: DrawText(text, rt, frame, color); break;
+                        case Text text:
+                            DrawText(text, rt, frame, color);
+                            if (loop.FocusedInputField?.TextComponent == text) DrawCaret(text, rt, frame, color);
+                            break;
                     }
                 }
             }
@@ -114,6 +117,21 @@ public sealed class CanvasRenderer
     }
 
     static bool HasBorder(Sprite s) => s.Border.Left > 0 || s.Border.Right > 0 || s.Border.Top > 0 || s.Border.Bottom > 0;
+
+    /// <summary>A blinking bar after the last character shows where typing goes.</summary>
+    void DrawCaret(Text text, RectTransform rt, in Frame2D frame, Engine.Color color)
+    {
+        if (Raylib.GetTime() % 1.0 >= 0.55) return;
+        var lines = text.LayoutLines();
+        if (lines.Count == 0) return;
+        var last = lines[^1];
+        var rect = rt.Rect;
+        var size = text.UsedFontSize;
+        var x = last.Position.X + last.Size.X - rect.X + size * 0.05f;
+        var y0 = last.Position.Y - rect.Y + last.Size.Y * 0.12f;
+        var width = MathF.Max(size * 0.07f, 1f / MathF.Max(frame.PixelsPerUnit, 0.01f));
+        Draw2D.Quad(_textures.White, new Rectangle(0, 0, 1, 1), frame, x, y0, x + width, y0 + last.Size.Y * 0.76f, Draw2D.ToRaylib(color));
+    }
 
     void DrawText(Text text, RectTransform rt, in Frame2D frame, Engine.Color color)
     {
