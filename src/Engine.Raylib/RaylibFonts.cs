@@ -34,11 +34,9 @@ public sealed class RaylibFonts : IDisposable
         if (size <= 0 || string.IsNullOrEmpty(text)) return new Vector2(0, size * LineSpacing);
         var face = FaceFor(fontPath);
         face.Require(text);
-        var measure = face.Atlas(MeasureSize);
-        var k = size / measure.BaseSize;
         float w = 0;
-        foreach (var rune in text.EnumerateRunes()) w += Advance(measure, rune.Value) * k;
-        return new Vector2(w, size * LineSpacing);
+        foreach (var rune in text.EnumerateRunes()) w += face.MeasureAdvance(rune.Value);
+        return new Vector2(w * size, size * LineSpacing);
     }
 
     public float LineHeight(float size) => size * LineSpacing;
@@ -54,9 +52,7 @@ public sealed class RaylibFonts : IDisposable
         var face = FaceFor(fontPath);
         face.Require(text);
         var atlas = face.Atlas(size * MathF.Max(pixelsPerUnit, 0.01f));
-        var measure = face.Atlas(MeasureSize);
         var scale = size / atlas.BaseSize;
-        var k = size / measure.BaseSize;
         // Centre the glyph box inside the line's extra spacing.
         var top = yTop - size * (LineSpacing - 1f) / 2f;
         var pad = atlas.GlyphPadding;
@@ -72,7 +68,7 @@ public sealed class RaylibFonts : IDisposable
                 var gy = top - (glyph.OffsetY - pad) * scale;
                 frame.Quad(atlas.Texture, src, gx, gy - src.Height * scale, gx + src.Width * scale, gy, color);
             }
-            x += Advance(measure, rune.Value) * k;
+            x += face.MeasureAdvance(rune.Value) * size;
         }
     }
 
@@ -111,6 +107,8 @@ public sealed class RaylibFonts : IDisposable
         readonly byte[]? _data;
         readonly SortedSet<int> _codepoints = new(BaseCodepoints());
         readonly Dictionary<int, Font> _atlases = new();
+        // Advance per unit of font size; measuring runs often (layout, auto size), so it stays managed.
+        readonly Dictionary<int, float> _advances = new();
         bool _failedLogged;
 
         public Face(string path)
@@ -136,6 +134,16 @@ public sealed class RaylibFonts : IDisposable
             if (!added) return;
             foreach (var f in _atlases.Values) Unload(f);
             _atlases.Clear();
+            _advances.Clear();
+        }
+
+        public float MeasureAdvance(int codepoint)
+        {
+            if (_advances.TryGetValue(codepoint, out var a)) return a;
+            var atlas = Atlas(MeasureSize);
+            a = Advance(atlas, codepoint) / atlas.BaseSize;
+            _advances[codepoint] = a;
+            return a;
         }
 
         public Font Atlas(float size)
