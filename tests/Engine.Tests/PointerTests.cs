@@ -247,4 +247,20 @@ public class PointerTests
         splash.SceneObject.SetActive(false);
         Assert.Equal([game, app, debug], host.Loop.CanvasesInDrawOrder());
     }
+
+    [Fact]
+    public void Canvases_of_one_sort_order_keep_their_load_order_and_a_filled_list_is_cleared_first()
+    {
+        var host = new TestHost();
+        var a = host.CreateCanvas("a", CanvasOrder.App);
+        var b = host.CreateCanvas("b", CanvasOrder.Game);
+        var c = host.CreateCanvas("c", CanvasOrder.App);
+        var d = host.CreateCanvas("d", CanvasOrder.Game);
+        c.Enabled = false;
+        var into = new List<Canvas> { c, c };
+        host.Loop.CanvasesInDrawOrder(into);
+        Assert.Equal([b, d, a], into);
+        c.Enabled = true;
+        Assert.Equal([b, d, a, c], host.Loop.CanvasesInDrawOrder());
+    }
 }
