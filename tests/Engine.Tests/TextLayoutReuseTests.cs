@@ -64,7 +64,8 @@ public class TextLayoutReuseTests
 
     static (float Size, float Height, string Lines) Answers(Text text) =>
         (text.UsedFontSize, text.PreferredHeightFor(text.RectTransform!.Size.X),
-            string.Join("|", text.LayoutLines().Select(l => $"{l.Text}@{l.Position.X:0.##},{l.Position.Y:0.##}")));
+            string.Join("|", text.LayoutLines().Select(l => $"{l.Text}@{l.Position.X:0.##},{l.Position.Y:0.##}"))
+            + " links:" + string.Join(",", text.Links.Select(l => l.Id)));
 
     [Theory]
     [MemberData(nameof(Changes))]

@@ -48,8 +48,23 @@ public sealed class Text : Graphic
     LayoutKey KeyFor(float size, float width, float height, float minSize, float maxSize) =>
         new(_value, Font, UsedMeasurer, Wrap, RichText, size, width, height, minSize, maxSize);
 
-    public string VisibleText => RichText ? Engine.RichText.Parse(_value).Visible : _value;
-    public IReadOnlyList<TextLink> Links => RichText ? Engine.RichText.Parse(_value).Links : [];
+    public string VisibleText => RichText ? Parsed().Visible : _value;
+    public IReadOnlyList<TextLink> Links => RichText ? Parsed().Links : [];
+
+    string? _parsedValue;
+    (string Visible, IReadOnlyList<TextLink> Links) _parsed;
+
+    // Drawing and layout read the visible text every frame; the markup is parsed once per value.
+    (string Visible, IReadOnlyList<TextLink> Links) Parsed()
+    {
+        if (!ReferenceEquals(_parsedValue, _value))
+        {
+            var (visible, links) = Engine.RichText.Parse(_value);
+            _parsed = (visible, links.AsReadOnly());
+            _parsedValue = _value;
+        }
+        return _parsed;
+    }
 
     /// <summary>The size used for drawing: the font size, or with auto size the largest that fits (min..max).</summary>
     public float UsedFontSize
