@@ -1,10 +1,117 @@
+using Engine;
+using Engine.Logging;
+using Engine.RaylibBackend;
+using Outside;
+
 namespace Spindrel.Desktop;
 
 public static class Program
 {
+    static readonly Logger Log = LogManager.GetLogger("Spindrel.Desktop.Program");
+
     public static int Main(string[] args)
     {
-        Console.WriteLine("Spindrel");
-        return 0;
+        var options = DesktopOptions.Parse(args, out var error);
+        if (options == null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(DesktopOptions.Usage);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(DesktopOptions.Usage);
+            return 0;
+        }
+        InputScript? script = null;
+        if (options.Script != null)
+        {
+            try
+            {
+                script = InputScript.Load(options.Script);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"cannot read the script {options.Script}: {e.Message}");
+                return 2;
+            }
+        }
+        if (!RaylibWindow.DisplayAvailable())
+        {
+            Console.Error.WriteLine("no display: set DISPLAY (or run under xvfb-run)");
+            return 1;
+        }
+        return Run(options, script);
+    }
+
+    static int Run(DesktopOptions options, InputScript? script)
+    {
+        var dataDir = options.DataDir ?? Preferences.DefaultDataDirectory();
+        var assets = AssetPaths.FindRoot();
+        if (assets == null)
+        {
+            Log.Error("assets folder not found; the game cannot start without its configuration");
+            return 1;
+        }
+        var fontPath = AssetPaths.DefaultFont(assets);
+
+        using var host = new RaylibHost(new WindowSettings { Width = options.Width, Height = options.Height }, fontPath);
+        var preferences = OpenPreferences(dataDir);
+        var loop = new EngineLoop(host.CreateOptions(preferences));
+        if (options.Seed is { } seed) Log.Info($"seed {seed}");
+        if (options.Country is { } country) Log.Info($"country {country}");
+
+        var settings = LoadSettings(loop, assets, dataDir, options, fontPath);
+        if (settings == null) return 1;
+        LocaleService.Plugin = new LocalLocalePlugin(options.Country);
+        SpindrelScenes.Start(loop, settings);
+
+        // The developer options are not part of the game yet; the panel has nothing to show.
+        if (options.DebugPanel) Log.Warn("the developer panel has no options to show yet");
+        if (script != null)
+        {
+            host.IgnoreMouse = true;
+            host.InputOverride = (frame, input) => script.Apply(frame, input, loop.Screen.Height);
+        }
+        host.ScreenshotPath = options.Screenshot;
+        host.Run(loop, options.Frames);
+        return options.Screenshot != null && !host.ScreenshotSaved ? 1 : 0;
+    }
+
+    /// <summary>The configuration under assets/, checked; a refused file ends the start with its reason.</summary>
+    static AppSceneSettings? LoadSettings(EngineLoop loop, string assets, string dataDir, DesktopOptions options, string? fontPath)
+    {
+        SpindrelScenes.RegisterResources(loop.Resources);
+        var configLog = new EngineConfigLog();
+        try
+        {
+            var secrets = ServiceSecrets.Load(dataDir, Environment.GetEnvironmentVariable, configLog);
+            var remote = DefaultRemoteConfigValues.FromAssets(assets, configLog);
+            var config = new ConfigAssetLoader(assets, new AssetFileResources(assets, loop.Resources), configLog, remote, secrets).Load();
+            return AppSceneSettings.From(config, OutsideClients.Local(dataDir)) with
+            {
+                Seed = options.Seed,
+                TitleFont = fontPath != null ? new Font("Quicksand-Bold", fontPath) : null,
+            };
+        }
+        catch (ConfigAssetException e)
+        {
+            Log.Error("the configuration is refused: " + e.Message);
+            return null;
+        }
+    }
+
+    static Preferences OpenPreferences(string dataDir)
+    {
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+            return new Preferences(Path.Combine(dataDir, "preferences.json"));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"data folder {dataDir} cannot be used; settings are kept in memory only", e);
+            return new Preferences();
+        }
     }
 }

@@ -17,6 +17,7 @@ public sealed class HttpService
     internal HttpService(MainThreadDispatcher dispatcher, HttpMessageHandler? handler)
     {
         _dispatcher = dispatcher;
+        // Redirects are not followed: a request goes only where its caller sent it.
         _client = handler == null
             ? new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false })
             : new HttpClient(handler, disposeHandler: false);
@@ -62,24 +63,25 @@ public sealed class HttpService
             if (error != null)
             {
                 error = Scrub(error, request.Url);
-                Log.Debug($"{request.Method} {LogSafeUrl(request.Url)} failed: {error}");
+                Log.Debug($"{request.Method} {LoggableAddress(request.Url)} failed: {error}");
             }
             _dispatcher.Enqueue(() => request.Complete(status, text, error));
         });
         return request;
     }
 
-    /// <summary>Scheme, host and path of a URL: no user info, port, query or fragment.</summary>
-    internal static string LogSafeUrl(string url)
+    /// <summary>Scheme, host and path only: queries and fragments may carry identifiers or tokens.</summary>
+    public static string LoggableAddress(string url)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || string.IsNullOrEmpty(uri.Host)) return "(invalid URL)";
-        return uri.Scheme + "://" + uri.Host + uri.AbsolutePath;
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri)) return "(malformed address)";
+        var port = uri.IsDefaultPort ? "" : ":" + uri.Port;
+        return uri.Scheme + "://" + uri.Host + port + uri.AbsolutePath;
     }
 
     // Failure messages come from the network stack and might quote the address they failed on.
     static string Scrub(string message, string url)
     {
-        if (url.Length > 0) message = message.Replace(url, LogSafeUrl(url), StringComparison.Ordinal);
+        if (url.Length > 0) message = message.Replace(url, LoggableAddress(url), StringComparison.Ordinal);
         if (Uri.TryCreate(url, UriKind.Absolute, out var uri))
         {
             if (uri.Query.Length > 1) message = message.Replace(uri.Query, "", StringComparison.Ordinal);

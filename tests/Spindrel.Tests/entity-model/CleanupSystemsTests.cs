@@ -1,3 +1,6 @@
+using Engine;
+using Spindrel.Tests.Config;
+
 namespace Spindrel.Tests;
 
 public class CleanupSystemsTests
@@ -24,7 +27,7 @@ public class CleanupSystemsTests
         var bystander = app.CreateEntity();
         bystander.AddPendingInitialization(this);
         var sound = _contexts.audio.CreateEntity();
-        sound.AddAudio(new Engine.AudioClip("Test", 1f), new Engine.SceneObject("Source").AddBehaviour<Engine.AudioSource>());
+        sound.AddAudio(new AudioClip("clip", 1f), new AudioSource());
         _contexts.audio.isDownBeat = true;
         _contexts.input.CreateEntity().isInitializeLevelProvider = true;
         var piece = _contexts.game.CreateEntity();

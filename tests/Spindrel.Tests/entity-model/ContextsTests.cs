@@ -1,3 +1,6 @@
+using Engine;
+using Spindrel.Tests.Config;
+
 namespace Spindrel.Tests;
 
 public class ContextsTests
@@ -79,7 +82,7 @@ public class ContextsTests
     public void Object_pools_and_themes_are_keyed_by_string_content()
     {
         var pool = _contexts.game.CreateEntity();
-        pool.AddObjectPool(new string("Block".ToCharArray()), new Engine.ObjectPool<IView>(() => null!));
+        pool.AddObjectPool(new string("Block".ToCharArray()), new ObjectPool<IView>(() => throw new InvalidOperationException("no views in this test")));
 
         Assert.Same(pool, _contexts.game.GetEntityWithObjectPool("Block"));
     }

@@ -13,7 +13,7 @@ public sealed class ScriptableAppConfig : IAppConfig, IRemoteConfig
     private float _reachabilityOfflineInterval;
 
     private IRemoteConfigValues? _remote;
-    private IConfigLog _log = ConsoleConfigLog.Instance;
+    private IConfigLog _log = EngineConfigLog.Instance;
 
     private ScriptableAppConfig()
     {

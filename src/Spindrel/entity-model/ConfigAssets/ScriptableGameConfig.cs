@@ -28,7 +28,7 @@ public sealed class ScriptableGameConfig : IGameConfig
     private Vector2 _referenceResolution;
 
     private IRemoteConfigValues? _remote;
-    private IConfigLog _log = ConsoleConfigLog.Instance;
+    private IConfigLog _log = EngineConfigLog.Instance;
 
     private ScriptableGameConfig()
     {

@@ -1,0 +1,149 @@
+using BenchmarkDotNet.Attributes;
+using Ecs;
+using Engine;
+using Engine.Tweening;
+
+namespace Spindrel.Benchmarks;
+
+/// <summary>
+/// One headless frame on the largest shipped board while a spool is held: the level, rule, event
+/// and cleanup systems, then the engine frame with the board's views, the press and the tweens.
+/// </summary>
+[MemoryDiagnoser]
+public class BoardFrameBenchmark
+{
+    private const float Step = 1f / 60f;
+    private Contexts _contexts = null!;
+    private Systems _systems = null!;
+    private TweenRunner _runner = null!;
+    private global::Engine.Testing.TestHost _host = null!;
+    private readonly List<GameEntity> _entities = new();
+    private readonly Dictionary<GameEntity, SceneObject> _views = new();
+    private readonly List<SpoolView> _spools = new();
+    private int _frame;
+
+    private sealed class PictureResources(string root) : IConfigResources
+    {
+        public T? Load<T>(string path) where T : class
+        {
+            if (typeof(T) != typeof(Sprite)) return null;
+            var file = Path.Combine(root, path);
+            var picture = File.Exists(file) ? LevelPicture.Decode(File.ReadAllBytes(file), out _) : null;
+            return picture == null ? null : new Sprite(path, new Texture(path, picture.Width, picture.Height, filePath: file)) as T;
+        }
+    }
+
+    private sealed class QuietLog : IConfigLog
+    {
+        public void Error(string message) { }
+    }
+
+    private static string AssetsRoot()
+    {
+        var dir = new DirectoryInfo(System.AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Spindrel.sln"))) dir = dir.Parent;
+        return Path.Combine(dir?.FullName ?? throw new InvalidOperationException("repository root not found"), "assets");
+    }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _runner = new TweenRunner();
+        Tweens.Runner = _runner;
+        _host = new global::Engine.Testing.TestHost(step: Step);
+        _host.Loop.TweenStep = (dt, unscaled) => _runner.Update(dt, unscaled);
+        _contexts = new Contexts();
+        LevelService.Contexts = _contexts;
+        var root = AssetsRoot();
+        var assets = new ConfigAssetLoader(root, new PictureResources(root), new QuietLog()).Load();
+        _contexts.config.SetGameConfig(assets.Game);
+        _contexts.config.SetLevelConfig(assets.Level);
+        _contexts.config.SetViewConfig(assets.View);
+        var cameraObject = new SceneObject("Main Camera");
+        var camera = cameraObject.AddBehaviour<Camera>();
+        _host.Add(cameraObject);
+        _contexts.app.SetMainCamera(new MainCameraView { Camera = camera });
+
+        _systems = new Systems();
+        _systems.Add(new LevelFeature(_contexts, new Preferences()));
+        _systems.Add(new SpindrelFeatures(_contexts));
+        _systems.Add(new GameEventSystems(_contexts));
+        _systems.Add(new GameCleanupSystems(_contexts));
+        _systems.Initialize();
+
+        // The largest picture by cell count.
+        var largest = 0;
+        var cells = -1;
+        for (var i = 0; i < assets.Game.Levels.Count; i++)
+        {
+            var sprite = assets.Game.Levels[i];
+            var size = sprite == null ? 0 : (int)(sprite.Region.Width * sprite.Region.Height);
+            if (size > cells) (largest, cells) = (i, size);
+        }
+        LevelService.StartLevel(largest);
+        _systems.Execute();
+        CreateViews();
+        _systems.Cleanup();
+        _host.Frame();
+        // Past the first moves and the board's growing lists: the steady state of a held spool.
+        for (var i = 0; i < 5000; i++) Frame();
+    }
+
+    // What the view factory does for a new board.
+    private void CreateViews()
+    {
+        _contexts.game.GetEntities(_entities);
+        foreach (var e in _entities)
+        {
+            if (!e.hasAsset || _views.ContainsKey(e)) continue;
+            var obj = new SceneObject(e.asset.Value);
+            _host.Add(obj);
+            _views[e] = obj;
+            switch (e.asset.Value)
+            {
+                case "Spool":
+                    var spool = obj.AddBehaviour<SpoolView>();
+                    spool.LineRenderer = obj.AddBehaviour<LineRenderer>();
+                    spool.BlockTransform = b => _views.TryGetValue(b, out var v) ? v.Transform : null;
+                    spool.Link(_contexts, e);
+                    _spools.Add(spool);
+                    break;
+                case "Block":
+                    obj.AddBehaviour<BlockView>().Link(_contexts, e);
+                    break;
+                default:
+                    obj.AddBehaviour<BaseView>().Link(_contexts, e);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>The whole frame, the engine's walk over the board's scene objects included.</summary>
+    [Benchmark]
+    public void Frame()
+    {
+        Hold();
+        _systems.Execute();
+        _systems.Cleanup();
+        _host.Frame();
+    }
+
+    /// <summary>The game's share of a frame: the systems, the press and the board's tweens.</summary>
+    [Benchmark]
+    public void GameSystemsAndTweens()
+    {
+        Hold();
+        _systems.Execute();
+        _systems.Cleanup();
+        _runner.Update(Step, Step);
+    }
+
+    // One spool, pressed once and held: a pull every 0.2 s from its repeating sequence.
+    private void Hold()
+    {
+        if (_frame++ > 0 || _spools.Count == 0) return;
+        _spools[_spools.Count - 1].OnPointerDown(Press);
+    }
+
+    private static readonly PointerEvent Press = new();
+}

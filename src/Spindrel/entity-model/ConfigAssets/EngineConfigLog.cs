@@ -1,0 +1,13 @@
+using Engine.Logging;
+
+namespace Spindrel;
+
+/// <summary>Configuration errors on the engine's error log, under the loader's logger.</summary>
+public sealed class EngineConfigLog : IConfigLog
+{
+    public static readonly EngineConfigLog Instance = new();
+
+    private readonly Logger _logger = LogManager.GetLogger(typeof(ConfigAssetLoader).FullName!);
+
+    public void Error(string message) => _logger.Error(message);
+}
