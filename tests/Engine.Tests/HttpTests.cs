@@ -236,7 +236,7 @@ public class HttpTests : IDisposable
     public void A_failure_log_names_the_address_and_path_but_never_user_info_or_query(string userInfo, string pathAndQuery, string logged)
     {
         var lines = new List<string>();
-        using var _ = Engine.Logging.LogManager.AddAppender((l, n, m) => { if (n == "HttpService" && m.Contains(pathAndQuery.Split('?')[0])) lock (lines) lines.Add(m); });
+        using var _ = Engine.Logging.LogManager.AddAppender((l, n, m) => { if (n == "HttpService" && m.Contains(_server.Url + pathAndQuery.Split('?')[0])) lock (lines) lines.Add(m); });
         var host = new TestHost();
         host.Loop.Http.Timeout = TimeSpan.FromMilliseconds(300);
         var req = host.Loop.Http.Get(_server.Url.Replace("://", "://" + userInfo) + pathAndQuery);
