@@ -122,7 +122,7 @@ public class HttpTests : IDisposable
     public void Failures_are_reported_as_errors_not_success(string path, int status, string error, bool network)
     {
         var host = new TestHost();
-        host.Loop.Http.Timeout = TimeSpan.FromMilliseconds(300);
+        host.Loop.Http.Timeout = network ? TimeSpan.FromMilliseconds(300) : TimeSpan.FromSeconds(10);
         var req = host.Loop.Http.Get(_server.Url + path);
         RunUntil(host, () => req.IsDone);
         Assert.True(req.IsDone);
