@@ -14,8 +14,10 @@ internal sealed class AdRig : IDisposable
 
     private readonly TrackingService? _previousTracking = TrackingService.Instance;
     private readonly TweenRunner _previousRunner = Tweens.Runner;
+    private readonly TimeService? _previousTime = TimeService.Instance;
+    private readonly AdService? _previousAds = AdService.Instance;
 
-    public AdRig(BannerPosition bannerPosition = BannerPosition.Bottom)
+    public AdRig(BannerPosition bannerPosition = BannerPosition.Bottom, float fadeIn = 0f)
     {
         Contexts = new Contexts();
         Contexts.config.SetServiceConfig(ConfigOverride<IServiceConfig>.Create(ShippedConfig.Records.Service,
@@ -24,7 +26,11 @@ internal sealed class AdRig : IDisposable
             (nameof(IServiceConfig.AndroidInterstitialAdUnitId), Interstitial),
             (nameof(IServiceConfig.AndroidRewardedAdUnitId), Rewarded),
             (nameof(IServiceConfig.IosInterstitialAdUnitId), "ios-not-used")));
-        Contexts.config.SetThemeConfig(ShippedConfig.DefaultTheme);
+        Contexts.config.SetThemeConfig(ConfigOverride<IThemeConfig>.Create(ShippedConfig.DefaultTheme,
+            (nameof(IThemeConfig.AsyncLoadingFadeInDuration), fadeIn),
+            (nameof(IThemeConfig.BannerBackgroundColor), new Engine.Color(0.1f, 0.2f, 0.3f))));
+        UseGameConfig(firstAdFreeSeconds: 0, adFreeSeconds: 60, adFreeSkips: 3);
+        TimeService.Instance = new TimeService(Clock);
         Tracker = new FakeTrackingContext();
         var tracking = new TrackingService(Tracker, [new RecordingTracker("T", Calls)],
             new AttributionSettings("click.example", "app", "1", "Desktop", "Linux"));
@@ -35,6 +41,7 @@ internal sealed class AdRig : IDisposable
     }
 
     public Contexts Contexts { get; }
+    public FakeTimeProvider Clock { get; } = new();
     public RecordingAdClient Client { get; } = new();
     public List<string> Calls { get; } = [];
     public FakeTrackingContext Tracker { get; }
@@ -53,8 +60,16 @@ internal sealed class AdRig : IDisposable
         return provider;
     }
 
+    public void UseGameConfig(int firstAdFreeSeconds, int adFreeSeconds, int adFreeSkips) =>
+        Contexts.config.ReplaceGameConfig(ConfigOverride<IGameConfig>.Create(ShippedConfig.Records.Game,
+            (nameof(IGameConfig.FirstAdFreeSeconds), firstAdFreeSeconds),
+            (nameof(IGameConfig.AdFreeSeconds), adFreeSeconds),
+            (nameof(IGameConfig.AdFreeSkips), adFreeSkips)));
+
     public void Dispose()
     {
+        TimeService.Instance = _previousTime;
+        AdService.Instance = _previousAds;
         TrackingService.Instance = _previousTracking;
         Tweens.Runner = _previousRunner;
     }

@@ -2,7 +2,7 @@ using Engine;
 
 namespace Spindrel.Tests.Ads;
 
-[Collection(Web.WebCollection.Name)]
+[Collection(AdsCollection.Name)]
 public sealed class MaxAdProviderTests : IDisposable
 {
     private const string I = AdRig.Interstitial, R = AdRig.Rewarded;
