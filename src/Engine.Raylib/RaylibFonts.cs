@@ -1,0 +1,194 @@
+using System.Numerics;
+using Engine.Logging;
+using Raylib_cs;
+
+namespace Engine.RaylibBackend;
+
+using Color = Raylib_cs.Color;
+using Font = Raylib_cs.Font;
+
+/// <summary>
+/// Fonts rasterised by Raylib at the pixel size they are shown at (rounded to a few steps), so
+/// text stays crisp at every size instead of being stretched from one atlas. Each face starts with
+/// the Latin letters and punctuation the game's languages use; any other character met in a text
+/// is added and the face is rasterised again.
+/// </summary>
+public sealed class RaylibFonts : IDisposable
+{
+    static readonly Logger Log = LogManager.GetLogger("RaylibFonts");
+    /// <summary>Larger text is drawn scaled up from this size; atlases beyond it get large.</summary>
+    public const int MaxAtlasSize = 160;
+    /// <summary>Widths always come from this atlas, scaled, so a line measures the same at any zoom.</summary>
+    const int MeasureSize = 64;
+    public const float LineSpacing = 1.2f;
+
+    readonly Dictionary<string, Face> _faces = new();
+    readonly string? _defaultPath;
+
+    /// <param name="defaultFontPath">The face used by texts without a font of their own.</param>
+    public RaylibFonts(string? defaultFontPath) => _defaultPath = defaultFontPath;
+
+    /// <summary>Width and height (one line) of the text at a size in pixels.</summary>
+    public Vector2 MeasureLine(string? fontPath, float size, string text)
+    {
+        if (size <= 0 || string.IsNullOrEmpty(text)) return new Vector2(0, size * LineSpacing);
+        var face = FaceFor(fontPath);
+        face.Require(text);
+        float w = 0;
+        foreach (var rune in text.EnumerateRunes()) w += face.MeasureAdvance(rune.Value);
+        return new Vector2(w * size, size * LineSpacing);
+    }
+
+    public float LineHeight(float size) => size * LineSpacing;
+
+    /// <summary>
+    /// Draws one line whose box starts at (x, yTop) in the frame's units. <paramref name="pixelsPerUnit"/>
+    /// says how large a frame unit is on screen, which picks the atlas drawn from.
+    /// </summary>
+    public unsafe void DrawLine<T>(string? fontPath, float size, string text, in T frame, float x, float yTop, Color color, float pixelsPerUnit = 1f)
+        where T : struct, IQuadTarget
+    {
+        if (size <= 0 || string.IsNullOrEmpty(text) || color.A == 0) return;
+        var face = FaceFor(fontPath);
+        face.Require(text);
+        var atlas = face.Atlas(size * MathF.Max(pixelsPerUnit, 0.01f));
+        var scale = size / atlas.BaseSize;
+        // Centre the glyph box inside the line's extra spacing.
+        var top = yTop - size * (LineSpacing - 1f) / 2f;
+        var pad = atlas.GlyphPadding;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            var i = Raylib.GetGlyphIndex(atlas, rune.Value);
+            var glyph = atlas.Glyphs[i];
+            var rec = atlas.Recs[i];
+            if (rune.Value != ' ' && rune.Value != '\t' && rec.Width > 0)
+            {
+                var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
+                var gx = x + (glyph.OffsetX - pad) * scale;
+                var gy = top - (glyph.OffsetY - pad) * scale;
+                frame.Quad(atlas.Texture, src, gx, gy - src.Height * scale, gx + src.Width * scale, gy, color);
+            }
+            x += face.MeasureAdvance(rune.Value) * size;
+        }
+    }
+
+    static unsafe float Advance(Font atlas, int codepoint)
+    {
+        var i = Raylib.GetGlyphIndex(atlas, codepoint);
+        var g = atlas.Glyphs[i];
+        return g.AdvanceX != 0 ? g.AdvanceX : atlas.Recs[i].Width;
+    }
+
+    Face FaceFor(string? path)
+    {
+        path ??= _defaultPath ?? "";
+        if (!_faces.TryGetValue(path, out var face)) _faces[path] = face = new Face(path);
+        return face;
+    }
+
+    public void Dispose()
+    {
+        foreach (var f in _faces.Values) f.Dispose();
+        _faces.Clear();
+    }
+
+    /// <summary>Atlas sizes: exact up to 48 px, then coarser steps.</summary>
+    internal static int AtlasSize(float size)
+    {
+        var s = (int)MathF.Ceiling(size);
+        if (s <= 48) return Math.Max(s, 8);
+        if (s <= 96) return (s + 7) / 8 * 8;
+        return Math.Min((s + 15) / 16 * 16, MaxAtlasSize);
+    }
+
+    sealed class Face : IDisposable
+    {
+        readonly string _path;
+        readonly byte[]? _data;
+        readonly SortedSet<int> _codepoints = new(BaseCodepoints());
+        readonly Dictionary<int, Font> _atlases = new();
+        // Advance per unit of font size; measuring runs often (layout, auto size), so it stays managed.
+        readonly Dictionary<int, float> _advances = new();
+        bool _failedLogged;
+
+        public Face(string path)
+        {
+            _path = path;
+            if (path.Length == 0) return;
+            try
+            {
+                _data = File.ReadAllBytes(path);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"font file could not be read, using the built-in font: {path}", e);
+            }
+        }
+
+        /// <summary>Adds characters the atlases lack; rasterised again on next use.</summary>
+        public void Require(string text)
+        {
+            var added = false;
+            foreach (var rune in text.EnumerateRunes())
+                if (rune.Value >= 32 && _codepoints.Add(rune.Value)) added = true;
+            if (!added) return;
+            foreach (var f in _atlases.Values) Unload(f);
+            _atlases.Clear();
+            _advances.Clear();
+        }
+
+        public float MeasureAdvance(int codepoint)
+        {
+            if (_advances.TryGetValue(codepoint, out var a)) return a;
+            var atlas = Atlas(MeasureSize);
+            a = Advance(atlas, codepoint) / atlas.BaseSize;
+            _advances[codepoint] = a;
+            return a;
+        }
+
+        public Font Atlas(float size)
+        {
+            var px = AtlasSize(size);
+            if (_atlases.TryGetValue(px, out var font)) return font;
+            font = Load(px);
+            _atlases[px] = font;
+            return font;
+        }
+
+        Font Load(int px)
+        {
+            if (_data != null)
+            {
+                var cps = _codepoints.ToArray();
+                var f = Raylib.LoadFontFromMemory(Path.GetExtension(_path).ToLowerInvariant() is ".otf" ? ".otf" : ".ttf", _data, px, cps, cps.Length);
+                if (f.Texture.Id != 0 && f.GlyphCount > 0)
+                {
+                    Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
+                    return f;
+                }
+                if (!_failedLogged) Log.Error($"font could not be rasterised, using the built-in font: {_path}");
+                _failedLogged = true;
+            }
+            return Raylib.GetFontDefault();
+        }
+
+        static void Unload(Font f)
+        {
+            if (f.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(f);
+        }
+
+        public void Dispose()
+        {
+            foreach (var f in _atlases.Values) Unload(f);
+            _atlases.Clear();
+        }
+
+        /// <summary>ASCII, Latin-1, Latin Extended-A and the usual typographic punctuation.</summary>
+        static IEnumerable<int> BaseCodepoints()
+        {
+            for (var c = 32; c < 127; c++) yield return c;
+            for (var c = 160; c < 384; c++) yield return c;
+            foreach (var c in "\u2013\u2014\u2018\u2019\u201A\u201C\u201D\u201E\u2022\u2026\u2039\u203A\u20AC\u2122") yield return c;
+        }
+    }
+}

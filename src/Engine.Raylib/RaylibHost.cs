@@ -1,0 +1,215 @@
+using System.Numerics;
+using Engine.Logging;
+using Raylib_cs;
+
+namespace Engine.RaylibBackend;
+
+using Color = Raylib_cs.Color;
+
+/// <summary>
+/// Runs an engine loop in a Raylib window. Each frame: read the window (close, minimise, focus,
+/// size), the mouse and the keys into the frame's input; the loop then does pause edges, loads,
+/// callbacks, input dispatch, routines, tweens and destroys, calls back here to draw (board, then
+/// canvases, then the debug panel) and flushes the preferences.
+/// </summary>
+public sealed class RaylibHost : IDisposable
+{
+    static readonly Logger Log = LogManager.GetLogger("RaylibHost");
+
+    readonly RaylibWindow _window;
+    readonly RaylibAudio _audio;
+    readonly RaylibFonts _fonts;
+    readonly RaylibTextures _textures;
+    readonly BoardRenderer _board;
+    readonly CanvasRenderer _canvases;
+    bool _hadFocus;
+    bool _drewThisFrame;
+    bool _captureThisFrame;
+    int _frameRate;
+
+    public RaylibHost(WindowSettings settings, string? defaultFontPath)
+    {
+        _window = new RaylibWindow(settings);
+        _frameRate = settings.TargetFrameRate;
+        _audio = RaylibAudio.Open();
+        _fonts = new RaylibFonts(defaultFontPath);
+        _textures = new RaylibTextures();
+        _board = new BoardRenderer(_textures, _fonts);
+        _canvases = new CanvasRenderer(_textures, _fonts);
+        TextMeasurer = new RaylibTextMeasurer(_fonts);
+    }
+
+    public IAudioBackend Audio => _audio;
+    public RaylibFonts Fonts => _fonts;
+    public ITextMeasurer TextMeasurer { get; }
+    public int FramesRun { get; private set; }
+
+    /// <summary>Changes the frame's input before the loop sees it (scripted events); given the frame index.</summary>
+    public Action<int, FrameInput>? InputOverride { get; set; }
+
+    /// <summary>When set, the real mouse is ignored (a script drives the pointer).</summary>
+    public bool IgnoreMouse { get; set; }
+
+    public DebugPanelOverlay? DebugPanel { get; set; }
+
+    /// <summary>Where the last frame is saved as a PNG; null for none.</summary>
+    public string? ScreenshotPath { get; set; }
+    public bool ScreenshotSaved { get; private set; }
+
+    /// <summary>Loop options that use this window's audio, text measurer and size.</summary>
+    public EngineOptions CreateOptions(Preferences? preferences = null) => new()
+    {
+        Preferences = preferences,
+        Audio = _audio,
+        TextMeasurer = TextMeasurer,
+        ScreenWidth = _window.Width,
+        ScreenHeight = _window.Height,
+    };
+
+    public void Attach(EngineLoop loop)
+    {
+        loop.Draw = Draw;
+        loop.TextMeasurer = TextMeasurer;
+        loop.Platform.OpenUrlHandler = UrlOpener.Open;
+    }
+
+    /// <summary>Runs frames until the window closes, the loop quits or <paramref name="maxFrames"/> (0: no limit) have run.</summary>
+    public void Run(EngineLoop loop, int maxFrames = 0)
+    {
+        Attach(loop);
+        while (!loop.HasQuit && (maxFrames <= 0 || FramesRun < maxFrames))
+        {
+            _captureThisFrame = ScreenshotPath != null && maxFrames > 0 && FramesRun == maxFrames - 1;
+            RunFrame(loop);
+        }
+        // A window closed early still leaves a picture of where the game was.
+        if (ScreenshotPath != null && !ScreenshotSaved)
+        {
+            _captureThisFrame = true;
+            Draw(loop);
+        }
+        loop.Quit();
+    }
+
+    public void RunFrame(EngineLoop loop)
+    {
+        var input = ReadInput();
+        try
+        {
+            InputOverride?.Invoke(FramesRun, input);
+        }
+        catch (Exception e)
+        {
+            Log.Error("Exception in frame: " + e.Message, e);
+        }
+        FilterThroughDebugPanel(input);
+        SyncFrameRate(loop);
+        _drewThisFrame = false;
+        loop.RunFrame(input);
+        // Raylib reads window events while presenting a frame; keep them coming even if drawing was skipped.
+        if (!_drewThisFrame && !loop.HasQuit)
+        {
+            Raylib.BeginDrawing();
+            Raylib.EndDrawing();
+        }
+        FramesRun++;
+    }
+
+    FrameInput ReadInput()
+    {
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        var focused = Raylib.IsWindowFocused();
+        _hadFocus |= focused;
+        var input = new FrameInput
+        {
+            DeltaTime = Raylib.GetFrameTime(),
+            QuitRequested = Raylib.WindowShouldClose(),
+            // Focus counts only once the window has had it: a display without a window manager never gives it.
+            Paused = Raylib.IsWindowMinimized() || (_hadFocus && !focused),
+            ScreenSize = new Vector2Int(width, height),
+        };
+        if (!IgnoreMouse)
+        {
+            var mouse = Raylib.GetMousePosition();
+            input.PointerPosition = new Vector2(mouse.X, height - mouse.Y);
+            input.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+            input.ScrollDelta = Raylib.GetMouseWheelMove();
+        }
+        foreach (var (raylibKey, key) in Keys)
+            if (Raylib.IsKeyPressed(raylibKey) || (key != Key.Escape && Raylib.IsKeyPressedRepeat(raylibKey)))
+                input.KeysPressed.Add(key);
+        var typed = new System.Text.StringBuilder();
+        for (var c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
+            if (c >= 32 && c != 127 && c <= 0x10FFFF && (c < 0xD800 || c > 0xDFFF)) typed.Append(char.ConvertFromUtf32(c));
+        input.TypedText = typed.ToString();
+        return input;
+    }
+
+    /// <summary>The panel is on top: where it takes the pointer, the game sees it lifted and away.</summary>
+    void FilterThroughDebugPanel(FrameInput input)
+    {
+        if (DebugPanel == null) return;
+        var height = Raylib.GetScreenHeight();
+        var windowPoint = new Vector2(input.PointerPosition.X, height - input.PointerPosition.Y);
+        if (!DebugPanel.HandlePointer(windowPoint, input.PointerDown, Raylib.GetScreenWidth(), height)) return;
+        input.PointerPosition = new Vector2(-1, -1);
+        input.PointerDown = false;
+        input.ScrollDelta = 0;
+    }
+
+    static readonly (KeyboardKey, Key)[] Keys =
+    [
+        (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.Backspace, Key.Backspace),
+        (KeyboardKey.Delete, Key.Delete), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
+        (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End), (KeyboardKey.Tab, Key.Tab),
+    ];
+
+    void SyncFrameRate(EngineLoop loop)
+    {
+        var wanted = loop.Time.TargetFrameRate;
+        if (wanted == _frameRate || wanted <= 0) return;
+        _frameRate = wanted;
+        _window.SetFrameRate(wanted);
+    }
+
+    void Draw(EngineLoop loop)
+    {
+        _drewThisFrame = true;
+        Raylib.BeginDrawing();
+        try
+        {
+            var camera = loop.MainCamera;
+            Raylib.ClearBackground(camera != null ? Draw2D.ToRaylib(camera.BackgroundColor with { A = 1 }) : new Color(0, 0, 0, 255));
+            if (camera != null) Step(() => _board.Draw(loop, camera));
+            Step(() => _canvases.Draw(loop));
+            if (DebugPanel is { } panel) Step(() => panel.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+            if (_captureThisFrame && ScreenshotPath != null)
+            {
+                _captureThisFrame = false;
+                ScreenshotSaved = ScreenCapture.SavePng(ScreenshotPath);
+                if (ScreenshotSaved) Log.Info("screenshot saved: " + Path.GetFullPath(ScreenshotPath));
+                else Log.Error("screenshot could not be written: " + ScreenshotPath);
+            }
+        }
+        finally
+        {
+            Raylib.EndDrawing();
+        }
+    }
+
+    /// <summary>A failing draw step is logged with its stack; the rest of the frame still draws.</summary>
+    static void Step(Action step)
+    {
+        try { step(); }
+        catch (Exception e) { Log.Error("Exception in frame: " + e.Message, e); }
+    }
+
+    public void Dispose()
+    {
+        _textures.Dispose();
+        _fonts.Dispose();
+        _audio.Dispose();
+        _window.Dispose();
+    }
+}

@@ -1,0 +1,47 @@
+using Raylib_cs;
+
+namespace Engine.RaylibBackend;
+
+/// <summary>Opens and closes the one window. Escape is the game's back key, so Raylib's exit key is cleared.</summary>
+public sealed class RaylibWindow : IDisposable
+{
+    bool _open;
+
+    public RaylibWindow(WindowSettings settings)
+    {
+        Settings = settings;
+        // Raylib's own info lines would drown the game's log; failures are checked and logged by us.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        var flags = ConfigFlags.VSyncHint;
+        if (settings.Antialias) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
+        if (!Raylib.IsWindowReady())
+            throw new InvalidOperationException("the window could not be opened (is a display available?)");
+        _open = true;
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (settings.TargetFrameRate > 0) Raylib.SetTargetFPS(settings.TargetFrameRate);
+    }
+
+    public WindowSettings Settings { get; }
+    public int Width => Raylib.GetScreenWidth();
+    public int Height => Raylib.GetScreenHeight();
+
+    /// <summary>True when a display can be reached, so a window can be opened at all.</summary>
+    public static bool DisplayAvailable() =>
+        OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    public void SetFrameRate(int framesPerSecond)
+    {
+        if (framesPerSecond > 0) Raylib.SetTargetFPS(framesPerSecond);
+    }
+
+    public void Dispose()
+    {
+        if (!_open) return;
+        _open = false;
+        Raylib.CloseWindow();
+    }
+}

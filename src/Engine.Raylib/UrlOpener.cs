@@ -1,0 +1,37 @@
+using System.Diagnostics;
+using Engine.Logging;
+
+namespace Engine.RaylibBackend;
+
+/// <summary>
+/// Opens web links with the desktop's browser. Only http and https go out, and the address is
+/// handed over as one argument, never through a shell, so a crafted link cannot run commands.
+/// </summary>
+public static class UrlOpener
+{
+    static readonly Logger Log = LogManager.GetLogger("UrlOpener");
+
+    public static bool IsOpenable(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var uri)
+        && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+
+    public static void Open(string url)
+    {
+        if (!IsOpenable(url))
+        {
+            Log.Info("not opened on this platform: " + url);
+            return;
+        }
+        try
+        {
+            var start = OperatingSystem.IsWindows() ? new ProcessStartInfo(url) { UseShellExecute = true }
+                : new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
+            if (!OperatingSystem.IsWindows()) start.ArgumentList.Add(url);
+            using var _ = Process.Start(start);
+        }
+        catch (Exception e)
+        {
+            Log.Warn($"could not open {url}: {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,99 @@
+using System.Globalization;
+using Engine.RaylibBackend;
+
+namespace Spindrel.Desktop;
+
+/// <summary>The executable's command line.</summary>
+public sealed record DesktopOptions
+{
+    public const string Usage =
+        """
+        usage: Spindrel.Desktop [options]
+          --data-dir DIR      where preferences and logs are kept
+          --country CC        the device's country (two letters, for example DE)
+          --seed N            seed of the game's random draws
+          --frames N          quit after N frames
+          --screenshot FILE   save the last frame as a PNG
+          --script FILE       play timed pointer and key events from a file
+          --size WxH          window size in pixels (default 540x960)
+          --debug-panel       show the developer panel
+          --help              this text
+        """;
+
+    public string? DataDir { get; init; }
+    public string? Country { get; init; }
+    public int? Seed { get; init; }
+    public int Frames { get; init; }
+    public string? Screenshot { get; init; }
+    public string? Script { get; init; }
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    public bool DebugPanel { get; init; }
+    public bool Help { get; init; }
+
+    /// <summary>Parses the arguments; on a mistake returns null and says what was wrong.</summary>
+    public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        error = null;
+        var o = new DesktopOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? Value()
+            {
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+                return null;
+            }
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    o = o with { Help = true };
+                    break;
+                case "--debug-panel":
+                    o = o with { DebugPanel = true };
+                    break;
+                case "--data-dir":
+                    if (Value() is not { Length: > 0 } dir) return Fail(out error, "--data-dir needs a folder");
+                    o = o with { DataDir = dir };
+                    break;
+                case "--country":
+                    if (Value() is not { } cc || cc.Length != 2 || !cc.All(char.IsAsciiLetter))
+                        return Fail(out error, "--country needs a two-letter country code");
+                    o = o with { Country = cc.ToUpperInvariant() };
+                    break;
+                case "--seed":
+                    if (!int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed))
+                        return Fail(out error, "--seed needs a whole number");
+                    o = o with { Seed = seed };
+                    break;
+                case "--frames":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames <= 0)
+                        return Fail(out error, "--frames needs a positive whole number");
+                    o = o with { Frames = frames };
+                    break;
+                case "--screenshot":
+                    if (Value() is not { Length: > 0 } png) return Fail(out error, "--screenshot needs a file name");
+                    o = o with { Screenshot = png };
+                    break;
+                case "--script":
+                    if (Value() is not { Length: > 0 } script) return Fail(out error, "--script needs a file name");
+                    o = o with { Script = script };
+                    break;
+                case "--size":
+                    if (Value() is not { } text || WindowSettings.ParseSize(text) is not { } size)
+                        return Fail(out error, "--size needs WIDTHxHEIGHT, for example 540x960");
+                    o = o with { Width = size.Width, Height = size.Height };
+                    break;
+                default:
+                    return Fail(out error, "unknown option: " + arg);
+            }
+        }
+        return o;
+    }
+
+    static DesktopOptions? Fail(out string? error, string message)
+    {
+        error = message;
+        return null;
+    }
+}
