@@ -21,6 +21,8 @@ public static class SpindrelScenes
         var template = new SceneObject(PooledAudioSourceTemplate);
         template.AddBehaviour<AudioSource>();
         resources.Register(PooledAudioSourceTemplate, template.GetBehaviour<AudioSource>()!);
+        // Its sprites are looked up when the overlay is first made.
+        AsyncLoadingTemplate.Register(resources, path => resources.Load<Sprite>(path));
     }
 
     public static void Register(EngineLoop loop, AppSceneSettings settings)
