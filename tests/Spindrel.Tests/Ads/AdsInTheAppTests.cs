@@ -11,9 +11,13 @@ public sealed class AdsInTheAppTests
 {
     private DateTime _now = new(2026, 12, 26, 10, 0, 0, DateTimeKind.Utc);
 
-    private AppWorld Start()
+    private AppWorld Start(double fill = 1)
     {
-        var world = new AppWorld("US");
+        var world = new AppWorld("US", adjust: s => s with
+        {
+            Outside = s.Outside with { AdSettings = new AdMediationSettings { InitializeSeconds = 0, LoadSeconds = 0, FillRate = fill } },
+        });
+        LocalizationTexts.Register(world.Host.Loop.Resources, Path.Combine(Config.AssetFolder.Shipped, "text"));
         world.Host.Loop.Time.UtcClock = () => _now;
         world.RunUntil(() => world.App.isAppInitialized, 60);
         world.Host.Frames(3);
@@ -97,5 +101,33 @@ public sealed class AdsInTheAppTests
         Assert.Equal([heard], calls);
         Assert.False(world.App.isAsyncLoading);
         Assert.Equal("", string.Join(",", world.ViewRequests(AdService.NoAdsPopup).Select(e => e.asset.Value)));
+    }
+
+    [Fact]
+    public void Without_a_video_the_no_ads_popup_opens_and_its_button_closes_it()
+    {
+        var world = Start(fill: 0);
+        world.RunUntil(() => world.App.isGameInitialized);
+        // The splash screen goes once the game is ready.
+        world.App.isGameReady = true;
+        world.Host.Frame();
+        var failed = 0;
+        AdService.Instance!.ShowRewardedVideo("SkipLevel", _ => throw new InvalidOperationException("no video was shown"), () => failed++);
+        world.Host.Run(1f);
+
+        var popup = world.Host.Loop.Scenes.FindAll<NoAdsAvailablePopupView>().Single();
+        Assert.Equal(1, failed);
+        Assert.True(popup.SceneObject.ActiveInHierarchy);
+        Assert.Equal(world.Contexts.game.gameCanvasEntity!.view.Value.sceneObject.Transform, popup.Transform.Parent);
+        var title = popup.Transform.Find("Title")!.SceneObject.GetBehaviour<Text>()!;
+        Assert.Equal("No video right now", title.Value);
+
+        var ok = popup.OkButton!;
+        world.Host.Click(world.Contexts.game.gameCanvasEntity.view.Value.sceneObject.GetBehaviour<Canvas>()!
+            .CanvasToScreen(ok.RectTransform!.WorldRect().Center));
+        world.Host.Run(1f);
+
+        Assert.True(popup.SceneObject.IsDestroyed);
+        Assert.Empty(world.ViewRequests(AdService.NoAdsPopup));
     }
 }

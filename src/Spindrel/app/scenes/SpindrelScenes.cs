@@ -23,6 +23,7 @@ public static class SpindrelScenes
         resources.Register(PooledAudioSourceTemplate, template.GetBehaviour<AudioSource>()!);
         // Its sprites are looked up when the overlay is first made.
         AsyncLoadingTemplate.Register(resources, path => resources.Load<Sprite>(path));
+        NoAdsPopupTemplate.Register(resources, path => resources.Load<Sprite>(path));
     }
 
     public static void Register(EngineLoop loop, AppSceneSettings settings)
