@@ -17,6 +17,7 @@ public sealed record DesktopOptions
           --script FILE       play timed pointer and key events from a file
           --size WxH          window size in pixels (default 540x960)
           --debug-panel       show the developer panel
+          --ads SETTINGS      how the test ads behave, for example fill=0.5,fail=0.1,load=2,close=3,video=5
           --help              this text
         """;
 
@@ -29,6 +30,7 @@ public sealed record DesktopOptions
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
     public bool DebugPanel { get; init; }
+    public string? Ads { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Parses the arguments; on a mistake returns null and says what was wrong.</summary>
@@ -83,6 +85,10 @@ public sealed record DesktopOptions
                     if (Value() is not { } text || WindowSettings.ParseSize(text) is not { } size)
                         return Fail(out error, "--size needs WIDTHxHEIGHT, for example 540x960");
                     o = o with { Width = size.Width, Height = size.Height };
+                    break;
+                case "--ads":
+                    if (Value() is not { Length: > 0 } ads) return Fail(out error, "--ads needs settings, for example fill=0.5");
+                    o = o with { Ads = ads };
                     break;
                 default:
                     return Fail(out error, "unknown option: " + arg);

@@ -88,7 +88,9 @@ public static class Program
             var secrets = ServiceSecrets.Load(dataDir, Environment.GetEnvironmentVariable, configLog);
             var remote = DefaultRemoteConfigValues.FromAssets(assets, configLog);
             var config = new ConfigAssetLoader(assets, new AssetFileResources(assets, loop.Resources), configLog, remote, secrets).Load();
-            return AppSceneSettings.From(config, OutsideClients.Local(dataDir)) with
+            var font = fontPath != null ? new Font("Quicksand-Bold", fontPath) : null;
+            var outside = OutsideClients.Local(dataDir) with { AdSettings = AdMediationSettings.Parse(options.Ads, font) };
+            return AppSceneSettings.From(config, outside) with
             {
                 Seed = options.Seed,
                 TitleFont = fontPath != null ? new Font("Quicksand-Bold", fontPath) : null,
