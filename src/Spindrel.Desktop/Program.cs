@@ -81,7 +81,7 @@ public static class Program
     /// <summary>The configuration under assets/, checked; a refused file ends the start with its reason.</summary>
     static AppSceneSettings? LoadSettings(EngineLoop loop, string assets, string dataDir, DesktopOptions options, string? fontPath)
     {
-        SpindrelScenes.RegisterResources(loop.Resources);
+        SpindrelScenes.RegisterResources(loop.Resources, new AssetFileResources(assets, loop.Resources));
         var configLog = new EngineConfigLog();
         try
         {

@@ -29,8 +29,9 @@ public static class AsyncLoadingTemplate
         backdrop.Image = backgroundImage;
 
         var middle = new Vector2(0.5f, 0.5f);
-        var inner = Ring(root, "Inner", sprites(RingSprite));
-        var outer = Ring(root, "Outer", sprites(RingArcSprite));
+        // The spinning arc runs round the still ring.
+        var inner = Ring(root, "Inner", sprites(RingSprite), 150);
+        var outer = Ring(root, "Outer", sprites(RingArcSprite), 210);
 
         var close = Child(root, "CloseButton", Vector2.One, Vector2.One, new Vector2(-90, -90), new Vector2(110, 110));
         var closeImage = close.AddBehaviour<Image>();
@@ -48,9 +49,9 @@ public static class AsyncLoadingTemplate
         view.CloseButton = button;
         return root;
 
-        UiImage Ring(SceneObject parent, string name, Sprite? sprite)
+        UiImage Ring(SceneObject parent, string name, Sprite? sprite, float size)
         {
-            var obj = Child(parent, name, middle, middle, Vector2.Zero, new Vector2(180, 180));
+            var obj = Child(parent, name, middle, middle, Vector2.Zero, new Vector2(size, size));
             var image = obj.AddBehaviour<Image>();
             image.Sprite = sprite;
             image.RaycastTarget = false;
