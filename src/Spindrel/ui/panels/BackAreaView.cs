@@ -15,7 +15,6 @@ public class BackAreaView : Behaviour, IBeginDragHandler, IDragHandler, IEndDrag
     ModalUiScreen? _screen;
     ModalUiScreen? _previous;
     Vector2 _start;
-    float _dragged;
 
     public ModalUiScreen? Screen => _screen ??= GetBehaviourInParent<ModalUiScreen>();
 
@@ -29,8 +28,8 @@ public class BackAreaView : Behaviour, IBeginDragHandler, IDragHandler, IEndDrag
 
     public void OnBeginDrag(PointerEvent e)
     {
-        _start = e.Position;
-        _dragged = 0f;
+        // From where the finger went down: the drag threshold is already behind it when this arrives.
+        _start = e.PressPosition;
         _previous = null;
         if (!CanGoBack) return;
         var stack = Contexts.sharedInstance.app.GetEntityWithModalStack(ModalCategory.Screen)?.modalStack.Value;
@@ -44,9 +43,9 @@ public class BackAreaView : Behaviour, IBeginDragHandler, IDragHandler, IEndDrag
     public void OnDrag(PointerEvent e)
     {
         if (!CanGoBack) return;
-        _dragged = Fraction(e.Position);
-        Screen!.Drag(_dragged);
-        _previous?.Drag(_dragged);
+        var x = Fraction(e.Position);
+        Screen!.Drag(x);
+        _previous?.Drag(x);
     }
 
     public void OnEndDrag(PointerEvent e)
