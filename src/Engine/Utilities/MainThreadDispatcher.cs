@@ -1,3 +1,5 @@
+using Engine.Logging;
+
 namespace Engine;
 
 /// <summary>
@@ -6,6 +8,7 @@ namespace Engine;
 /// </summary>
 public sealed class MainThreadDispatcher
 {
+    static readonly Logger Log = LogManager.GetLogger("MainThreadDispatcher");
     readonly object _gate = new();
     List<Action> _pending = new();
 
@@ -27,7 +30,10 @@ public sealed class MainThreadDispatcher
         lock (_gate) _pending.Add(action);
     }
 
-    /// <summary>Runs the actions queued so far, in order, outside the lock; later ones wait for the next run.</summary>
+    /// <summary>
+    /// Runs the actions queued so far, in order, outside the lock; later ones wait for the next run.
+    /// An action that throws is logged and the rest still run: one bad callback must not swallow the others.
+    /// </summary>
     public void Run()
     {
         List<Action> snapshot;
@@ -37,6 +43,10 @@ public sealed class MainThreadDispatcher
             snapshot = _pending;
             _pending = new List<Action>();
         }
-        foreach (var a in snapshot) a();
+        foreach (var a in snapshot)
+        {
+            try { a(); }
+            catch (Exception e) { Log.Error("A queued action failed: " + e.Message, e); }
+        }
     }
 }

@@ -1,0 +1,9 @@
+namespace Spindrel;
+
+/// <summary>The device's vibrator, where it has one.</summary>
+public interface IVibrator
+{
+    bool HasVibrator();
+
+    void Vibrate(long milliseconds);
+}

@@ -1,0 +1,48 @@
+using Ecs;
+using Engine.Tweening;
+
+namespace Spindrel;
+
+/// <summary>
+/// Reacts to a lost board: after the fail animation, a pulse, the fail sound and popup; a pending
+/// call is killed when the next level clears the flag.
+/// </summary>
+public sealed class LevelFailedSystem : ReactiveSystem<GameEntity>
+{
+    private readonly Contexts _contexts;
+    private readonly Action _onFailShown;
+    private DelayedCall? _call;
+
+    public LevelFailedSystem(Contexts contexts) : base(contexts.game)
+    {
+        _contexts = contexts;
+        _onFailShown = OnFailShown;
+    }
+
+    /// <summary>Opens the level-fail popup; set by the screens once they exist.</summary>
+    public static Action<Contexts>? OpenPopup { get; set; }
+
+    protected override Collector<GameEntity> GetTrigger(Context<GameEntity> context) =>
+        context.CreateCollector(GameMatcher.LevelFailed.AddedOrRemoved());
+
+    protected override bool Filter(GameEntity entity) => true;
+
+    protected override void Execute(List<GameEntity> entities)
+    {
+        _call?.Kill();
+        _call = null;
+        if (!_contexts.game.isLevelFailed) return;
+        var delay = _contexts.config.hasViewConfig ? _contexts.config.view.FailAnimationDuration : 0f;
+        _call = Tweens.DelayedCall(delay, _onFailShown);
+    }
+
+    private void OnFailShown()
+    {
+        _call = null;
+        _contexts.app.CreateEntity().AddTapticImpactFeedback(ImpactFeedback.Medium);
+        var clip = _contexts.config.hasViewConfig ? _contexts.config.view.LevelFailedSfx : null;
+        if (clip != null && _contexts.audio.hasGameAudioSource)
+            _contexts.audio.CreateEntity().AddAudio(clip, _contexts.audio.gameAudioSource.Value);
+        OpenPopup?.Invoke(_contexts);
+    }
+}

@@ -1,0 +1,20 @@
+using Engine;
+
+namespace Spindrel;
+
+/// <summary>Level progression: stored progress, the level provider, level starts and their outcome.</summary>
+public sealed class LevelFeature : Feature
+{
+    public LevelFeature(Contexts contexts, Preferences preferences) : base("Level")
+    {
+        LevelService.Contexts = contexts;
+        Add(new HighestLevelUserDataSystem(contexts, preferences));
+        Add(new CompletedLevelsUserDataSystem(contexts, preferences));
+        Add(new InitializeLevelProviderSystem(contexts));
+        Add(new StartLevelSystem(contexts));
+        Add(new HighestLevelSystem(contexts));
+        // The ad blocker by level joins here once the ad service exists.
+        Add(new LevelFailedSystem(contexts));
+        Add(new LevelCompleteSystem(contexts));
+    }
+}

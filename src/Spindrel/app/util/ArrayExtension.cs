@@ -1,0 +1,11 @@
+namespace Spindrel;
+
+public static class ArrayExtension
+{
+    /// <summary>The item at the index modulo the length; none for an empty array. The index must not be negative.</summary>
+    public static T? GetAtIndexWrapped<T>(this T[] array, int index)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(index);
+        return array.Length == 0 ? default : array[index % array.Length];
+    }
+}

@@ -1,0 +1,8 @@
+using Engine;
+
+namespace Spindrel;
+
+public static class ColorExtension
+{
+    public static Color WithA(this Color color, float a) => color with { A = a };
+}

@@ -1,0 +1,8 @@
+using Engine;
+
+namespace Spindrel;
+
+/// <summary>A scene-object behaviour that tools can find by its type; it adds nothing itself.</summary>
+public abstract class SearchableBehaviour : Behaviour
+{
+}

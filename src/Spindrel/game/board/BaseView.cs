@@ -1,0 +1,30 @@
+using System.Numerics;
+using Engine;
+
+namespace Spindrel;
+
+/// <summary>Places a floor tile or hole and bursts in the group's colour when its hole is filled.</summary>
+public sealed class BaseView : Behaviour, IFloorGridPositionDataListener, IFloorCompleteListener
+{
+    public const float Depth = 0.5f;
+    public const int BurstCount = 24;
+
+    public ParticleEmitter? ps { get; set; }
+
+    public void Link(Contexts contexts, GameEntity entity)
+    {
+        entity.AddFloorGridPositionDataListener(this);
+        entity.AddFloorCompleteListener(this);
+        if (entity.hasFloorGridPositionData) OnFloorGridPositionData(entity, entity.floorGridPositionData.Value);
+    }
+
+    public void OnFloorGridPositionData(GameEntity entity, Vector2Int cell) =>
+        Transform.Position = new Vector3(cell.x, cell.y, Depth);
+
+    public void OnFloorComplete(GameEntity entity, Color color)
+    {
+        if (ps == null) return;
+        ps.StartColor = color;
+        ps.Emit(BurstCount);
+    }
+}

@@ -1,0 +1,77 @@
+using Engine;
+using Engine.Tweening;
+
+namespace Spindrel;
+
+/// <summary>Plays the looping rolling sound while a spool is being pulled.</summary>
+public sealed class RollingAudioSource : Behaviour, IAnyUsingSpoolListener, IAnyUsingSpoolRemovedListener,
+    IAnyLevelCompleteListener, IAnyLevelFailedListener, IAnyMutedListener, IAnyMutedRemovedListener
+{
+    private Contexts _contexts = null!;
+    private GameEntity? _gameListener;
+    private AudioEntity? _audioListener;
+    private bool _playing;
+    private Action? _stopLater;
+
+    /// <summary>The source with the looping rolling clip.</summary>
+    public AudioSource? Source { get; set; }
+
+    /// <summary>The volume while rolling.</summary>
+    public float Volume { get; set; } = 0.6f;
+
+    /// <summary>The contexts listened to; the shared ones unless set before the object is created.</summary>
+    public Contexts? Contexts { get; set; }
+
+    protected override void OnCreate()
+    {
+        _contexts = Contexts ?? Spindrel.Contexts.sharedInstance;
+        _stopLater = () => StopSound(0.1f);
+        if (Source != null) Source.Volume = 0f;
+        _gameListener = _contexts.game.CreateEntity();
+        _gameListener.AddAnyUsingSpoolListener(this);
+        _gameListener.AddAnyUsingSpoolRemovedListener(this);
+        _gameListener.AddAnyLevelCompleteListener(this);
+        _gameListener.AddAnyLevelFailedListener(this);
+        _audioListener = _contexts.audio.CreateEntity();
+        _audioListener.AddAnyMutedListener(this);
+        _audioListener.AddAnyMutedRemovedListener(this);
+        if (Source != null && _contexts.audio.isMuted) Source.Mute = true;
+    }
+
+    public bool IsPlaying => _playing;
+
+    public void PlaySound()
+    {
+        if (_playing || Source is not { } source) return;
+        Tweens.Kill(source);
+        Tweens.To(() => source.Volume, v => source.Volume = v, Volume, 0.25f).SetTarget(source);
+        source.Play();
+        _playing = true;
+    }
+
+    public void StopSound(float duration)
+    {
+        if (!_playing || Source is not { } source) return;
+        Tweens.Kill(source);
+        Tweens.To(() => source.Volume, v => source.Volume = v, 0f, duration).SetTarget(source).OnComplete(source.Stop);
+        _playing = false;
+    }
+
+    public void OnAnyUsingSpool(GameEntity entity) => PlaySound();
+
+    public void OnAnyUsingSpoolRemoved(GameEntity entity) => StopSound(0.1f);
+
+    public void OnAnyLevelComplete(GameEntity entity) => Tweens.DelayedCall(0.2f, _stopLater!, unscaled: true).SetTarget(this);
+
+    public void OnAnyLevelFailed(GameEntity entity) => Tweens.DelayedCall(0.2f, _stopLater!, unscaled: true).SetTarget(this);
+
+    public void OnAnyMuted(AudioEntity entity)
+    {
+        if (Source != null) Source.Mute = true;
+    }
+
+    public void OnAnyMutedRemoved(AudioEntity entity)
+    {
+        if (Source != null) Source.Mute = false;
+    }
+}

@@ -1,0 +1,45 @@
+using Ecs;
+using Engine.Tweening;
+
+namespace Spindrel;
+
+/// <summary>Two seconds after a won board the camera slowly zooms out.</summary>
+public sealed class ZoomSystem : ReactiveSystem<GameEntity>
+{
+    public const float ZoomDelay = 2f;
+    public const float ZoomDuration = 2f;
+    public const float ZoomedFieldOfView = 70f;
+
+    private readonly Contexts _contexts;
+    private readonly Action _startZoom;
+
+    public ZoomSystem(Contexts contexts) : base(contexts.game)
+    {
+        _contexts = contexts;
+        _startZoom = StartZoom;
+    }
+
+    protected override Collector<GameEntity> GetTrigger(Context<GameEntity> context) =>
+        context.CreateCollector(GameMatcher.LevelComplete.Added());
+
+    protected override bool Filter(GameEntity entity) => true;
+
+    protected override void Execute(List<GameEntity> entities)
+    {
+        var camera = Camera;
+        if (camera == null) return;
+        // Tied to the camera, so that the next board's framing can kill a pending zoom.
+        Tweens.DelayedCall(ZoomDelay, _startZoom, unscaled: true).SetTarget(camera);
+    }
+
+    private Engine.Camera? Camera => _contexts.app.hasMainCamera ? _contexts.app.mainCamera.Value?.Camera : null;
+
+    private void StartZoom()
+    {
+        var camera = Camera;
+        if (camera == null) return;
+        Tweens.To(() => camera.FieldOfView, v => camera.FieldOfView = v, ZoomedFieldOfView, ZoomDuration)
+            .SetUpdate(true)
+            .SetTarget(camera);
+    }
+}

@@ -1,0 +1,190 @@
+using Ecs;
+using Engine;
+using Engine.Tweening;
+using Spindrel.Tests.Config;
+using Spindrel.Tests.Levels;
+
+namespace Spindrel.Tests.Board;
+
+/// <summary>
+/// The level and rule systems over fresh contexts and the shipped configuration, driven in fixed
+/// frames. Finished blocks drop 0.3 s after their group's last step, freeing their cell and
+/// filling their hole, as the board's block views do.
+/// </summary>
+internal sealed class BoardWorld : IDisposable
+{
+    public const float Step = 1f / 60f;
+    public const float DropDelay = 0.3f;
+
+    private readonly Systems _systems = new();
+    private readonly Collector<GameEntity> _wins;
+    private readonly List<GameEntity> _dropping = new();
+
+    private readonly Dictionary<GameEntity, SceneObject> _views = new();
+    private readonly List<GameEntity> _entities = new();
+
+    public BoardWorld(bool levelFeature = true, Preferences? preferences = null, bool views = false)
+    {
+        if (views)
+        {
+            Host = new Engine.Testing.TestHost(step: Step);
+            Host.Loop.TweenStep = (dt, unscaled) => Tweens.Runner.Update(dt, unscaled);
+        }
+        Tweens.Runner = new TweenRunner();
+        RandomService.Game = new RandomService(12345);
+        Contexts = new Contexts();
+        LevelService.Contexts = Contexts;
+        var assets = new ConfigAssetLoader(AssetFolder.Shipped, new FakeConfigResources(MakeResource), new RecordingConfigLog()).Load();
+        Contexts.config.SetGameConfig(assets.Game);
+        Contexts.config.SetLevelConfig(assets.Level);
+        Contexts.config.SetViewConfig(assets.View);
+
+        CameraObject = new SceneObject("Main Camera");
+        Camera = CameraObject.AddBehaviour<Camera>();
+        Contexts.app.SetMainCamera(new MainCameraView { Camera = Camera });
+        Host?.Add(CameraObject);
+
+        Preferences = preferences ?? new Preferences();
+        if (levelFeature) _systems.Add(new LevelFeature(Contexts, Preferences));
+        _systems.Add(new SpindrelFeatures(Contexts));
+        _systems.Add(new GameEventSystems(Contexts));
+        _systems.Add(new AudioEventSystems(Contexts));
+        _systems.Add(new GameCleanupSystems(Contexts));
+        _wins = Contexts.game.CreateCollector(GameMatcher.BlockWin.Added());
+        _wins.Activate();
+        _systems.Initialize();
+    }
+
+    /// <summary>With views, the engine loop that holds them and runs the tweens.</summary>
+    public Engine.Testing.TestHost? Host { get; }
+
+    public Contexts Contexts { get; }
+    public GameContext Game => Contexts.game;
+    public Preferences Preferences { get; }
+    public SceneObject CameraObject { get; }
+    public Camera Camera { get; }
+    public float Time { get; private set; }
+
+    private static object? MakeResource(string path, Type type)
+    {
+        if (type != typeof(Sprite)) return null;
+        var file = Path.Combine(AssetFolder.Shipped, path);
+        if (!File.Exists(file)) return null;
+        var picture = LevelPicture.Decode(File.ReadAllBytes(file), out _);
+        return picture == null ? null : new Sprite(path, new Texture(path, picture.Width, picture.Height, filePath: file));
+    }
+
+    /// <summary>Builds a board from text directly, without the level flow.</summary>
+    public void Build(params string[] rows)
+    {
+        var provider = new SpindrelLevelProvider(Contexts);
+        provider.Initialize();
+        Game.ReplaceColor(Contexts.config.game.IngameColors.ToArray());
+        provider.Build(BoardMaps.Layout(rows));
+    }
+
+    public void Frame()
+    {
+        _systems.Execute();
+        if (Host != null)
+        {
+            UpdateViews();
+            _wins.ClearCollectedEntities();
+            _systems.Cleanup();
+            Time += Step;
+            Host.Frame();
+            return;
+        }
+        _systems.Cleanup();
+        foreach (var e in _wins.collectedEntities)
+        {
+            var block = e;
+            block.Retain(this);
+            _dropping.Add(block);
+            Tweens.DelayedCall(DropDelay, () => Drop(block), unscaled: true).SetTarget(block);
+        }
+        _wins.ClearCollectedEntities();
+        Time += Step;
+        Tweens.Runner.Update(Step, Step);
+    }
+
+    public void Run(float seconds)
+    {
+        var end = Time + seconds - 1e-5f;
+        while (Time < end) Frame();
+    }
+
+    public SceneObject? ViewOf(GameEntity entity) => _views.TryGetValue(entity, out var view) ? view : null;
+
+    // What the view factory does for the board: a view per new entity, gone with its entity.
+    private void UpdateViews()
+    {
+        foreach (var (entity, view) in _views.ToArray())
+        {
+            if (!entity.isDestroyed && entity.isEnabled) continue;
+            SceneObject.Destroy(view);
+            _views.Remove(entity);
+        }
+        Game.GetEntities(_entities);
+        foreach (var e in _entities)
+        {
+            if (!e.hasAsset || e.isDestroyed || _views.ContainsKey(e)) continue;
+            var obj = new SceneObject(e.asset.Value);
+            Host!.Add(obj);
+            _views[e] = obj;
+            switch (e.asset.Value)
+            {
+                case "Spool":
+                    // The press area of the spool template: a cube over its cell.
+                    obj.AddBehaviour<BoxCollider>().Size = new System.Numerics.Vector3(0.9f, 0.9f, 0.9f);
+                    var spool = obj.AddBehaviour<SpoolView>();
+                    spool.BlockTransform = b => ViewOf(b)?.Transform;
+                    spool.Link(Contexts, e);
+                    break;
+                case "Block":
+                    obj.AddBehaviour<BlockView>().Link(Contexts, e);
+                    break;
+                default:
+                    obj.AddBehaviour<BaseView>().Link(Contexts, e);
+                    break;
+            }
+        }
+    }
+
+    private void Drop(GameEntity block)
+    {
+        block.Release(this);
+        _dropping.Remove(block);
+        if (!block.isEnabled || !block.hasGridPositionData) return;
+        var floor = Game.GetEntityWithFloorGridPositionData(block.gridPositionData.Value);
+        var colors = Game.hasColor ? Game.color.Value : Array.Empty<Color>();
+        var group = block.hasGroupIndex ? block.groupIndex.Value : 0;
+        floor?.ReplaceFloorComplete(group < colors.Length ? colors[group] : Color.White);
+        block.RemoveGridPositionData();
+    }
+
+    public GameEntity? At(int x, int y) => Game.GetEntityWithGridPositionData(new Vector2Int(x, y));
+
+    public IEnumerable<GameEntity> Blocks(int group) =>
+        Game.GetEntitiesWithGroupIndex(group).Where(e => e.isBlock).OrderBy(e => e.creationIndex);
+
+    public GameEntity Spool(int group) => Game.GetEntitiesWithGroupIndex(group).Single(e => e.isSpool);
+
+    public void Pull(int group) => Game.ReplaceMoveCommand(group);
+
+    /// <summary>Where the spool of a group appears on the screen, in pixels.</summary>
+    public System.Numerics.Vector2 ScreenPointOfSpool(int group)
+    {
+        var p = Camera.WorldToScreenPoint(ViewOf(Spool(group))!.Transform.Position);
+        return new System.Numerics.Vector2(p.X, p.Y);
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in _dropping) e.Release(this);
+        _dropping.Clear();
+        _wins.Deactivate();
+        _systems.TearDown();
+        Tweens.Runner = new TweenRunner();
+    }
+}
