@@ -140,4 +140,49 @@ public class RoutineTests
             while (true) { yield return null; log.Add("routine"); }
         }
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_routine_started_inside_a_frame_resumes_after_a_null_yield_in_the_next_frame_only(bool fromFirstFrame)
+    {
+        var host = new TestHost();
+        var starter = host.Create("starter").AddBehaviour<RoutineStarter>();
+        starter.FromFirstFrame = fromFirstFrame;
+        host.Frame();
+        Assert.Equal([1], starter.Frames);
+
+        host.Frame();
+        Assert.Equal([1, 2], starter.Frames);
+    }
+
+    private sealed class RoutineStarter : Behaviour
+    {
+        public bool FromFirstFrame;
+        public readonly List<int> Frames = new();
+        bool _started;
+
+        protected override void OnFirstFrame()
+        {
+            if (FromFirstFrame) Start();
+        }
+
+        protected override void OnFrame()
+        {
+            if (!FromFirstFrame && !_started) Start();
+        }
+
+        void Start()
+        {
+            _started = true;
+            StartRoutine(Body());
+        }
+
+        IEnumerator Body()
+        {
+            Frames.Add(Loop.Time.FrameCount);
+            yield return null;
+            Frames.Add(Loop.Time.FrameCount);
+        }
+    }
 }

@@ -14,6 +14,7 @@ public sealed class Routine
     internal HttpRequest? WaitingFor;
     internal SceneLoadOperation? WaitingForScene;
     internal object? LastValue;
+    internal int YieldFrame = int.MinValue;
 
     internal Routine(IEnumerator body, Action<object?>? onComplete, Behaviour? owner)
     {

@@ -46,6 +46,8 @@ public sealed class RoutineRunner
             if (r.WaitingFor is { IsDone: false }) continue;
             if (r.WaitingForScene is { IsDone: false }) continue;
             if (_time.Time < r.WaitUntil) continue;
+            // A routine that yielded during this frame (started in a creation or first-frame callback) waits for the next one.
+            if (r.YieldFrame >= _time.FrameCount) continue;
             Advance(r);
         }
         _routines.RemoveAll(r => !r.IsRunning);
@@ -56,6 +58,7 @@ public sealed class RoutineRunner
         r.WaitingFor = null;
         r.WaitingForScene = null;
         r.WaitUntil = float.NegativeInfinity;
+        r.YieldFrame = int.MinValue;
         while (r.IsRunning)
         {
             var top = r.Stack.Peek();
@@ -93,6 +96,7 @@ public sealed class RoutineRunner
                     r.WaitingForScene = op;
                     return;
                 default:
+                    r.YieldFrame = _time.FrameCount;
                     return; // null or any other value: the next frame
             }
         }

@@ -19,7 +19,12 @@ public partial class Contexts : IContexts
         InitializeEntityIndices();
     }
 
-    public static Contexts sharedInstance => _sharedInstance ??= new Contexts();
+    /// <summary>The one holder of the process; a test may put a fresh one in its place before a run.</summary>
+    public static Contexts sharedInstance
+    {
+        get => _sharedInstance ??= new Contexts();
+        set => _sharedInstance = value;
+    }
 
     public AppContext app { get; }
 

@@ -31,6 +31,8 @@ public interface IServiceConfig
     string AdjustNotificationOpen { get; }
 
     string AdjustDeeplinkOpen { get; }
+    /// <summary>Host of the install-attribution click-tracking endpoint; empty sends no attribution request.</summary>
+    string AdjustClickTrackingHost { get; }
 
     string IosAppId { get; }
 

@@ -19,6 +19,7 @@ public sealed class ScriptableServiceConfig : IServiceConfig
     private string _adjustLevelComplete = string.Empty;
     private string _adjustNotificationOpen = string.Empty;
     private string _adjustDeeplinkOpen = string.Empty;
+    private string _adjustClickTrackingHost = string.Empty;
     private string _iosAppId = string.Empty;
     private string _maxSdkKey = string.Empty;
     private BannerPosition _bannerPosition;
@@ -55,6 +56,8 @@ public sealed class ScriptableServiceConfig : IServiceConfig
     public string AdjustNotificationOpen => _adjustNotificationOpen;
 
     public string AdjustDeeplinkOpen => _adjustDeeplinkOpen;
+
+    public string AdjustClickTrackingHost => _adjustClickTrackingHost;
 
     public string IosAppId => _iosAppId;
 
@@ -95,6 +98,7 @@ public sealed class ScriptableServiceConfig : IServiceConfig
             _adjustLevelComplete = secrets.Text("AdjustLevelComplete", r.Text("AdjustLevelComplete")),
             _adjustNotificationOpen = secrets.Text("AdjustNotificationOpen", r.Text("AdjustNotificationOpen")),
             _adjustDeeplinkOpen = secrets.Text("AdjustDeeplinkOpen", r.Text("AdjustDeeplinkOpen")),
+            _adjustClickTrackingHost = r.Text("AdjustClickTrackingHost"),
             _iosAppId = r.Text("IosAppId"),
             _maxSdkKey = secrets.Text("MaxSdkKey", r.Text("MaxSdkKey")),
             _bannerPosition = r.Enum<BannerPosition>("BannerPosition"),

@@ -1,5 +1,3 @@
-#if TRACKING_APP_CONTEXT
-// Compiled once the App context's components, LevelService and AdService exist (define TRACKING_APP_CONTEXT).
 namespace Spindrel;
 
 // The tracking service's view of the App context, the level progress and the ad service.
@@ -22,4 +20,3 @@ public sealed class AppTrackingContext : ITrackingContext
 
     public string AdvertisingId => AdService.Instance?.AdvertisingId ?? "";
 }
-#endif

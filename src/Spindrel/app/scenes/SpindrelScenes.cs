@@ -1,0 +1,145 @@
+using System.Numerics;
+using Engine;
+using Engine.Tweening;
+
+namespace Spindrel;
+
+/// <summary>
+/// The game's scene list, built by code: the app scene (build index 0) with the app controller,
+/// camera, app canvas, sound sources, splash screen and scene root, and the game scene (index 1)
+/// with the game controller, its hidden root and the game canvas.
+/// </summary>
+public static class SpindrelScenes
+{
+    public const int AppScene = 0;
+    public const int GameScene = 1;
+    public const string PooledAudioSourceTemplate = "PooledAudioSource";
+
+    /// <summary>Resources the configuration names that are objects rather than files; register before loading it.</summary>
+    public static void RegisterResources(ResourceRegistry resources)
+    {
+        var template = new SceneObject(PooledAudioSourceTemplate);
+        template.AddBehaviour<AudioSource>();
+        resources.Register(PooledAudioSourceTemplate, template.GetBehaviour<AudioSource>()!);
+    }
+
+    public static void Register(EngineLoop loop, AppSceneSettings settings)
+    {
+        Tweens.Attach(loop);
+        loop.Scenes.Register(AppScene, "App", scene => BuildAppScene(scene, settings));
+        loop.Scenes.Register(GameScene, "Game", scene => BuildGameScene(scene, settings));
+    }
+
+    /// <summary>Registers the scenes and loads the app scene, which starts everything else.</summary>
+    public static Scene Start(EngineLoop loop, AppSceneSettings settings)
+    {
+        Register(loop, settings);
+        return loop.Scenes.LoadNow(AppScene);
+    }
+
+    static void BuildAppScene(Scene scene, AppSceneSettings settings)
+    {
+        var cameraObject = new SceneObject("Main Camera");
+        var camera = cameraObject.AddBehaviour<Camera>();
+        scene.Add(cameraObject);
+        scene.Loop.MainCamera = camera;
+        var mainCamera = new MainCameraView { Camera = camera };
+
+        var appAudio = AddAudioSource(scene, "AppAudioSource");
+        var gameAudio = AddAudioSource(scene, "GameAudioSource");
+
+        var appCanvas = AddCanvas(scene, null, "AppCanvas", CanvasOrder.App, settings.Game.ReferenceResolution);
+
+        var splash = AddCanvas(scene, null, "SplashScreen", CanvasOrder.Splash, settings.Game.ReferenceResolution);
+        BuildSplash(splash.SceneObject, settings);
+        splash.SceneObject.AddBehaviour<SplashScreenView>();
+
+        var root = new SceneObject("AppSceneRoot");
+        root.AddBehaviour<AppSceneRoot>();
+        scene.Add(root);
+
+        // Last, so that every object it refers to exists when its creation step runs.
+        var controllerObject = new SceneObject("AppController");
+        var controller = new AppControllerBehaviour
+        {
+            SceneConfig = settings.Scene,
+            AppConfig = settings.App,
+            GameConfig = settings.Game,
+            LevelConfig = settings.Level,
+            ViewConfig = settings.View,
+            ThemesConfig = settings.Themes,
+            ServiceConfig = settings.Service,
+            MainCamera = mainCamera,
+            AppCanvas = appCanvas,
+            AppAudioSource = appAudio,
+            GameAudioSource = gameAudio,
+            Outside = settings.Outside,
+            Seed = settings.Seed,
+        };
+        controllerObject.AddBehaviour(controller);
+        scene.Add(controllerObject);
+    }
+
+    static void BuildGameScene(Scene scene, AppSceneSettings settings)
+    {
+        var root = new SceneObject("GameSceneRoot", rect: false);
+        var sceneRoot = new GameSceneRoot { StartsHidden = true };
+        root.AddBehaviour(sceneRoot);
+        var gameCanvas = AddCanvas(scene, root, "GameCanvas", CanvasOrder.Game, settings.Game.ReferenceResolution);
+
+        var controllerObject = new SceneObject("GameController");
+        controllerObject.AddBehaviour(new GameControllerBehaviour { GameCanvas = gameCanvas });
+        scene.Add(controllerObject);
+        scene.Add(root);
+    }
+
+    static AudioSource AddAudioSource(Scene scene, string name)
+    {
+        var obj = new SceneObject(name);
+        var source = obj.AddBehaviour<AudioSource>();
+        scene.Add(obj);
+        return source;
+    }
+
+    /// <summary>A screen-filling canvas that is also the view other views are placed under.</summary>
+    static EntityView AddCanvas(Scene scene, SceneObject? parent, string name, int sortOrder, Vector2 referenceResolution)
+    {
+        var obj = new SceneObject(name, rect: true);
+        if (referenceResolution.X > 0 && referenceResolution.Y > 0)
+            obj.AddBehaviour<CanvasScaler>().ReferenceResolution = referenceResolution;
+        obj.AddBehaviour<Canvas>().SortOrder = sortOrder;
+        var view = obj.AddBehaviour<EntityView>();
+        if (parent != null) obj.Transform.SetParent(parent.Transform);
+        else scene.Add(obj);
+        return view;
+    }
+
+    static void BuildSplash(SceneObject canvas, AppSceneSettings settings)
+    {
+        var background = Stretch(new SceneObject("Background", rect: true), canvas);
+        background.AddBehaviour<Image>().Color = new Color(0.16f, 0.18f, 0.27f);
+
+        var title = new SceneObject("Title", rect: true);
+        title.Transform.SetParent(canvas.Transform);
+        var rect = title.RectTransform!;
+        rect.AnchorMin = new Vector2(0f, 0.5f);
+        rect.AnchorMax = new Vector2(1f, 0.5f);
+        rect.SizeDelta = new Vector2(0f, 240f);
+        var text = title.AddBehaviour<Text>();
+        text.Value = "Spindrel";
+        text.FontSize = 120f;
+        text.Font = settings.TitleFont;
+        text.Color = new Color(0.98f, 0.93f, 0.82f);
+        text.RaycastTarget = false;
+    }
+
+    static SceneObject Stretch(SceneObject obj, SceneObject parent)
+    {
+        obj.Transform.SetParent(parent.Transform);
+        var rect = obj.RectTransform!;
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        return obj;
+    }
+}

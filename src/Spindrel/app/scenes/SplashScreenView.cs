@@ -1,0 +1,33 @@
+using Ecs;
+using Engine;
+
+namespace Spindrel;
+
+/// <summary>Covers the start until the game is ready, then removes itself. It shows no progress.</summary>
+public sealed class SplashScreenView : Behaviour, IAnyProgressListener, IAnyGameReadyListener
+{
+    Group<AppEntity>? _progress;
+    AppEntity? _appListener;
+
+    protected override void OnFirstFrame()
+    {
+        var contexts = Contexts.sharedInstance;
+        _progress = contexts.app.GetGroup(AppMatcher.Progress);
+        _appListener = contexts.app.CreateEntity();
+        _appListener.AddAnyProgressListener(this);
+        _appListener.AddAnyGameReadyListener(this);
+    }
+
+    // The look has no progress bar; the values are read and left.
+    public void OnAnyProgress(AppEntity entity, float value)
+    {
+    }
+
+    public void OnAnyGameReady(AppEntity entity) => SceneObject.Destroy(SceneObject);
+
+    protected override void OnDestroy()
+    {
+        if (_appListener is { isEnabled: true }) _appListener.Destroy();
+        _appListener = null;
+    }
+}

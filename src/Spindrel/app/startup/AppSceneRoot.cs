@@ -1,0 +1,54 @@
+using System.Collections;
+using Engine.Logging;
+
+namespace Spindrel;
+
+/// <summary>
+/// The app scene's visible root. One frame after start it settles the consent gate, at once or
+/// through the consent popup; it hides when the app is initialised.
+/// </summary>
+public sealed class AppSceneRoot : SceneRootBehaviour, IAnyAppInitializedListener, IAnyGameReadyListener
+{
+    public const string ConsentPopup = "GdprPopup";
+
+    static readonly Logger Log = LogManager.GetLogger("AppSceneRoot");
+
+    Contexts _contexts = null!;
+    AppEntity? _listener;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        _contexts = Contexts.sharedInstance;
+        _listener = _contexts.app.CreateEntity();
+        _listener.AddAnyAppInitializedListener(this);
+        _listener.AddAnyGameReadyListener(this);
+    }
+
+    protected override void OnFirstFrame() => StartRoutine(DecideConsentGate());
+
+    IEnumerator DecideConsentGate()
+    {
+        yield return null;
+        var app = _contexts.app;
+        if (!app.isUserAffectedByGdpr || app.hasGdprAge && app.gdprAge.Value == GdprStatus.OptIn)
+        {
+            app.isContinueWithGdprConsent = true;
+            Log.Info("Start-up gate open: privacy consent settled");
+            yield break;
+        }
+
+        Log.Info("Waiting for the privacy consent; opening " + ConsentPopup);
+        _contexts.game.CreateAppPopup(ConsentPopup, isPooled: false);
+    }
+
+    public void OnAnyAppInitialized(AppEntity entity) => SceneObject.SetActive(false);
+
+    public void OnAnyGameReady(AppEntity entity) => Loop.Resources.UnloadUnused();
+
+    protected override void OnDestroy()
+    {
+        if (_listener is { isEnabled: true }) _listener.Destroy();
+        _listener = null;
+    }
+}

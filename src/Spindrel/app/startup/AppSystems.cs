@@ -1,0 +1,66 @@
+using Engine;
+
+namespace Spindrel;
+
+/// <summary>
+/// Every system of the app, once, in its fixed running order. The game systems join later inside
+/// "ViewBarrier"; members whose subsystems have not landed keep their numbered place as a comment.
+/// </summary>
+public sealed class AppSystems : Feature
+{
+    public AppSystems(Contexts contexts, int mainThread, EngineLoop engine) : base("App")
+    {
+        // Published first so that features built below can add their processors.
+        var dynamicLinkSystems = new DynamicLinkSystems();
+        contexts.app.SetDynamicLinkSystems(dynamicLinkSystems);
+        var notificationSystems = new NotificationSystems();
+        contexts.app.SetNotificationSystems(notificationSystems);
+
+        var preferences = engine.Preferences;
+        Add(new InitializeGameControllerSystem(contexts));          // 1
+        Add(new LoggingSystem(contexts));                           // 2
+        // 3 LocalizationSystems
+        // 4 ThemeUserDataSystem
+        // 5 AppRatingUserDataSystem
+        // 6 AdsFeature
+        Add(new VibrationUserDataSystem(contexts, preferences));    // 7
+        // 8 GoBackSystem
+        // 9 GdprFeature
+        Add(new AsyncLoadingSystem(contexts));                      // 10
+        // 11 InitAdjustSystem
+        // 12 InitEngineAnalyticsSystem
+        // 13 InitFacebookSystem
+        // 14 InitFirebaseSystem
+        // 15 InitFirebaseDynamicLinksSystem
+        // 16 InitFirebaseMessagingSystem
+        Add(new TrackingSystem(contexts));                          // 17
+        Add(new QueueOnMainThreadSystem(contexts, mainThread));     // 18
+        Add(new AllServicesInitializedSystem(contexts));            // 19
+        // 20 AddAdjustSessionCallbackParameterSystem
+        // 21 ReachabilitySystem
+        // 22 SessionFeature
+        Add(new SceneFeature(contexts, engine.Scenes));             // 23
+        Add(new AppInitializedSystem(contexts));                    // 24
+        // 25 SafeAreaSystem
+        var viewBarrier = new Feature("ViewBarrier");               // 26
+        contexts.app.SetAppSystemsViewBarrier(viewBarrier);
+        Add(viewBarrier);
+        // 27 ModalSystems (Screen, Popup, ModalPopup)
+        Add(new AddViewFromResourcesSystem(contexts));              // 28
+        Add(dynamicLinkSystems);                                    // 29
+        Add(notificationSystems);                                   // 30
+        Add(new AppEventSystems(contexts));                         // 31
+        Add(new ConfigEventSystems(contexts));                      // 32
+        Add(new GameEventSystems(contexts));                        // 33
+        Add(new AudioEventSystems(contexts));                       // 34
+        Add(new AudioSystems(contexts, preferences));               // 35
+        Add(new TapticFeedbackSystem(contexts));                    // 36
+        Add(new AppCleanupSystems(contexts));                       // 37
+        Add(new GameCleanupSystems(contexts));                      // 38
+        Add(new AudioCleanupSystems(contexts));                     // 39
+        Add(new InputCleanupSystems(contexts));                     // 40
+        var afterEventsBarrier = new Feature("AfterEventsBarrier"); // 41
+        contexts.app.SetAppSystemsAfterEventsBarrier(afterEventsBarrier);
+        Add(afterEventsBarrier);
+    }
+}
