@@ -6,8 +6,8 @@ using Engine.Tweening;
 namespace Spindrel.Benchmarks;
 
 /// <summary>
-/// One headless frame of the level and rule systems on the largest shipped board while a spool is
-/// held: a pull every twelfth frame (0.2 s at 60 frames a second), tweens updated.
+/// One headless frame on the largest shipped board while a spool is held: the level, rule, event
+/// and cleanup systems, then the engine frame with the board's views, the press and the tweens.
 /// </summary>
 [MemoryDiagnoser]
 public class BoardFrameBenchmark
@@ -16,9 +16,11 @@ public class BoardFrameBenchmark
     private Contexts _contexts = null!;
     private Systems _systems = null!;
     private TweenRunner _runner = null!;
+    private global::Engine.Testing.TestHost _host = null!;
+    private readonly List<GameEntity> _entities = new();
+    private readonly Dictionary<GameEntity, SceneObject> _views = new();
+    private readonly List<SpoolView> _spools = new();
     private int _frame;
-    private int _group;
-    private int[] _groups = Array.Empty<int>();
 
     private sealed class PictureResources(string root) : IConfigResources
     {
@@ -48,6 +50,8 @@ public class BoardFrameBenchmark
     {
         _runner = new TweenRunner();
         Tweens.Runner = _runner;
+        _host = new global::Engine.Testing.TestHost(step: Step);
+        _host.Loop.TweenStep = (dt, unscaled) => _runner.Update(dt, unscaled);
         _contexts = new Contexts();
         LevelService.Contexts = _contexts;
         var root = AssetsRoot();
@@ -55,12 +59,15 @@ public class BoardFrameBenchmark
         _contexts.config.SetGameConfig(assets.Game);
         _contexts.config.SetLevelConfig(assets.Level);
         _contexts.config.SetViewConfig(assets.View);
-        var camera = new SceneObject("Main Camera").AddBehaviour<Camera>();
+        var cameraObject = new SceneObject("Main Camera");
+        var camera = cameraObject.AddBehaviour<Camera>();
+        _host.Add(cameraObject);
         _contexts.app.SetMainCamera(new MainCameraView { Camera = camera });
 
         _systems = new Systems();
         _systems.Add(new LevelFeature(_contexts, new Preferences()));
         _systems.Add(new SpindrelFeatures(_contexts));
+        _systems.Add(new GameEventSystems(_contexts));
         _systems.Add(new GameCleanupSystems(_contexts));
         _systems.Initialize();
 
@@ -74,27 +81,69 @@ public class BoardFrameBenchmark
             if (size > cells) (largest, cells) = (i, size);
         }
         LevelService.StartLevel(largest);
-        Frame();
-        var spools = new List<int>();
-        foreach (var e in _contexts.game.GetGroup(GameMatcher.Spool)) spools.Add(e.groupIndex.Value);
-        spools.Sort();
-        _groups = spools.ToArray();
-        _frame = 0;
+        _systems.Execute();
+        CreateViews();
+        _systems.Cleanup();
+        _host.Frame();
         // Past the first moves and the board's growing lists: the steady state of a held spool.
         for (var i = 0; i < 5000; i++) Frame();
     }
 
+    // What the view factory does for a new board.
+    private void CreateViews()
+    {
+        _contexts.game.GetEntities(_entities);
+        foreach (var e in _entities)
+        {
+            if (!e.hasAsset || _views.ContainsKey(e)) continue;
+            var obj = new SceneObject(e.asset.Value);
+            _host.Add(obj);
+            _views[e] = obj;
+            switch (e.asset.Value)
+            {
+                case "Spool":
+                    var spool = obj.AddBehaviour<SpoolView>();
+                    spool.LineRenderer = obj.AddBehaviour<LineRenderer>();
+                    spool.BlockTransform = b => _views.TryGetValue(b, out var v) ? v.Transform : null;
+                    spool.Link(_contexts, e);
+                    _spools.Add(spool);
+                    break;
+                case "Block":
+                    obj.AddBehaviour<BlockView>().Link(_contexts, e);
+                    break;
+                default:
+                    obj.AddBehaviour<BaseView>().Link(_contexts, e);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>The whole frame, the engine's walk over the board's scene objects included.</summary>
     [Benchmark]
     public void Frame()
     {
-        if (_frame++ % 12 == 0)
-        {
-            _contexts.game.ReplaceMoveCommand(_groups.Length > 0 ? _groups[_group] : 0);
-            // Move to the next spool now and then, as a player would.
-            if (_frame % 120 == 1 && _groups.Length > 0) _group = (_group + 1) % _groups.Length;
-        }
+        Hold();
+        _systems.Execute();
+        _systems.Cleanup();
+        _host.Frame();
+    }
+
+    /// <summary>The game's share of a frame: the systems, the press and the board's tweens.</summary>
+    [Benchmark]
+    public void GameSystemsAndTweens()
+    {
+        Hold();
         _systems.Execute();
         _systems.Cleanup();
         _runner.Update(Step, Step);
     }
+
+    // One spool, pressed once and held: a pull every 0.2 s from its repeating sequence.
+    private void Hold()
+    {
+        if (_frame++ > 0 || _spools.Count == 0) return;
+        _spools[_spools.Count - 1].OnPointerDown(Press);
+    }
+
+    private static readonly PointerEvent Press = new();
 }

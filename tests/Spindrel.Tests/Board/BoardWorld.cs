@@ -23,7 +23,8 @@ internal sealed class BoardWorld : IDisposable
     private readonly Dictionary<GameEntity, SceneObject> _views = new();
     private readonly List<GameEntity> _entities = new();
 
-    public BoardWorld(bool levelFeature = true, Preferences? preferences = null, bool views = false)
+    public BoardWorld(bool levelFeature = true, Preferences? preferences = null, bool views = false,
+        Func<string, Type, object?>? resources = null)
     {
         if (views)
         {
@@ -34,7 +35,7 @@ internal sealed class BoardWorld : IDisposable
         RandomService.Game = new RandomService(12345);
         Contexts = new Contexts();
         LevelService.Contexts = Contexts;
-        var assets = new ConfigAssetLoader(AssetFolder.Shipped, new FakeConfigResources(MakeResource), new RecordingConfigLog()).Load();
+        var assets = new ConfigAssetLoader(AssetFolder.Shipped, new FakeConfigResources(resources ?? MakeResource), new RecordingConfigLog()).Load();
         Contexts.config.SetGameConfig(assets.Game);
         Contexts.config.SetLevelConfig(assets.Level);
         Contexts.config.SetViewConfig(assets.View);
@@ -65,7 +66,7 @@ internal sealed class BoardWorld : IDisposable
     public Camera Camera { get; }
     public float Time { get; private set; }
 
-    private static object? MakeResource(string path, Type type)
+    public static object? MakeResource(string path, Type type)
     {
         if (type != typeof(Sprite)) return null;
         var file = Path.Combine(AssetFolder.Shipped, path);

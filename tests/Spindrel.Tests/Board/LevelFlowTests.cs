@@ -219,4 +219,42 @@ public class LevelFlowTests
             Assert.Equal(60f, world.Camera.FieldOfView);
         }
     }
+
+    public static TheoryData<string> BrokenPictures => new() { "damaged file", "missing file", "missing picture", "short pixels" };
+
+    [Theory, MemberData(nameof(BrokenPictures))]
+    public void A_broken_picture_is_logged_and_leaves_an_empty_board_while_the_game_goes_on(string fault)
+    {
+        var damaged = Path.Combine(Path.GetTempPath(), $"spindrel-broken-{Guid.NewGuid():N}.png");
+        File.WriteAllBytes(damaged, new byte[] { 0x89, 0x50, 0x4E, 0x47, 1, 2, 3 });
+        object? Resources(string path, Type type)
+        {
+            if (!path.EndsWith("level-00.png", StringComparison.Ordinal)) return BoardWorld.MakeResource(path, type);
+            return fault switch
+            {
+                "damaged file" => new Sprite(path, new Texture(path, 4, 4, filePath: damaged)),
+                "missing file" => new Sprite(path, new Texture(path, 4, 4, filePath: damaged + ".gone")),
+                "short pixels" => new Sprite(path, new Texture(path, 4, 4, new byte[10])),
+                _ => null,
+            };
+        }
+        var lines = new List<string>();
+        using var appender = Engine.Logging.LogManager.AddAppender((level, name, message) => { lock (lines) lines.Add($"{level} {name}: {message}"); });
+        try
+        {
+            using var world = new BoardWorld(resources: Resources);
+            world.Frame();
+            Assert.Equal(0, world.Game.currentLevel.Value);
+            Assert.Equal(0, LiveBoardEntities(world));
+            lock (lines) Assert.Contains(lines, l => l.StartsWith("Error Spindrel.SpindrelLevelProvider") && l.Contains("picture 0"));
+
+            LevelService.StartNextLevel();
+            world.Frame();
+            Assert.Equal("0@11,3 1@7,1", Spools(world));
+        }
+        finally
+        {
+            File.Delete(damaged);
+        }
+    }
 }
