@@ -22,7 +22,7 @@ public sealed class AppSystems : Feature
         // 3 LocalizationSystems
         // 4 ThemeUserDataSystem
         // 5 AppRatingUserDataSystem
-        // 6 AdsFeature
+        Add(new AdsFeature(contexts, preferences));                 // 6
         Add(new VibrationUserDataSystem(contexts, preferences));    // 7
         // 8 GoBackSystem
         // 9 GdprFeature
