@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Logging;
 using Engine.RaylibBackend;
+using Outside;
 
 namespace Spindrel.Desktop;
 
@@ -47,7 +48,11 @@ public static class Program
     {
         var dataDir = options.DataDir ?? Preferences.DefaultDataDirectory();
         var assets = AssetPaths.FindRoot();
-        if (assets == null) Log.Warn("assets folder not found; texts use the built-in font");
+        if (assets == null)
+        {
+            Log.Error("assets folder not found; the game cannot start without its configuration");
+            return 1;
+        }
         var fontPath = AssetPaths.DefaultFont(assets);
 
         using var host = new RaylibHost(new WindowSettings { Width = options.Width, Height = options.Height }, fontPath);
@@ -56,8 +61,13 @@ public static class Program
         if (options.Seed is { } seed) Log.Info($"seed {seed}");
         if (options.Country is { } country) Log.Info($"country {country}");
 
-        var fixture = FixtureScene.Build(loop, fontPath != null ? new Font("Quicksand-Bold", fontPath) : null);
-        if (options.DebugPanel) host.DebugPanel = new DebugPanelOverlay(new DebugPanelModel(fixture.Options), host.Fonts);
+        var settings = LoadSettings(loop, assets, dataDir, options, fontPath);
+        if (settings == null) return 1;
+        LocaleService.Plugin = new LocalLocalePlugin(options.Country);
+        SpindrelScenes.Start(loop, settings);
+
+        // The developer options are not part of the game yet; the panel has nothing to show.
+        if (options.DebugPanel) Log.Warn("the developer panel has no options to show yet");
         if (script != null)
         {
             host.IgnoreMouse = true;
@@ -66,6 +76,29 @@ public static class Program
         host.ScreenshotPath = options.Screenshot;
         host.Run(loop, options.Frames);
         return options.Screenshot != null && !host.ScreenshotSaved ? 1 : 0;
+    }
+
+    /// <summary>The configuration under assets/, checked; a refused file ends the start with its reason.</summary>
+    static AppSceneSettings? LoadSettings(EngineLoop loop, string assets, string dataDir, DesktopOptions options, string? fontPath)
+    {
+        SpindrelScenes.RegisterResources(loop.Resources);
+        var configLog = new EngineConfigLog();
+        try
+        {
+            var secrets = ServiceSecrets.Load(dataDir, Environment.GetEnvironmentVariable, configLog);
+            var remote = DefaultRemoteConfigValues.FromAssets(assets, configLog);
+            var config = new ConfigAssetLoader(assets, new AssetFileResources(assets, loop.Resources), configLog, remote, secrets).Load();
+            return AppSceneSettings.From(config, OutsideClients.Local(dataDir)) with
+            {
+                Seed = options.Seed,
+                TitleFont = fontPath != null ? new Font("Quicksand-Bold", fontPath) : null,
+            };
+        }
+        catch (ConfigAssetException e)
+        {
+            Log.Error("the configuration is refused: " + e.Message);
+            return null;
+        }
     }
 
     static Preferences OpenPreferences(string dataDir)

@@ -39,7 +39,8 @@ public sealed class LocalServer : IDisposable
                 var path = ctx.Request.Url!.AbsolutePath;
                 lock (Requests) Requests.Add((ctx.Request.HttpMethod, path, body, ctx.Request.ContentType));
                 if (path == "/slow") await Task.Delay(3000);
-                ctx.Response.StatusCode = path == "/missing" ? 404 : path.StartsWith("/status/") ? int.Parse(path[8..]) : 200;
+                if (path == "/redirect") ctx.Response.RedirectLocation = Url + "target";
+                ctx.Response.StatusCode = path == "/missing" ? 404 : path == "/redirect" ? 302 : path.StartsWith("/status/") ? int.Parse(path[8..]) : 200;
                 var bytes = Encoding.UTF8.GetBytes(path == "/missing" ? "not here" : "hello " + body);
                 try
                 {
@@ -128,6 +129,39 @@ public class HttpTests : IDisposable
         Assert.Equal(error, req.Error);
         Assert.Equal((network, !network), (req.IsNetworkError, req.IsHttpError));
     }
+
+    [Fact]
+    public void A_redirect_is_not_followed()
+    {
+        var host = new TestHost();
+        var req = host.Loop.Http.Get(_server.Url + "redirect");
+        RunUntil(host, () => req.IsDone);
+        Assert.Equal(302, req.StatusCode);
+        Thread.Sleep(100);
+        lock (_server.Requests) Assert.Equal(["/redirect"], _server.Requests.Select(r => r.Path));
+    }
+
+    [Fact]
+    public void A_failed_request_is_logged_without_its_query()
+    {
+        var lines = new List<string>();
+        using var _ = Engine.Logging.LogManager.AddAppender((l, n, m) => { if (n == "HttpService") lock (lines) lines.Add(m); });
+        var host = new TestHost();
+        var req = host.Loop.Http.Get(_server.Url + "missing?id=secret-id&token=abc#frag");
+        RunUntil(host, () => req.IsDone);
+        lock (lines)
+        {
+            var line = Assert.Single(lines, l => l.Contains("/missing"));
+            Assert.Equal($"GET {_server.Url}missing failed: HTTP 404", line);
+        }
+    }
+
+    [Theory]
+    [InlineData("https://example.com/a/b?x=1", "https://example.com/a/b")]
+    [InlineData("http://127.0.0.1:8080/p#f", "http://127.0.0.1:8080/p")]
+    [InlineData("not a url", "(malformed address)")]
+    public void Loggable_addresses_keep_scheme_host_and_path(string url, string logged) =>
+        Assert.Equal(logged, HttpService.LoggableAddress(url));
 
     [Fact]
     public void A_post_answered_below_400_counts_as_arrived()

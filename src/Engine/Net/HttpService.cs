@@ -12,7 +12,10 @@ public sealed class HttpService
     internal HttpService(MainThreadDispatcher dispatcher, HttpMessageHandler? handler)
     {
         _dispatcher = dispatcher;
-        _client = handler == null ? new HttpClient() : new HttpClient(handler, disposeHandler: false);
+        // Redirects are not followed: a request goes only where its caller sent it.
+        _client = handler == null
+            ? new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false })
+            : new HttpClient(handler, disposeHandler: false);
         _client.Timeout = System.Threading.Timeout.InfiniteTimeSpan; // each request has its own
     }
 
@@ -49,9 +52,17 @@ public sealed class HttpService
             {
                 error = e.Message;
             }
-            if (error != null) Log.Debug($"{request.Method} {request.Url} failed: {error}");
+            if (error != null) Log.Debug($"{request.Method} {LoggableAddress(request.Url)} failed: {error}");
             _dispatcher.Enqueue(() => request.Complete(status, text, error));
         });
         return request;
+    }
+
+    /// <summary>Scheme, host and path only: queries and fragments may carry identifiers or tokens.</summary>
+    public static string LoggableAddress(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri)) return "(malformed address)";
+        var port = uri.IsDefaultPort ? "" : ":" + uri.Port;
+        return uri.Scheme + "://" + uri.Host + port + uri.AbsolutePath;
     }
 }
