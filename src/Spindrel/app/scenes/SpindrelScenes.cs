@@ -21,6 +21,7 @@ public static class SpindrelScenes
         var template = new SceneObject(PooledAudioSourceTemplate);
         template.AddBehaviour<AudioSource>();
         resources.Register(PooledAudioSourceTemplate, template.GetBehaviour<AudioSource>()!);
+        BoardTemplates.Register(resources);
     }
 
     public static void Register(EngineLoop loop, AppSceneSettings settings)
@@ -91,6 +92,17 @@ public static class SpindrelScenes
         controllerObject.AddBehaviour(new GameControllerBehaviour { GameCanvas = gameCanvas });
         scene.Add(controllerObject);
         scene.Add(root);
+        scene.Add(MakeRollingSound(scene.Loop));
+    }
+
+    static SceneObject MakeRollingSound(EngineLoop loop)
+    {
+        var obj = new SceneObject("RollingAudioSource");
+        var source = obj.AddBehaviour<AudioSource>();
+        source.Clip = loop.Resources.Load<AudioClip>(BoardTemplates.RollingSound);
+        source.Looping = true;
+        obj.AddBehaviour(new RollingAudioSource { Source = source, Volume = 0.35f });
+        return obj;
     }
 
     static AudioSource AddAudioSource(Scene scene, string name)
