@@ -45,6 +45,7 @@ public static class SpindrelScenes
         scene.Add(cameraObject);
         scene.Loop.MainCamera = camera;
         var mainCamera = new MainCameraView { Camera = camera };
+        cameraObject.AddBehaviour(mainCamera);
 
         var appAudio = AddAudioSource(scene, "AppAudioSource");
         var gameAudio = AddAudioSource(scene, "GameAudioSource");
