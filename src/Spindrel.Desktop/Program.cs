@@ -89,6 +89,8 @@ public static class Program
             var remote = DefaultRemoteConfigValues.FromAssets(assets, configLog);
             var files = new AssetFileResources(assets, loop.Resources);
             BoardTemplates.RegisterSounds(loop.Resources, files);
+            ScreenTemplates.Register(loop.Resources, files);
+            LocalizationTexts.Register(loop.Resources, Path.Combine(assets, "text"));
             var config = new ConfigAssetLoader(assets, files, configLog, remote, secrets).Load();
             return AppSceneSettings.From(config, OutsideClients.Local(dataDir)) with
             {

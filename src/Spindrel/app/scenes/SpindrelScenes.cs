@@ -53,8 +53,10 @@ public static class SpindrelScenes
         var appCanvas = AddCanvas(scene, null, "AppCanvas", CanvasOrder.App, settings.Game.ReferenceResolution);
 
         var splash = AddCanvas(scene, null, "SplashScreen", CanvasOrder.Splash, settings.Game.ReferenceResolution);
-        BuildSplash(splash.SceneObject, settings);
+        if (!AddFromTemplate(scene.Loop, ScreenTemplates.SplashScreen, splash.SceneObject)) BuildSplash(splash.SceneObject, settings);
         splash.SceneObject.AddBehaviour<SplashScreenView>();
+        // The dimmer of the popups; it moves to the canvas of the popup it dims.
+        AddFromTemplate(scene.Loop, ScreenTemplates.PopupBackground, appCanvas.SceneObject);
 
         var root = new SceneObject("AppSceneRoot");
         root.AddBehaviour<AppSceneRoot>();
@@ -94,6 +96,16 @@ public static class SpindrelScenes
         scene.Add(controllerObject);
         scene.Add(root);
         scene.Add(MakeRollingSound(scene.Loop));
+        // The confetti rides in front of the board camera.
+        if (scene.Loop.MainCamera is { } camera) AddFromTemplate(scene.Loop, ScreenTemplates.LevelCompleteParticles, camera.SceneObject);
+    }
+
+    /// <summary>Builds the registered template under the parent; without the template nothing is added.</summary>
+    static bool AddFromTemplate(EngineLoop loop, string name, SceneObject parent)
+    {
+        if (loop.Resources.Load<Template>(name) is not { } template) return false;
+        template.Build().Transform.SetParent(parent.Transform);
+        return true;
     }
 
     static SceneObject MakeRollingSound(EngineLoop loop)
