@@ -130,14 +130,14 @@ public static class PopupTemplates
             var side = i % 2 == 0 ? -1f : 1f;
             var obj = new SceneObject("Emitter" + i);
             obj.Transform.SetParent(root.Transform);
-            obj.Transform.LocalPosition = new Vector3(side * 1.05f, -1.9f, 0f);
-            obj.Transform.LocalEulerAngles = new Vector3(0f, 0f, -side * (18f + 6f * (i / 2)));
+            obj.Transform.LocalPosition = new Vector3(side * 0.9f, -1.85f, 0f);
+            obj.Transform.LocalEulerAngles = new Vector3(0f, 0f, side * (14f + 8f * (i / 2)));
             var emitter = obj.AddBehaviour<ParticleEmitter>();
             emitter.StartColor = UiTemplateKit.Pieces[i];
-            emitter.StartSpeed = 7.5f;
+            emitter.StartSpeed = 9f;
             emitter.Lifetime = 2.2f;
-            emitter.StartSize = 0.07f;
-            emitter.Gravity = new Vector3(0f, -6f, 0f);
+            emitter.StartSize = 0.045f;
+            emitter.Gravity = new Vector3(0f, -5f, 0f);
             emitter.SpreadAngle = 22f;
             emitters.Add(emitter);
         }
