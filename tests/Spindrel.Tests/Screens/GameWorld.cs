@@ -25,6 +25,26 @@ internal sealed class GameWorld
         Assert.True(condition(), "condition not reached within " + seconds + " s; " + State());
     }
 
+    /// <summary>
+    /// Puts a recording ad service in place whose interstitials are always due and wait for the
+    /// test to answer them.
+    /// </summary>
+    public Spindrel.Tests.Ads.FakeAdProvider FakeAds()
+    {
+        var provider = new Spindrel.Tests.Ads.FakeAdProvider();
+        AdService.Instance = new AdService(Contexts, provider, new Spindrel.Tests.Ads.FakeAdvertisingIdClient(available: false));
+        Contexts.app.ReplaceSkippedInterstitial(1000);
+        return provider;
+    }
+
+    /// <summary>Plays until the level-complete popup's continue button answers, and gives the popup.</summary>
+    public LevelCompletePopupView WinToPopup()
+    {
+        WinBoard();
+        RunUntil(() => TopModal<LevelCompletePopupView>() is { } p && p.ContinueButton!.RespondsToInteraction, 5f);
+        return TopModal<LevelCompletePopupView>()!;
+    }
+
     public string State()
     {
         var screens = Contexts.app.GetEntityWithModalStack(ModalCategory.Screen)?.modalStack.Value.Select(e => e.hasAsset ? e.asset.Value : "?");

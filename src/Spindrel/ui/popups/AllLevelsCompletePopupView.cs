@@ -8,7 +8,11 @@ public class AllLevelsCompletePopupView : LevelPopupView
 
     protected override float? ContinueWiringTime => null;
 
-    public override void RemoveListeners() => ContinueButton?.RemoveAllClickListeners();
+    public override void RemoveListeners()
+    {
+        base.RemoveListeners();
+        ContinueButton?.RemoveAllClickListeners();
+    }
 
     protected override void OnContinue()
     {

@@ -19,6 +19,7 @@ public abstract class LevelPopupView : ModalUiPopup, IModalDelegate
     private Sequence? _showTween;
     private bool _continueReady;
     private bool _continued;
+    private bool _listening;
 
     protected LevelPopupView() => _onContinue = Continue;
 
@@ -56,6 +57,7 @@ public abstract class LevelPopupView : ModalUiPopup, IModalDelegate
         _showTween = null;
         _continued = false;
         _continueReady = false;
+        _listening = false;
         ContinueButton?.RemoveClickListener(_onContinue);
 
         if (Emoji != null) Emoji.Color = Emoji.Color.WithAlpha(0f);
@@ -91,7 +93,8 @@ public abstract class LevelPopupView : ModalUiPopup, IModalDelegate
     private void WireContinue()
     {
         _continueReady = true;
-        if (!_continued) AddContinue();
+        // A covered popup gets the button back when it is uncovered.
+        if (!_continued && _listening) AddContinue();
     }
 
     private void AddContinue()
@@ -107,10 +110,15 @@ public abstract class LevelPopupView : ModalUiPopup, IModalDelegate
     /// </summary>
     public virtual void AddListeners()
     {
+        _listening = true;
         if (_continueReady && !_continued) AddContinue();
     }
 
-    public virtual void RemoveListeners() => ContinueButton?.RemoveClickListener(_onContinue);
+    public virtual void RemoveListeners()
+    {
+        _listening = false;
+        ContinueButton?.RemoveClickListener(_onContinue);
+    }
 
     /// <summary>The continue button: it answers once, so a second tap while an ad is pending does nothing.</summary>
     public void Continue(UiButtonBase button)
