@@ -92,7 +92,11 @@ public static class Program
         {
             var secrets = ServiceSecrets.Load(dataDir, Environment.GetEnvironmentVariable, configLog);
             var remote = DefaultRemoteConfigValues.FromAssets(assets, configLog);
-            var config = new ConfigAssetLoader(assets, new AssetFileResources(assets, loop.Resources), configLog, remote, secrets).Load();
+            var files = new AssetFileResources(assets, loop.Resources);
+            BoardTemplates.RegisterSounds(loop.Resources, files);
+            ScreenTemplates.Register(loop.Resources, files);
+            LocalizationTexts.Register(loop.Resources, Path.Combine(assets, "text"));
+            var config = new ConfigAssetLoader(assets, files, configLog, remote, secrets).Load();
             return AppSceneSettings.From(config, OutsideClients.Local(dataDir)) with
             {
                 Seed = options.Seed,

@@ -22,7 +22,7 @@ public sealed class AppSystems : Feature
         Add(new LocalizationSystems(contexts, engine));             // 3
         Add(new ThemeUserDataSystem(contexts, preferences));        // 4
         Add(new AppRatingUserDataSystem(contexts, preferences));    // 5
-        // 6 AdsFeature
+        Add(new AdsFeature(contexts, preferences));                 // 6
         Add(new VibrationUserDataSystem(contexts, preferences));    // 7
         Add(new GoBackSystem(contexts, engine.Input));              // 8
         // 9 GdprFeature
