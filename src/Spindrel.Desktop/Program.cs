@@ -86,7 +86,6 @@ public static class Program
     static AppSceneSettings? LoadSettings(EngineLoop loop, string assets, string dataDir, DesktopOptions options, string? fontPath)
     {
         SpindrelScenes.RegisterResources(loop.Resources);
-        LocalizationTexts.Register(loop.Resources, Path.Combine(assets, "text"));
         var configLog = new EngineConfigLog();
         try
         {
