@@ -16,6 +16,7 @@ public sealed record DesktopOptions
           --screenshot FILE   save the last frame as a PNG
           --script FILE       play timed pointer and key events from a file
           --size WxH          window size in pixels (default 540x960)
+          --safe-area T,B,L,R simulate a phone's unsafe bands (pixels: top, bottom, left, right)
           --debug-panel       show the developer panel
           --help              this text
         """;
@@ -29,6 +30,7 @@ public sealed record DesktopOptions
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
     public bool DebugPanel { get; init; }
+    public SafeAreaInsets? SafeArea { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Parses the arguments; on a mistake returns null and says what was wrong.</summary>
@@ -84,10 +86,17 @@ public sealed record DesktopOptions
                         return Fail(out error, "--size needs WIDTHxHEIGHT, for example 540x960");
                     o = o with { Width = size.Width, Height = size.Height };
                     break;
+                case "--safe-area":
+                    if (SafeAreaInsets.Parse(Value()) is not { } insets)
+                        return Fail(out error, "--safe-area needs four whole pixel counts T,B,L,R, for example 90,60,0,0");
+                    o = o with { SafeArea = insets };
+                    break;
                 default:
                     return Fail(out error, "unknown option: " + arg);
             }
         }
+        if (o.SafeArea is { } bands && !bands.FitsIn(o.Width, o.Height))
+            return Fail(out error, "--safe-area leaves nothing of the window");
         return o;
     }
 

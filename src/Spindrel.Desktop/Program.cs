@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using Engine.Logging;
 using Engine.RaylibBackend;
@@ -58,6 +59,9 @@ public static class Program
         using var host = new RaylibHost(new WindowSettings { Width = options.Width, Height = options.Height }, fontPath);
         var preferences = OpenPreferences(dataDir);
         var loop = new EngineLoop(host.CreateOptions(preferences));
+        // The desktop is the whole window unless a phone's bands are simulated.
+        if (options.SafeArea is { } bands) loop.Screen.SafeArea = bands.SafeAreaOf(options.Width, options.Height);
+        loop.Platform.SystemLanguage = LanguageUtil.FromCulture(CultureInfo.CurrentUICulture);
         if (options.Seed is { } seed) Log.Info($"seed {seed}");
         if (options.Country is { } country) Log.Info($"country {country}");
 

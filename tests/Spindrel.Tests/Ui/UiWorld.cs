@@ -20,7 +20,7 @@ internal sealed class UiWorld
 
     readonly Systems _systems = new();
 
-    public UiWorld(TestTheme? theme = null, bool withSystems = true)
+    public UiWorld(TestTheme? theme = null, bool withSystems = true, Action<UiWorld, Systems>? first = null)
     {
         Host = new TestHost(new EngineOptions { ScreenWidth = ScreenWidth, ScreenHeight = ScreenHeight });
         Tweens.Runner = new TweenRunner();
@@ -46,6 +46,7 @@ internal sealed class UiWorld
 
         if (withSystems)
         {
+            first?.Invoke(this, _systems);
             _systems.Add(new GoBackSystem(Contexts, Host.Loop.Input));
             _systems.Add(new ModalSystems(Contexts, ModalCategory.Screen, ModalCategory.Popup, ModalCategory.ModalPopup));
             _systems.Add(new AddViewFromResourcesSystem(Contexts));

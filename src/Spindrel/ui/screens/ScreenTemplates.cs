@@ -23,6 +23,7 @@ public static class ScreenTemplates
         registry.RegisterTemplate(SplashScreen, () => Splash(kit));
         registry.RegisterTemplate(PopupBackground, Dimmer);
         PopupTemplates.Register(registry, kit);
+        AppRatingPopupTemplate.Register(registry, kit);
     }
 
     private static SceneObject Screen(string name)
