@@ -85,7 +85,8 @@ public static class Program
     /// <summary>The configuration under assets/, checked; a refused file ends the start with its reason.</summary>
     static AppSceneSettings? LoadSettings(EngineLoop loop, string assets, string dataDir, DesktopOptions options, string? fontPath)
     {
-        SpindrelScenes.RegisterResources(loop.Resources);
+        SpindrelScenes.RegisterResources(loop.Resources, new AssetFileResources(assets, loop.Resources));
+        LocalizationTexts.Register(loop.Resources, Path.Combine(assets, "text"));
         var configLog = new EngineConfigLog();
         try
         {
@@ -94,9 +95,10 @@ public static class Program
             var files = new AssetFileResources(assets, loop.Resources);
             BoardTemplates.RegisterSounds(loop.Resources, files);
             ScreenTemplates.Register(loop.Resources, files);
-            LocalizationTexts.Register(loop.Resources, Path.Combine(assets, "text"));
             var config = new ConfigAssetLoader(assets, files, configLog, remote, secrets).Load();
-            return AppSceneSettings.From(config, OutsideClients.Local(dataDir)) with
+            var font = fontPath != null ? new Font("Quicksand-Bold", fontPath) : null;
+            var outside = OutsideClients.Local(dataDir) with { AdSettings = AdMediationSettings.Parse(options.Ads, font) };
+            return AppSceneSettings.From(config, outside) with
             {
                 Seed = options.Seed,
                 TitleFont = fontPath != null ? new Font("Quicksand-Bold", fontPath) : null,
