@@ -92,7 +92,10 @@ public static class Program
         {
             var secrets = ServiceSecrets.Load(dataDir, Environment.GetEnvironmentVariable, configLog);
             var remote = DefaultRemoteConfigValues.FromAssets(assets, configLog);
-            var config = new ConfigAssetLoader(assets, new AssetFileResources(assets, loop.Resources), configLog, remote, secrets).Load();
+            var files = new AssetFileResources(assets, loop.Resources);
+            BoardTemplates.RegisterSounds(loop.Resources, files);
+            ScreenTemplates.Register(loop.Resources, files);
+            var config = new ConfigAssetLoader(assets, files, configLog, remote, secrets).Load();
             var font = fontPath != null ? new Font("Quicksand-Bold", fontPath) : null;
             var outside = OutsideClients.Local(dataDir) with { AdSettings = AdMediationSettings.Parse(options.Ads, font) };
             return AppSceneSettings.From(config, outside) with

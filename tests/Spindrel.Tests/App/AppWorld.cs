@@ -14,7 +14,7 @@ namespace Spindrel.Tests.App;
 internal sealed class AppWorld
 {
     public AppWorld(string country = "US", Preferences? preferences = null, Func<AppSceneSettings, AppSceneSettings>? adjust = null,
-        params string[] templates)
+        bool screens = false, params string[] templates)
     {
         Contexts.sharedInstance = new Contexts();
         LocaleService.Plugin = new LocalLocalePlugin(country);
@@ -22,8 +22,15 @@ internal sealed class AppWorld
         Preferences = preferences ?? new Preferences();
         Host = new TestHost(new EngineOptions { Preferences = Preferences, Audio = Audio });
         SpindrelScenes.RegisterResources(Host.Loop.Resources);
+        var files = new AssetFileResources(AssetFolder.Shipped, Host.Loop.Resources);
+        // The real menus, popups and effects; without them the game's views are missing and logged.
+        if (screens)
+        {
+            ScreenTemplates.Register(Host.Loop.Resources, files);
+            LocalizationTexts.Register(Host.Loop.Resources, Path.Combine(AssetFolder.Shipped, "text"));
+        }
         foreach (var name in templates) Template(name);
-        var config = new ConfigAssetLoader(AssetFolder.Shipped, new AssetFileResources(AssetFolder.Shipped, Host.Loop.Resources), new RecordingConfigLog()).Load();
+        var config = new ConfigAssetLoader(AssetFolder.Shipped, files, new RecordingConfigLog()).Load();
         var outside = new OutsideClients(new RecordingSocialClient(), new RecordingCloudClient(), new RecordingAttributionClient(),
             new RecordingEngineClient(), "1.0.0", "test", "test")
         {
