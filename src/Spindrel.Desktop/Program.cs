@@ -91,13 +91,17 @@ public static class Program
         try
         {
             var secrets = ServiceSecrets.Load(dataDir, Environment.GetEnvironmentVariable, configLog);
-            var remote = DefaultRemoteConfigValues.FromAssets(assets, configLog);
+            // The shipped remote text is the remote configuration's default; the records read what is active there.
+            var remoteDefaults = DefaultRemoteConfigValues.FromAssets(assets, configLog).GetString(DefaultRemoteConfigValues.ConfigKey);
+            if (remoteDefaults != null)
+                loop.Resources.Register(InitFirebaseSystem.RemoteConfigResource, new TextResource(InitFirebaseSystem.RemoteConfigResource, remoteDefaults));
+            var font = fontPath != null ? new Font("Quicksand-Bold", fontPath) : null;
+            var outside = OutsideClients.Local(dataDir) with { AdSettings = AdMediationSettings.Parse(options.Ads, font) };
+            var remote = new CloudRemoteConfigValues(outside.RemoteConfig);
             var files = new AssetFileResources(assets, loop.Resources);
             BoardTemplates.RegisterSounds(loop.Resources, files);
             ScreenTemplates.Register(loop.Resources, files);
             var config = new ConfigAssetLoader(assets, files, configLog, remote, secrets).Load();
-            var font = fontPath != null ? new Font("Quicksand-Bold", fontPath) : null;
-            var outside = OutsideClients.Local(dataDir) with { AdSettings = AdMediationSettings.Parse(options.Ads, font) };
             return AppSceneSettings.From(config, outside) with
             {
                 Seed = options.Seed,

@@ -36,10 +36,18 @@ internal sealed class AppWorld
         {
             // The ad network answers in the frame after it is started.
             AdSettings = new AdMediationSettings { InitializeSeconds = 0, LoadSeconds = 0 },
+            // The cloud suite answers at once, so every start takes the same frames.
+            RemoteConfig = RemoteConfig,
+            DynamicLinks = Links,
+            Messaging = Messaging,
         };
         var settings = AppSceneSettings.From(config, outside) with { Seed = 7 };
         SpindrelScenes.Start(Host.Loop, adjust?.Invoke(settings) ?? settings);
     }
+
+    public Consent.RecordingRemoteConfig RemoteConfig { get; } = new();
+    public Consent.RecordingLinks Links { get; } = new();
+    public Consent.RecordingMessaging Messaging { get; } = new();
 
     public TestHost Host { get; }
     public SilentAudio Audio { get; }
