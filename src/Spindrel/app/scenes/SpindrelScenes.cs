@@ -14,6 +14,7 @@ public static class SpindrelScenes
     public const int AppScene = 0;
     public const int GameScene = 1;
     public const string PooledAudioSourceTemplate = "PooledAudioSource";
+    public const string ProductName = "Spindrel";
 
     /// <summary>
     /// Resources the configuration names that are objects rather than files; register before loading it.
@@ -40,6 +41,7 @@ public static class SpindrelScenes
     public static void Register(EngineLoop loop, AppSceneSettings settings)
     {
         Tweens.Attach(loop);
+        if (loop.Platform.ProductName.Length == 0) loop.Platform.ProductName = ProductName;
         loop.Scenes.Register(AppScene, "App", scene => BuildAppScene(scene, settings));
         loop.Scenes.Register(GameScene, "Game", scene => BuildGameScene(scene, settings));
     }

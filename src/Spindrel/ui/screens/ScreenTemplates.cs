@@ -24,6 +24,7 @@ public static class ScreenTemplates
         registry.RegisterTemplate(PopupBackground, Dimmer);
         PopupTemplates.Register(registry, kit);
         AppRatingPopupTemplate.Register(registry, kit);
+        GdprTemplates.Register(registry, kit);
     }
 
     private static SceneObject Screen(string name)
