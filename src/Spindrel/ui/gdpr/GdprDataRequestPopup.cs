@@ -69,7 +69,8 @@ public abstract class GdprDataRequestPopup : ModalUiPopup, IModalDelegate
         {
             contexts.app.isAsyncLoading = false;
             if (success) GdprViews.Close(this);
-            else contexts.game.CreateGamePopup(GdprViews.FailPopup, false);
+            // On the form's own canvas: a game popup would sit under the app canvas and its dimmer, out of reach.
+            else contexts.game.CreateAppPopup(GdprViews.FailPopup, false);
         });
     }
 }
