@@ -30,12 +30,13 @@ internal sealed class AppWorld
             LocalizationTexts.Register(Host.Loop.Resources, Path.Combine(AssetFolder.Shipped, "text"));
         }
         foreach (var name in templates) Template(name);
-        var config = new ConfigAssetLoader(AssetFolder.Shipped, files, new RecordingConfigLog()).Load();
-        var outside = new OutsideClients(new RecordingSocialClient(), new RecordingCloudClient(), new RecordingAttributionClient(),
-            new RecordingEngineClient(), "1.0.0", "test", "test")
+        // The records read the values active in the remote configuration, as in the game.
+        var config = new ConfigAssetLoader(AssetFolder.Shipped, files, new RecordingConfigLog(), new CloudRemoteConfigValues(RemoteConfig)).Load();
+        // The ad network answers in the frame after it is started.
+        var adSettings = new AdMediationSettings { InitializeSeconds = 0, LoadSeconds = 0 };
+        var outside = new OutsideClients(Social, Cloud, Attribution, EngineAnalytics, "1.0.0", "test", "test")
         {
-            // The ad network answers in the frame after it is started.
-            AdSettings = new AdMediationSettings { InitializeSeconds = 0, LoadSeconds = 0 },
+            AdSettings = adSettings,
             // The cloud suite answers at once, so every start takes the same frames.
             RemoteConfig = RemoteConfig,
             DynamicLinks = Links,
@@ -45,6 +46,14 @@ internal sealed class AppWorld
         SpindrelScenes.Start(Host.Loop, adjust?.Invoke(settings) ?? settings);
     }
 
+    /// <summary>The ad network client the app made for itself.</summary>
+    public LocalAdMediationClient AdClient =>
+        (LocalAdMediationClient)typeof(MaxAdProvider).GetField("_client", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
+            .GetValue(Controller.AdProvider)!;
+    public RecordingSocialClient Social { get; } = new();
+    public RecordingCloudClient Cloud { get; } = new();
+    public RecordingAttributionClient Attribution { get; } = new();
+    public RecordingEngineClient EngineAnalytics { get; } = new();
     public Consent.RecordingRemoteConfig RemoteConfig { get; } = new();
     public Consent.RecordingLinks Links { get; } = new();
     public Consent.RecordingMessaging Messaging { get; } = new();

@@ -18,10 +18,13 @@ internal sealed class RecordingSocialClient : ISocialAppEventsClient
     // Completes at once unless a test holds it back.
     public bool CompletesInit { get; set; } = true;
 
+    public Action? HeldCompletion { get; private set; }
+
     public void Init(Action onInitialized)
     {
         Calls.Add("Init");
         if (CompletesInit) onInitialized();
+        else HeldCompletion = onInitialized;
     }
     public void ActivateApp() => Calls.Add("ActivateApp");
 
@@ -34,7 +37,18 @@ internal sealed class RecordingCloudClient : ICloudAnalyticsClient
     public List<string> Calls { get; } = [];
     public bool AnalyticsCollectionEnabled { get; set; }
     public bool CrashReportCollectionEnabled { get; set; }
-    public void CheckAndFixDependencies(Action<CloudDependencyStatus> onAnswer) => onAnswer(CloudDependencyStatus.Available);
+    public CloudDependencyStatus Status { get; set; } = CloudDependencyStatus.Available;
+
+    // Answers at once on the calling thread unless a test holds the answer back.
+    public Action<CloudDependencyStatus>? HeldAnswer { get; private set; }
+    public bool HoldAnswer { get; set; }
+
+    public void CheckAndFixDependencies(Action<CloudDependencyStatus> onAnswer)
+    {
+        Calls.Add("CheckAndFixDependencies");
+        if (HoldAnswer) HeldAnswer = onAnswer;
+        else onAnswer(Status);
+    }
     public void LogEvent(string name, IReadOnlyList<EventParameter> parameters) => Calls.Add(name + " " + CallText.Of(parameters));
 }
 
