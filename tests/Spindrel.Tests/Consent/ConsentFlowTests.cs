@@ -218,4 +218,34 @@ public sealed class ConsentFlowTests
         Assert.Same(popup, back);
         Assert.False(back.StartButton!.Element!.IsEnabled);
     }
+
+    [Fact]
+    public void During_the_consent_step_the_privacy_settings_cannot_be_closed_without_saving()
+    {
+        var world = new ConsentWorld("DE");
+        var settings = ToPrivacySettings(world);
+
+        Assert.False(settings.UiPopup!.BackButton!.SceneObject.ActiveSelf);
+        world.Game.Host.PressKey(Key.Escape);
+        world.Game.Host.Frames(30);
+
+        Assert.Same(settings, world.Game.TopModal<GdprOptOutPopup>());
+        Assert.False(world.App.isContinueWithGdprConsent);
+    }
+
+    [Fact]
+    public void Opened_from_the_menus_the_privacy_settings_close_with_their_back_button()
+    {
+        var world = new ConsentWorld("US");
+        world.Game.RunUntil(() => world.App.isGameReady);
+        world.Contexts.game.CreateGamePopup(GdprViews.OptOutPopup, false);
+        var settings = world.Wait<GdprOptOutPopup>(p => p.SaveButton);
+        Assert.True(settings.UiPopup!.BackButton!.SceneObject.ActiveSelf);
+
+        world.Tap(settings.UiPopup.BackButton);
+        world.Game.Host.Run(1f);
+
+        Assert.Null(world.Game.TopModal<GdprOptOutPopup>());
+        Assert.Equal(0, world.ConsentUpdates);
+    }
 }

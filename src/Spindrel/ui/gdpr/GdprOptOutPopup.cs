@@ -24,6 +24,8 @@ public class GdprOptOutPopup : ModalUiPopup, IModalDelegate
         var app = contexts.app;
         AdvertisingSwitch?.SetIsToggled(IsOn(app.isUserAffectedByCcpa, app.hasGdprAdvertising ? app.gdprAdvertising.Value : null), false);
         AnalyticsSwitch?.SetIsToggled(IsOn(app.isUserAffectedByCcpa, app.hasGdprAnalytics ? app.gdprAnalytics.Value : null), false);
+        // During the consent step closing would leave the game waiting for ever: only Save leads on.
+        UiPopup?.BackButton?.SceneObject.SetActive(app.isContinueWithGdprConsent);
     }
 
     /// <summary>Under the opt-out law consent holds until refused; elsewhere only a given consent counts.</summary>
