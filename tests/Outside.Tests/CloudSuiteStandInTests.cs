@@ -54,6 +54,14 @@ public sealed class CloudSuiteStandInTests : IDisposable
     }
 
     [Fact]
+    public void Activating_an_empty_fetch_changes_nothing()
+    {
+        var client = new LocalRemoteConfigClient(File(null));
+        Fetch(client, TimeSpan.Zero);
+        Assert.False(client.ActivateFetched());
+    }
+
+    [Fact]
     public void Activation_says_whether_anything_changed()
     {
         var path = File("{\"config\": \"one\"}");

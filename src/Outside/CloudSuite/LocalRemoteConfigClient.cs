@@ -48,7 +48,8 @@ public sealed class LocalRemoteConfigClient : ICloudRemoteConfigClient
         lock (_gate)
         {
             if (_fetched == null) return false;
-            var changed = _active == null || !Same(_active, _fetched);
+            // Nothing active yet reads as no values: activating an empty fetch changes nothing.
+            var changed = !Same(_active ?? new Dictionary<string, string>(), _fetched);
             _active = _fetched;
             return changed;
         }
