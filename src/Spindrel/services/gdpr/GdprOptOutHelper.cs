@@ -16,19 +16,21 @@ public static class GdprOptOutHelper
     // Tests answer the post themselves; the game posts through the web helper.
     internal static Action<string, IReadOnlyList<KeyValuePair<string, string>>, Action<bool>> Post { get; set; } = WebRequestHelper.SendPostRequest;
 
-    public static List<KeyValuePair<string, string>> CreateDefaultForm() =>
+    public static List<KeyValuePair<string, string>> CreateDefaultForm() => CreateDefaultForm(Contexts.sharedInstance);
+
+    static List<KeyValuePair<string, string>> CreateDefaultForm(Contexts contexts) =>
     [
-        new("appId", Contexts.sharedInstance.config.hasAppConfig ? Contexts.sharedInstance.config.app.AppId ?? "" : ""),
+        new("appId", contexts.config.hasAppConfig ? contexts.config.app.AppId ?? "" : ""),
         new("platform", Platform),
     ];
 
     public static void SendAccessDataRequest(Contexts contexts, string email, string advertisingId, Action<bool>? onComplete) =>
-        Send(contexts.config.game.GdprAccessDataUrl, "access", email, advertisingId, onComplete);
+        Send(contexts, contexts.config.game.GdprAccessDataUrl, "access", email, advertisingId, onComplete);
 
     public static void SendDeleteDataRequest(Contexts contexts, string email, string advertisingId, Action<bool>? onComplete) =>
-        Send(contexts.config.game.GdprDeleteDataUrl, "delete", email, advertisingId, onComplete);
+        Send(contexts, contexts.config.game.GdprDeleteDataUrl, "delete", email, advertisingId, onComplete);
 
-    static void Send(string? url, string kind, string email, string advertisingId, Action<bool>? onComplete)
+    static void Send(Contexts contexts, string? url, string kind, string email, string advertisingId, Action<bool>? onComplete)
     {
         // The request carries personal data: it goes nowhere but to an https endpoint.
         if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || address.Scheme != Uri.UriSchemeHttps)
@@ -38,7 +40,7 @@ public static class GdprOptOutHelper
             return;
         }
 
-        var form = CreateDefaultForm();
+        var form = CreateDefaultForm(contexts);
         form.Add(new("email", email ?? ""));
         form.Add(new("advertisingId", advertisingId ?? ""));
         var answered = false;
