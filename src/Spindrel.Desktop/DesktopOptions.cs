@@ -17,6 +17,7 @@ public sealed record DesktopOptions
           --script FILE       play timed pointer and key events from a file
           --size WxH          window size in pixels (default 540x960)
           --debug-panel       show the developer panel
+          --board N           show the board of level N alone, without the app's screens
           --help              this text
         """;
 
@@ -29,6 +30,7 @@ public sealed record DesktopOptions
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
     public bool DebugPanel { get; init; }
+    public int? Board { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Parses the arguments; on a mistake returns null and says what was wrong.</summary>
@@ -65,6 +67,11 @@ public sealed record DesktopOptions
                     if (!int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed))
                         return Fail(out error, "--seed needs a whole number");
                     o = o with { Seed = seed };
+                    break;
+                case "--board":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var board))
+                        return Fail(out error, "--board needs a level number (0 or more)");
+                    o = o with { Board = board };
                     break;
                 case "--frames":
                     if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames <= 0)

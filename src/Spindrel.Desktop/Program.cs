@@ -64,7 +64,8 @@ public static class Program
         var settings = LoadSettings(loop, assets, dataDir, options, fontPath);
         if (settings == null) return 1;
         LocaleService.Plugin = new LocalLocalePlugin(options.Country);
-        SpindrelScenes.Start(loop, settings);
+        if (options.Board is { } board) BoardFixture.Start(loop, settings, board);
+        else SpindrelScenes.Start(loop, settings);
 
         // The developer options are not part of the game yet; the panel has nothing to show.
         if (options.DebugPanel) Log.Warn("the developer panel has no options to show yet");
