@@ -1,5 +1,7 @@
 using Engine;
 
+using Engine.Tweening;
+
 namespace Spindrel.Tests.App;
 
 [Collection(AppCollection.Name)]
@@ -116,5 +118,45 @@ public sealed class ViewTests
 
         Assert.Throws<InvalidCastException>(() => Assets.Load<Template>("Clip"));
         Assert.NotNull(Assets.Load<AudioClip>("Clip"));
+    }
+
+    [Fact]
+    public void The_loading_overlay_opens_as_a_pooled_view_under_the_app_canvas()
+    {
+        var world = new ViewWorld();
+        world.Template(AsyncLoadingSystem.AssetName);
+        var canvas = world.Parent("AppCanvas");
+        var canvasEntity = world.Game.CreateEntity();
+        canvasEntity.isAppCanvas = true;
+        canvasEntity.AddView(canvas);
+        var system = new AsyncLoadingSystem(world.Contexts);
+
+        world.Contexts.app.isAsyncLoading = true;
+        system.Execute();
+        world.Pass();
+
+        var overlay = world.Game.GetGroup(GameMatcher.Asset).GetEntities(new List<GameEntity>()).Single(e => e.asset.Value == AsyncLoadingSystem.AssetName);
+        Assert.True(overlay.isPooled);
+        Assert.Same(canvas.Transform, overlay.view.Value.sceneObject.Transform.Parent);
+    }
+
+    [Fact]
+    public void A_view_kills_the_tweens_it_started_when_it_is_disabled()
+    {
+        var world = new ViewWorld();
+        Tweens.Attach(world.Host.Loop);
+        world.Template("Panel");
+        var entity = world.Game.CreateCanvasView("Panel", null, isPooled: true);
+        world.Pass();
+        var view = (EntityView)entity.view.Value;
+        var value = 0f;
+        Tweens.To(() => value, v => value = v, 1f, 1f).SetTarget(view);
+
+        entity.isDestroyed = true;
+        world.Pass();
+        world.Host.Run(2f);
+
+        Assert.False(Tweens.IsTweening(view));
+        Assert.Equal(0f, value);
     }
 }
