@@ -23,8 +23,8 @@ public static class BoardTemplates
     public const float BlockWidth = 0.78f;
     public const float HoleDepth = 0.76f;
 
-    static readonly Color TileTop = new(0.89f, 0.91f, 0.96f);
-    static readonly Color TileEdge = new(0.72f, 0.76f, 0.87f);
+    static readonly Color TileTop = new(0.90f, 0.92f, 0.97f);
+    static readonly Color TileEdge = new(0.78f, 0.81f, 0.90f);
     static readonly Color Lip = new(0.98f, 0.98f, 1f);
     static readonly Color PitWallTop = new(0.56f, 0.60f, 0.76f);
     static readonly Color PitWall = new(0.40f, 0.43f, 0.58f);
@@ -63,9 +63,8 @@ public static class BoardTemplates
         press.Size = new Vector3(1f, 1f, 1.3f);
         press.Center = new Vector3(0f, 0f, 0.3f);
 
-        // A winch: two posts hold the drum's axle, which runs along the local y axis.
-        Box(root, "PostA", new Vector3(0.26f, 0.08f, 0.92f), new Vector3(0f, 0.45f, 0.44f), Wood);
-        Box(root, "PostB", new Vector3(0.26f, 0.08f, 0.92f), new Vector3(0f, -0.45f, 0.44f), Wood);
+        // The drum's axle runs along the local y axis; it rests in a low cradle on the floor.
+        Box(root, "Cradle", new Vector3(0.5f, 0.8f, 0.5f), new Vector3(0f, 0f, 0.65f), WoodDark);
         ShadowOf(root, new Vector2(0.9f, 0.96f), 0.89f);
 
         var turning = Child(root, "Spool");
@@ -89,7 +88,7 @@ public static class BoardTemplates
         thread.Width = 0.085f;
         // Its shadow lies on the floor, a little down and to the right of the thread.
         thread.ShadowColor = Shadow;
-        thread.ShadowOffset = new Vector3(0.06f, -0.08f, 1.08f);
+        thread.ShadowOffset = new Vector3(0.06f, -0.08f, 1.04f);
 
         view.Spool = turning;
         view.Renderer = drum;
@@ -120,7 +119,7 @@ public static class BoardTemplates
         var root = new SceneObject(Base);
         root.AddBehaviour<BaseView>();
         Box(root, "Slab", new Vector3(1f, 1f, 0.3f), new Vector3(0f, 0f, 0.17f), TileEdge);
-        Box(root, "Top", new Vector3(0.9f, 0.9f, 0.06f), new Vector3(0f, 0f, 0.03f), TileTop);
+        Box(root, "Top", new Vector3(0.94f, 0.94f, 0.06f), new Vector3(0f, 0f, 0.03f), TileTop);
         return root;
     }
 
