@@ -21,6 +21,9 @@ public sealed class BoardFixture : Behaviour
     int _level;
     bool _reported;
 
+    public Contexts Contexts => _contexts;
+    public Camera Camera => _camera;
+
     public static BoardFixture Start(EngineLoop loop, AppSceneSettings settings, int level)
     {
         Tweens.Attach(loop);

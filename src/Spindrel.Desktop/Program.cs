@@ -80,7 +80,7 @@ public static class Program
     }
 
     /// <summary>The configuration under assets/, checked; a refused file ends the start with its reason.</summary>
-    static AppSceneSettings? LoadSettings(EngineLoop loop, string assets, string dataDir, DesktopOptions options, string? fontPath)
+    public static AppSceneSettings? LoadSettings(EngineLoop loop, string assets, string dataDir, DesktopOptions options, string? fontPath)
     {
         SpindrelScenes.RegisterResources(loop.Resources);
         var configLog = new EngineConfigLog();
