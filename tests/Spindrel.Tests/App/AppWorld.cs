@@ -23,7 +23,9 @@ internal sealed class AppWorld
         Host = new TestHost(new EngineOptions { Preferences = Preferences, Audio = Audio });
         SpindrelScenes.RegisterResources(Host.Loop.Resources);
         foreach (var name in templates) Template(name);
-        var config = new ConfigAssetLoader(AssetFolder.Shipped, new AssetFileResources(AssetFolder.Shipped, Host.Loop.Resources), new RecordingConfigLog()).Load();
+        var files = new AssetFileResources(AssetFolder.Shipped, Host.Loop.Resources);
+        BoardTemplates.RegisterSounds(Host.Loop.Resources, files);
+        var config = new ConfigAssetLoader(AssetFolder.Shipped, files, new RecordingConfigLog()).Load();
         var outside = new OutsideClients(new RecordingSocialClient(), new RecordingCloudClient(), new RecordingAttributionClient(),
             new RecordingEngineClient(), "1.0.0", "test", "test");
         var settings = AppSceneSettings.From(config, outside) with { Seed = 7 };
