@@ -30,6 +30,7 @@ public static class BoardTemplates
     static readonly Color PitWall = new(0.40f, 0.43f, 0.58f);
     static readonly Color PitFloor = new(0.25f, 0.27f, 0.38f);
     static readonly Color Shadow = new(0.12f, 0.14f, 0.30f, 0.3f);
+    static readonly Color ThreadShadow = new(0.12f, 0.14f, 0.30f, 0.18f);
     static readonly Color Wood = new(0.97f, 0.86f, 0.69f);
     static readonly Color WoodDark = new(0.80f, 0.64f, 0.47f);
     static readonly Color Peg = new(0.99f, 0.96f, 0.90f);
@@ -87,7 +88,7 @@ public static class BoardTemplates
         var thread = Child(root, "Thread").SceneObject.AddBehaviour<LineRenderer>();
         thread.Width = 0.085f;
         // Its shadow lies on the floor, a little down and to the right of the thread.
-        thread.ShadowColor = Shadow;
+        thread.ShadowColor = ThreadShadow;
         thread.ShadowOffset = new Vector3(0.06f, -0.08f, 1.04f);
 
         view.Spool = turning;
@@ -118,7 +119,8 @@ public static class BoardTemplates
     {
         var root = new SceneObject(Base);
         root.AddBehaviour<BaseView>();
-        Box(root, "Slab", new Vector3(1f, 1f, 0.3f), new Vector3(0f, 0f, 0.17f), TileEdge);
+        // A thick slab, so the board's front edge shows it as a solid board.
+        Box(root, "Slab", new Vector3(1f, 1f, 0.6f), new Vector3(0f, 0f, 0.32f), TileEdge);
         Box(root, "Top", new Vector3(0.94f, 0.94f, 0.06f), new Vector3(0f, 0f, 0.03f), TileTop);
         return root;
     }
