@@ -145,4 +145,27 @@ public class BoardViewTests
         Assert.True(Vector3.Distance(line.GetPosition(0), spool.Transform.Position) < start * 0.1f);
         Assert.Equal(spool.Transform.Position + new Vector3(0, 0, -0.2f), line.GetPosition(1));
     }
+
+    private static float TurnedDegrees(Quaternion from, Quaternion to)
+    {
+        var d = Quaternion.Normalize(Quaternion.Inverse(from) * to);
+        // Only a turn about the drum's own axis (local y) is expected.
+        Assert.Equal(0f, d.X, 3);
+        Assert.Equal(0f, d.Z, 3);
+        return 2f * MathF.Acos(Math.Clamp(MathF.Abs(d.W), 0f, 1f)) * 180f / MathF.PI;
+    }
+
+    [Theory]
+    [InlineData(new[] { ".......", "a....A.", "......." }, 80f, 100f)]   // a step: a quarter turn, give or take ten degrees
+    [InlineData(new[] { ".......", "ab...A.", "B......" }, 0f, 0f)]      // refused: the drum stays
+    public void A_successful_step_turns_the_drum_about_its_axis_and_a_refused_one_does_not(string[] rows, float least, float most)
+    {
+        using var world = Built(rows);
+        var spool = world.ViewOf<SpoolView>(world.Spool(0))!;
+        var start = spool.Spool!.LocalRotation;
+        world.Pull(0);
+        world.Frame();
+        world.Run(0.3f);
+        Assert.InRange(TurnedDegrees(start, spool.Spool.LocalRotation), least - 0.01f, most + 0.01f);
+    }
 }
