@@ -13,6 +13,7 @@ namespace Desktop.SmokeTests;
 /// shipped theme and the German texts; each row saves the frame at one moment of the same script
 /// and checks what the toolkit and the picture show. Needs a display; without one it says so and passes.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class UiShowcaseTests(ITestOutputHelper output)
 {
     const int OpenScreen = 5;
