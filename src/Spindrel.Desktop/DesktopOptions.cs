@@ -16,7 +16,9 @@ public sealed record DesktopOptions
           --screenshot FILE   save the last frame as a PNG
           --script FILE       play timed pointer and key events from a file
           --size WxH          window size in pixels (default 540x960)
+          --safe-area T,B,L,R simulate a phone's unsafe bands (pixels: top, bottom, left, right)
           --debug-panel       show the developer panel
+          --ads SETTINGS      how the test ads behave, for example fill=0.5,fail=0.1,load=2,close=3,video=5
           --board N           show the board of level N alone, without the app's screens
           --help              this text
         """;
@@ -30,6 +32,8 @@ public sealed record DesktopOptions
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
     public bool DebugPanel { get; init; }
+    public string? Ads { get; init; }
+    public SafeAreaInsets? SafeArea { get; init; }
     public int? Board { get; init; }
     public bool Help { get; init; }
 
@@ -91,10 +95,21 @@ public sealed record DesktopOptions
                         return Fail(out error, "--size needs WIDTHxHEIGHT, for example 540x960");
                     o = o with { Width = size.Width, Height = size.Height };
                     break;
+                case "--ads":
+                    if (Value() is not { Length: > 0 } ads) return Fail(out error, "--ads needs settings, for example fill=0.5");
+                    o = o with { Ads = ads };
+                    break;
+                case "--safe-area":
+                    if (SafeAreaInsets.Parse(Value()) is not { } insets)
+                        return Fail(out error, "--safe-area needs four whole pixel counts T,B,L,R, for example 90,60,0,0");
+                    o = o with { SafeArea = insets };
+                    break;
                 default:
                     return Fail(out error, "unknown option: " + arg);
             }
         }
+        if (o.SafeArea is { } bands && !bands.FitsIn(o.Width, o.Height))
+            return Fail(out error, "--safe-area leaves nothing of the window");
         return o;
     }
 

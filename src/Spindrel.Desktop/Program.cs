@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using Engine.Logging;
 using Engine.RaylibBackend;
@@ -58,6 +59,9 @@ public static class Program
         using var host = new RaylibHost(new WindowSettings { Width = options.Width, Height = options.Height }, fontPath);
         var preferences = OpenPreferences(dataDir);
         var loop = new EngineLoop(host.CreateOptions(preferences));
+        // The desktop is the whole window unless a phone's bands are simulated.
+        if (options.SafeArea is { } bands) loop.Screen.SafeArea = bands.SafeAreaOf(options.Width, options.Height);
+        loop.Platform.SystemLanguage = LanguageUtil.FromCulture(CultureInfo.CurrentUICulture);
         if (options.Seed is { } seed) Log.Info($"seed {seed}");
         if (options.Country is { } country) Log.Info($"country {country}");
 
@@ -82,16 +86,17 @@ public static class Program
     /// <summary>The configuration under assets/, checked; a refused file ends the start with its reason.</summary>
     public static AppSceneSettings? LoadSettings(EngineLoop loop, string assets, string dataDir, DesktopOptions options, string? fontPath)
     {
-        SpindrelScenes.RegisterResources(loop.Resources);
+        SpindrelScenes.RegisterResources(loop.Resources, new AssetFileResources(assets, loop.Resources));
+        LocalizationTexts.Register(loop.Resources, Path.Combine(assets, "text"));
         var configLog = new EngineConfigLog();
         try
         {
             var secrets = ServiceSecrets.Load(dataDir, Environment.GetEnvironmentVariable, configLog);
             var remote = DefaultRemoteConfigValues.FromAssets(assets, configLog);
-            var files = new AssetFileResources(assets, loop.Resources);
-            BoardTemplates.RegisterSounds(loop.Resources, files);
-            var config = new ConfigAssetLoader(assets, files, configLog, remote, secrets).Load();
-            return AppSceneSettings.From(config, OutsideClients.Local(dataDir)) with
+            var config = new ConfigAssetLoader(assets, new AssetFileResources(assets, loop.Resources), configLog, remote, secrets).Load();
+            var font = fontPath != null ? new Font("Quicksand-Bold", fontPath) : null;
+            var outside = OutsideClients.Local(dataDir) with { AdSettings = AdMediationSettings.Parse(options.Ads, font) };
+            return AppSceneSettings.From(config, outside) with
             {
                 Seed = options.Seed,
                 TitleFont = fontPath != null ? new Font("Quicksand-Bold", fontPath) : null,

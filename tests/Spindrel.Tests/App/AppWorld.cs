@@ -27,7 +27,11 @@ internal sealed class AppWorld
         BoardTemplates.RegisterSounds(Host.Loop.Resources, files);
         var config = new ConfigAssetLoader(AssetFolder.Shipped, files, new RecordingConfigLog()).Load();
         var outside = new OutsideClients(new RecordingSocialClient(), new RecordingCloudClient(), new RecordingAttributionClient(),
-            new RecordingEngineClient(), "1.0.0", "test", "test");
+            new RecordingEngineClient(), "1.0.0", "test", "test")
+        {
+            // The ad network answers in the frame after it is started.
+            AdSettings = new AdMediationSettings { InitializeSeconds = 0, LoadSeconds = 0 },
+        };
         var settings = AppSceneSettings.From(config, outside) with { Seed = 7 };
         SpindrelScenes.Start(Host.Loop, adjust?.Invoke(settings) ?? settings);
     }

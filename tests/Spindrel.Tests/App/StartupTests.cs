@@ -16,9 +16,10 @@ public sealed class StartupTests
         world.Host.Frame();
 
         var f = gates.Frames;
-        Assert.Equal(1, f["AllServicesInitialized"]);
         // Decided one frame after the first, between that frame's pass and the next.
         Assert.Equal(3, f["ContinueWithGdprConsent"]);
+        // The ad network starts with the consent, so the services are ready only after it.
+        Assert.True(f["AllServicesInitialized"] > f["ContinueWithGdprConsent"]);
         Assert.True(f["AllScenesPreloaded"] > f["ContinueWithGdprConsent"]);
         Assert.Equal(f["AllScenesPreloaded"], f["AppInitialized"]);
         Assert.Equal(f["AppInitialized"] + 1, f["GameInitialized"]);
@@ -130,7 +131,9 @@ public sealed class StartupTests
 
         world.Host.Run(11f);
 
-        Assert.Equal(["WARN StartupGateWatch: Start-up gate ContinueWithGdprConsent still closed after 10 s: waiting for the privacy consent (GdprPopup)"],
+        // The ad service waits for the consent too, and is named with it.
+        Assert.Equal(["WARN StartupGateWatch: Start-up gate ContinueWithGdprConsent still closed after 10 s: waiting for the privacy consent (GdprPopup)",
+            "WARN StartupGateWatch: Start-up gate AllServicesInitialized still closed after 10 s: AdService has not reported ready"],
             log.Of("StartupGateWatch"));
     }
 

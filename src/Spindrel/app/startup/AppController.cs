@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Logging;
+using Outside;
 
 namespace Spindrel;
 
@@ -77,7 +78,11 @@ public sealed class AppController
         TrackingService.Instance = new TrackingService(new AppTrackingContext(contexts), trackers, attribution);
 
         TapticFeedbackService.Instance = new TapticFeedbackService();
-        // The connectivity service and the ad mediation with its ad service take their places here.
+        // The connectivity service takes its place here.
+        AdProvider = new MaxAdProvider(contexts, outside.AdMediation ?? new LocalAdMediationClient(engine, outside.AdSettings));
+        var advertisingId = outside.AdvertisingId
+            ?? new LocalAdvertisingIdClient(outside.DataFolder ?? "", engine.Dispatcher, available: outside.DataFolder != null);
+        AdService.Instance = new AdService(contexts, AdProvider, advertisingId);
 
         GameServices.Initialize(contexts);
         AppSystems = new AppSystems(contexts, mainThread, engine);
@@ -86,6 +91,9 @@ public sealed class AppController
     public Contexts Contexts => _contexts;
 
     public AppSystems AppSystems { get; }
+
+    /// <summary>The ad adapter; the attribution set-up hands it the user id.</summary>
+    public MaxAdProvider AdProvider { get; }
 
     public void Initialize() => AppSystems.Initialize();
 

@@ -19,12 +19,12 @@ public sealed class AppSystems : Feature
         var preferences = engine.Preferences;
         Add(new InitializeGameControllerSystem(contexts));          // 1
         Add(new LoggingSystem(contexts));                           // 2
-        // 3 LocalizationSystems
-        // 4 ThemeUserDataSystem
-        // 5 AppRatingUserDataSystem
-        // 6 AdsFeature
+        Add(new LocalizationSystems(contexts, engine));             // 3
+        Add(new ThemeUserDataSystem(contexts, preferences));        // 4
+        Add(new AppRatingUserDataSystem(contexts, preferences));    // 5
+        Add(new AdsFeature(contexts, preferences));                 // 6
         Add(new VibrationUserDataSystem(contexts, preferences));    // 7
-        // 8 GoBackSystem
+        Add(new GoBackSystem(contexts, engine.Input));              // 8
         // 9 GdprFeature
         Add(new AsyncLoadingSystem(contexts));                      // 10
         // 11 InitAdjustSystem
@@ -41,11 +41,11 @@ public sealed class AppSystems : Feature
         // 22 SessionFeature
         Add(new SceneFeature(contexts, engine.Scenes));             // 23
         Add(new AppInitializedSystem(contexts));                    // 24
-        // 25 SafeAreaSystem
+        Add(new SafeAreaSystem(contexts, engine.Screen));           // 25
         var viewBarrier = new Feature("ViewBarrier");               // 26
         contexts.app.SetAppSystemsViewBarrier(viewBarrier);
         Add(viewBarrier);
-        // 27 ModalSystems (Screen, Popup, ModalPopup)
+        Add(new ModalSystems(contexts, ModalCategory.Screen, ModalCategory.Popup, ModalCategory.ModalPopup)); // 27
         Add(new AddViewFromResourcesSystem(contexts));              // 28
         Add(dynamicLinkSystems);                                    // 29
         Add(notificationSystems);                                   // 30

@@ -12,6 +12,18 @@ public sealed record OutsideClients(
     string DeviceType,
     string OperatingSystem)
 {
+    /// <summary>The ad-mediation client; when not given, the local test-ad client in the engine's window.</summary>
+    public IAdMediationClient? AdMediation { get; init; }
+
+    /// <summary>How the local test-ad client behaves (fill, latency, failures); its defaults when not given.</summary>
+    public AdMediationSettings? AdSettings { get; init; }
+
+    /// <summary>The advertising-identifier request; when not given, the local one kept in <see cref="DataFolder"/>.</summary>
+    public IAdvertisingIdClient? AdvertisingId { get; init; }
+
+    /// <summary>Where the local stand-ins keep their files; without one the device has no advertising identifier.</summary>
+    public string? DataFolder { get; init; }
+
     /// <summary>The local stand-ins; they write under the data folder's analytics/ folder.</summary>
     public static OutsideClients Local(string dataFolder) =>
         new(
@@ -21,5 +33,8 @@ public sealed record OutsideClients(
             new LocalEngineAnalyticsClient(dataFolder),
             typeof(OutsideClients).Assembly.GetName().Version?.ToString(3) ?? "0.0.0",
             "desktop",
-            Environment.OSVersion.VersionString);
+            Environment.OSVersion.VersionString)
+        {
+            DataFolder = dataFolder,
+        };
 }

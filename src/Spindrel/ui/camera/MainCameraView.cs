@@ -1,6 +1,31 @@
+using Engine;
+
 namespace Spindrel;
 
-/// <summary>The main camera's view object, held by the App component MainCamera; the UI subsystem fills it in.</summary>
-public partial class MainCameraView
+/// <summary>The main camera's behaviour: its background colour follows the theme.</summary>
+public partial class MainCameraView : Behaviour, IAnyThemeConfigListener
 {
+    ConfigEntity? _listener;
+
+    public Camera? Cam => Camera;
+
+    protected override void OnFirstFrame()
+    {
+        Camera ??= GetBehaviour<Camera>();
+        var config = Contexts.sharedInstance.config;
+        _listener = config.CreateEntity();
+        _listener.AddAnyThemeConfigListener(this);
+        if (config.hasThemeConfig) OnAnyThemeConfig(config.themeConfigEntity!, config.theme);
+    }
+
+    public void OnAnyThemeConfig(ConfigEntity entity, IThemeConfig value)
+    {
+        if (Camera != null) Camera.BackgroundColor = value.CameraBackgroundColor;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_listener is { isEnabled: true }) _listener.Destroy();
+        _listener = null;
+    }
 }

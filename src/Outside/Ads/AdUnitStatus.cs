@@ -1,0 +1,9 @@
+namespace Outside;
+
+// Load state of one interstitial or rewarded ad unit in the local mediation client.
+internal enum AdUnitStatus
+{
+    Idle,
+    Loading,
+    Ready,
+}

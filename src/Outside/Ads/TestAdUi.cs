@@ -1,0 +1,54 @@
+using System.Numerics;
+using Engine;
+
+namespace Outside;
+
+// Small builders for the test ads' canvas objects.
+internal static class TestAdUi
+{
+    public static SceneObject Rect(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax,
+        Vector2 position = default, Vector2 size = default)
+    {
+        var obj = new SceneObject(name, rect: true);
+        obj.Transform.SetParent(parent);
+        var rt = obj.RectTransform!;
+        rt.AnchorMin = anchorMin;
+        rt.AnchorMax = anchorMax;
+        rt.AnchoredPosition = position;
+        rt.SizeDelta = size;
+        return obj;
+    }
+
+    public static SceneObject Stretch(string name, Transform parent) => Rect(name, parent, Vector2.Zero, Vector2.One);
+
+    public static Image Image(SceneObject obj, Color color, bool raycastTarget)
+    {
+        var image = obj.AddBehaviour<Image>();
+        image.Color = color;
+        image.RaycastTarget = raycastTarget;
+        return image;
+    }
+
+    public static Text Text(SceneObject obj, string value, float size, Color color, Font? font)
+    {
+        var text = obj.AddBehaviour<Text>();
+        text.Value = value;
+        text.FontSize = size;
+        text.Color = color;
+        text.Font = font;
+        text.RichText = false;
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    public static TestAdButton Button(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size,
+        string label, Color color, Font? font, Action onClick)
+    {
+        var obj = Rect(name, parent, anchor, anchor, position, size);
+        Image(obj, color, raycastTarget: true);
+        Text(Stretch("Label", obj.Transform), label, size.Y * 0.45f, Engine.Color.White, font);
+        var button = obj.AddBehaviour<TestAdButton>();
+        button.Clicked = onClick;
+        return button;
+    }
+}

@@ -1,0 +1,77 @@
+using Engine;
+using Engine.Logging;
+
+namespace Outside;
+
+// Stand-in of the advertising-identifier request: a random identifier made once per user and kept in
+// the data folder. The file is read on a worker thread and the answer comes back through the main-thread
+// dispatcher. A damaged file is logged and replaced by a new identifier.
+public sealed class LocalAdvertisingIdClient : IAdvertisingIdClient
+{
+    public const string FileName = "advertising-id.txt";
+
+    private static readonly Logger Log = LogManager.GetLogger("LocalAdvertisingIdClient");
+
+    private readonly MainThreadDispatcher _mainThread;
+    private readonly bool _available;
+    private readonly bool _trackingEnabled;
+    private readonly Lazy<string> _identifier;
+
+    public LocalAdvertisingIdClient(string dataFolder, MainThreadDispatcher mainThread, bool available = true, bool trackingEnabled = true)
+    {
+        ArgumentNullException.ThrowIfNull(dataFolder);
+        _mainThread = mainThread ?? throw new ArgumentNullException(nameof(mainThread));
+        _available = available;
+        _trackingEnabled = trackingEnabled;
+        FilePath = Path.Combine(dataFolder, FileName);
+        // Made once, even when two requests race.
+        _identifier = new Lazy<string>(ReadOrCreate, LazyThreadSafetyMode.ExecutionAndPublication);
+    }
+
+    public string FilePath { get; }
+
+    public bool RequestAdvertisingIdentifierAsync(AdvertisingIdAnswer answer)
+    {
+        ArgumentNullException.ThrowIfNull(answer);
+        if (!_available)
+            return false;
+        Task.Run(() =>
+        {
+            var id = _identifier.Value;
+            _mainThread.Enqueue(() => answer(id, _trackingEnabled, ""));
+        });
+        return true;
+    }
+
+    // A file that cannot be read or written costs only persistence: this run still gets an identifier.
+    private string ReadOrCreate()
+    {
+        try
+        {
+            if (File.Exists(FilePath))
+            {
+                var text = File.ReadAllText(FilePath).Trim();
+                if (Guid.TryParse(text, out var stored))
+                    return stored.ToString("D");
+                Log.Error($"The advertising identifier in {FilePath} is damaged; a new one is made.");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not read the advertising identifier from {FilePath}: {e.Message}");
+        }
+        var id = Guid.NewGuid().ToString("D");
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            var temp = FilePath + ".tmp";
+            File.WriteAllText(temp, id);
+            File.Move(temp, FilePath, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not keep the advertising identifier in {FilePath}: {e.Message}");
+        }
+        return id;
+    }
+}

@@ -1,0 +1,344 @@
+using System.Globalization;
+using Engine;
+using Engine.Logging;
+using Engine.Tweening;
+using Outside;
+
+namespace Spindrel;
+
+// The ad provider over the ad-mediation client: starts it with the user's consent, keeps one
+// interstitial and one rewarded video loaded (again after every close, and 3 s after a failure),
+// and reports displays, clicks and failures to tracking. The client's events arrive on the main thread.
+public sealed class MaxAdProvider : IAdProvider
+{
+    // Unscaled, so a retry also happens while the game's time scale is 0.
+    private const float ReloadDelaySeconds = 3f;
+
+    private static readonly Logger Log = LogManager.GetLogger("MaxAdProvider");
+
+    private readonly Contexts _contexts;
+    private readonly IAdMediationClient _client;
+    private readonly string _bannerAdUnitId;
+    private readonly string _interstitialAdUnitId;
+    private readonly string _rewardedAdUnitId;
+    private bool _bannerShown;
+    private bool _interstitialEventsSubscribed;
+    private bool _rewardedEventsSubscribed;
+    private string _interstitialTrigger = "";
+    private Action<bool>? _interstitialCompletion;
+    private string _rewardedTrigger = "";
+    private Action<bool>? _onRewardedVideo;
+    private Action? _onRewardedVideoFailed;
+    private bool _rewardEarned;
+
+    public MaxAdProvider(Contexts contexts, IAdMediationClient client)
+    {
+        _contexts = contexts ?? throw new ArgumentNullException(nameof(contexts));
+        _client = client ?? throw new ArgumentNullException(nameof(client));
+        var config = contexts.config.service;
+        _bannerAdUnitId = config.BannerAdUnitId();
+        _interstitialAdUnitId = config.InterstitialAdUnitId();
+        _rewardedAdUnitId = config.RewardedAdUnitId();
+    }
+
+    public event Action? OnInitialized;
+
+    public bool IsInterstitialReady => _client.IsInterstitialReady(_interstitialAdUnitId);
+
+    public bool IsRewardedVideoReady => _client.IsRewardedAdReady(_rewardedAdUnitId);
+
+    public void SetConsent(bool consent)
+    {
+        Log.Info("MaxAdProvider has consent: " + Text(consent));
+        _client.SdkInitialized += _ => OnSdkInitialized(consent);
+        _client.SetSdkKey(_contexts.config.service.MaxSdkKey);
+        _client.InitializeSdk();
+    }
+
+    private void OnSdkInitialized(bool consent)
+    {
+        Log.Debug("Initialize");
+        _client.SetIsAgeRestrictedUser(false);
+        _client.SetHasUserConsent(consent);
+        if (_contexts.app.isUserAffectedByCcpa)
+            _client.SetDoNotSell(!consent);
+        if (_contexts.app.areAdsDisabled)
+        {
+            Log.Debug("Initialize interstitials - Ignore because ads are disabled");
+        }
+        else
+        {
+            Log.Debug("Initialize interstitials");
+            InitializeInterstitialAds();
+        }
+        Log.Debug("Initialize rewarded video");
+        InitializeRewardedAds();
+        OnInitialized?.Invoke();
+    }
+
+    // A second ready event must not double every event.
+    private void InitializeInterstitialAds()
+    {
+        Log.Debug("InitializeInterstitialAds");
+        if (_interstitialEventsSubscribed)
+            return;
+        _interstitialEventsSubscribed = true;
+        _client.InterstitialLoaded += OnInterstitialLoadedEvent;
+        _client.InterstitialDisplayed += OnInterstitialDisplayedEvent;
+        _client.InterstitialClicked += OnInterstitialClickedEvent;
+        _client.InterstitialHidden += OnInterstitialHiddenEvent;
+        _client.InterstitialLoadFailed += OnInterstitialLoadFailedEvent;
+        _client.InterstitialDisplayFailed += OnInterstitialAdFailedToDisplayEvent;
+    }
+
+    private void InitializeRewardedAds()
+    {
+        Log.Debug("InitializeRewardedAds");
+        if (_rewardedEventsSubscribed)
+            return;
+        _rewardedEventsSubscribed = true;
+        _client.RewardedAdLoaded += OnRewardedAdLoadedEvent;
+        _client.RewardedAdDisplayed += OnRewardedAdDisplayedEvent;
+        _client.RewardedAdClicked += OnRewardedAdClickedEvent;
+        _client.RewardedAdReceivedReward += OnRewardedAdReceivedRewardEvent;
+        _client.RewardedAdHidden += OnRewardedAdHiddenEvent;
+        _client.RewardedAdLoadFailed += OnRewardedAdLoadFailedEvent;
+        _client.RewardedAdDisplayFailed += OnRewardedAdFailedToDisplayEvent;
+    }
+
+    public void PreloadAds()
+    {
+        if (!_contexts.app.areAdsDisabled)
+            LoadInterstitial();
+        LoadRewardedAd();
+    }
+
+    private void LoadInterstitial()
+    {
+        Log.Debug("LoadInterstitial");
+        _client.LoadInterstitial(_interstitialAdUnitId);
+    }
+
+    private void LoadRewardedAd()
+    {
+        Log.Debug("LoadRewardedAd");
+        _contexts.app.isRewardedVideoAvailable = false;
+        _client.LoadRewardedAd(_rewardedAdUnitId);
+    }
+
+    // A banner that is up is taken down first, so showing twice replaces it instead of stacking two.
+    public void ShowBanner()
+    {
+        if (_bannerShown)
+            RemoveBanner();
+        _bannerShown = true;
+        var position = _contexts.config.service.BannerPosition == BannerPosition.Top
+            ? AdViewPosition.TopCenter
+            : AdViewPosition.BottomCenter;
+        Log.Debug("ShowBanner " + position);
+        _client.CreateBanner(_bannerAdUnitId, position);
+        _client.ShowBanner(_bannerAdUnitId);
+    }
+
+    // Without a banner there is nothing to hide or destroy.
+    public void DestroyBanner()
+    {
+        Log.Debug("DestroyBanner");
+        if (!_bannerShown)
+            return;
+        _bannerShown = false;
+        RemoveBanner();
+    }
+
+    private void RemoveBanner()
+    {
+        _client.HideBanner(_bannerAdUnitId);
+        _client.DestroyBanner(_bannerAdUnitId);
+    }
+
+    public void SetBannerBackgroundColor(Color color)
+    {
+        if (_bannerShown)
+            _client.SetBannerBackgroundColor(_bannerAdUnitId, color);
+    }
+
+    // A request still waiting is answered (not shown) before the new one takes its place, so every
+    // caller hears back exactly once.
+    public void ShowInterstitial(string trigger, Action<bool>? onComplete)
+    {
+        if (!IsInterstitialReady)
+        {
+            Log.Debug("ShowInterstitial - not loaded yet");
+            onComplete?.Invoke(false);
+            return;
+        }
+        Log.Debug("ShowInterstitial");
+        FinishInterstitial(false);
+        _interstitialTrigger = trigger ?? "";
+        _interstitialCompletion = onComplete;
+        _client.ShowInterstitial(_interstitialAdUnitId);
+    }
+
+    // As for interstitials: a request still waiting is answered without a reward first.
+    public void ShowRewardedVideo(string trigger, Action<bool>? onRewardedVideo, Action? onRewardedVideoFailed)
+    {
+        if (!IsRewardedVideoReady)
+        {
+            Log.Debug("ShowRewardedVideo - not loaded yet");
+            onRewardedVideoFailed?.Invoke();
+            return;
+        }
+        Log.Debug("ShowRewardedVideo");
+        if (_onRewardedVideo != null || _onRewardedVideoFailed != null)
+        {
+            var waiting = _onRewardedVideo;
+            ClearRewardedRequest();
+            waiting?.Invoke(false);
+        }
+        _rewardedTrigger = trigger ?? "";
+        _onRewardedVideo = onRewardedVideo;
+        _onRewardedVideoFailed = onRewardedVideoFailed;
+        _rewardEarned = false;
+        _client.ShowRewardedAd(_rewardedAdUnitId);
+    }
+
+    public void SetAppPaused(bool paused)
+    {
+    }
+
+    // The user id comes from the attribution id and is handed on only with advertising consent.
+    public void SetUserId(string attributionId)
+    {
+        if (string.IsNullOrEmpty(attributionId) || !HasAdvertisingConsent)
+            return;
+        _client.SetUserId(attributionId);
+    }
+
+    // A consent that was never loaded counts as none.
+    private bool HasAdvertisingConsent =>
+        _contexts.app.hasGdprAdvertising && _contexts.app.gdprAdvertising.Value != GdprStatus.OptOut;
+
+    private void FinishInterstitial(bool shown)
+    {
+        var completion = _interstitialCompletion;
+        _interstitialCompletion = null;
+        completion?.Invoke(shown);
+    }
+
+    private void CompleteRewardedRequest()
+    {
+        if (_rewardEarned)
+            TrackingService.Instance?.TrackRewardedVideoComplete(_rewardedTrigger);
+        var onRewardedVideo = _onRewardedVideo;
+        var earned = _rewardEarned;
+        ClearRewardedRequest();
+        onRewardedVideo?.Invoke(earned);
+    }
+
+    private void FailRewardedRequest()
+    {
+        var onFailed = _onRewardedVideoFailed;
+        ClearRewardedRequest();
+        onFailed?.Invoke();
+    }
+
+    private void ClearRewardedRequest()
+    {
+        _onRewardedVideo = null;
+        _onRewardedVideoFailed = null;
+    }
+
+    private void OnInterstitialLoadedEvent(string adUnitId) => Log.Debug("OnInterstitialLoadedEvent");
+
+    private void OnInterstitialDisplayedEvent(string adUnitId)
+    {
+        Log.Debug("OnInterstitialDisplayedEvent");
+        TrackingService.Instance?.TrackInterstitialShow(_interstitialTrigger);
+    }
+
+    private void OnInterstitialClickedEvent(string adUnitId)
+    {
+        Log.Debug("OnInterstitialClickedEvent");
+        TrackingService.Instance?.TrackInterstitialClick(_interstitialTrigger);
+    }
+
+    private void OnInterstitialHiddenEvent(string adUnitId)
+    {
+        Log.Debug("OnInterstitialHiddenEvent");
+        FinishInterstitial(true);
+        LoadInterstitial();
+    }
+
+    private void OnInterstitialLoadFailedEvent(string adUnitId, int errorCode)
+    {
+        Log.Debug("OnInterstitialLoadFailedEvent: " + Code(errorCode));
+        InterstitialFailed(errorCode);
+    }
+
+    private void OnInterstitialAdFailedToDisplayEvent(string adUnitId, int errorCode)
+    {
+        Log.Debug("OnInterstitialAdFailedToDisplayEvent: " + Code(errorCode));
+        InterstitialFailed(errorCode);
+    }
+
+    private void InterstitialFailed(int errorCode)
+    {
+        TrackingService.Instance?.TrackInterstitialFail(_interstitialTrigger, Code(errorCode));
+        FinishInterstitial(false);
+        Tweens.DelayedCall(ReloadDelaySeconds, LoadInterstitial, unscaled: true);
+    }
+
+    private void OnRewardedAdLoadedEvent(string adUnitId)
+    {
+        Log.Debug("OnRewardedAdLoadedEvent");
+        _contexts.app.isRewardedVideoAvailable = true;
+    }
+
+    private void OnRewardedAdDisplayedEvent(string adUnitId)
+    {
+        Log.Debug("OnRewardedAdDisplayedEvent");
+        TrackingService.Instance?.TrackRewardedVideoShow(_rewardedTrigger);
+    }
+
+    private void OnRewardedAdClickedEvent(string adUnitId)
+    {
+        Log.Debug("OnRewardedAdClickedEvent");
+        TrackingService.Instance?.TrackRewardedVideoClick(_rewardedTrigger);
+    }
+
+    private void OnRewardedAdReceivedRewardEvent(string adUnitId, AdReward reward)
+    {
+        Log.Debug("OnRewardedAdReceivedRewardEvent " + reward);
+        _rewardEarned = true;
+    }
+
+    private void OnRewardedAdHiddenEvent(string adUnitId)
+    {
+        Log.Debug("OnRewardedAdHiddenEvent");
+        CompleteRewardedRequest();
+        LoadRewardedAd();
+    }
+
+    private void OnRewardedAdLoadFailedEvent(string adUnitId, int errorCode)
+    {
+        Log.Debug("OnRewardedAdLoadFailedEvent " + Code(errorCode));
+        RewardedFailed(errorCode);
+    }
+
+    private void OnRewardedAdFailedToDisplayEvent(string adUnitId, int errorCode)
+    {
+        Log.Debug("OnRewardedAdFailedToDisplayEvent " + Code(errorCode));
+        RewardedFailed(errorCode);
+    }
+
+    private void RewardedFailed(int errorCode)
+    {
+        TrackingService.Instance?.TrackRewardedVideoFail(_rewardedTrigger, Code(errorCode));
+        FailRewardedRequest();
+        Tweens.DelayedCall(ReloadDelaySeconds, LoadRewardedAd, unscaled: true);
+    }
+
+    private static string Code(int errorCode) => errorCode.ToString(CultureInfo.InvariantCulture);
+
+    private static string Text(bool value) => value ? "True" : "False";
+}

@@ -1,0 +1,25 @@
+using Engine;
+using Engine.Logging;
+
+namespace Spindrel;
+
+/// <summary>Sends the player to the game's store page; only an opened page counts as rated.</summary>
+public static class AppRating
+{
+    static readonly Logger Log = LogManager.GetLogger("AppRating");
+
+    public static void Rate() => Rate(Contexts.sharedInstance, Assets.Engine.Platform);
+
+    public static void Rate(Contexts contexts, Platform platform)
+    {
+        TrackingService.Instance?.TrackRate();
+        var appId = contexts.config.hasAppConfig ? contexts.config.app.AppId : "";
+        if (!UrlOpening.Open(platform, UrlOpening.MarketPrefix + appId))
+        {
+            Log.Warn("The store page did not open; the rating stays open");
+            return;
+        }
+
+        contexts.app.isAppRated = true;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Spindrel;
+
+/// <summary>Image button styles (one: the theme's UiImageButton record).</summary>
+public enum UiImageButtonStyle
+{
+    Ui = 0,
+}

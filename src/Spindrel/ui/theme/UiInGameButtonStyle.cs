@@ -1,0 +1,7 @@
+namespace Spindrel;
+
+/// <summary>In-game button styles (one: the theme's InGameButton record).</summary>
+public enum UiInGameButtonStyle
+{
+    InGameButton = 0,
+}

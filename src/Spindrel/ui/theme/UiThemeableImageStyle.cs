@@ -1,0 +1,7 @@
+namespace Spindrel;
+
+/// <summary>Themed image styles (one: the theme's UiThemeableImage record).</summary>
+public enum UiThemeableImageStyle
+{
+    Ui = 0,
+}

@@ -1,0 +1,7 @@
+namespace Spindrel;
+
+/// <summary>World label styles (one: the theme's WorldText record).</summary>
+public enum WorldLabelStyle
+{
+    Text = 0,
+}

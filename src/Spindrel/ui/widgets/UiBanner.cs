@@ -1,0 +1,58 @@
+using System.Numerics;
+using Engine;
+
+namespace Spindrel;
+
+/// <summary>
+/// Reserves the room of the banner ad at the bottom of a layout; never drawn itself, and gone
+/// (taking no room) while ads are disabled.
+/// </summary>
+public class UiBanner : Behaviour, IAnyAdsDisabledListener, IAnyAdsDisabledRemovedListener, IAnySafeAreaListener
+{
+    AppEntity? _listener;
+
+    /// <summary>Banner height in screen pixels.</summary>
+    public int Height { get; set; } = 150;
+
+    public UiImage? Image => SceneObject.GetBehaviour<UiImage>();
+
+    public void SetBannerBackgroundColor(Color color)
+    {
+        if (Image is { } image) image.Color = color;
+    }
+
+    public virtual void OnAnyAdsDisabled(AppEntity entity) => SceneObject.SetActive(false);
+
+    public virtual void OnAnyAdsDisabledRemoved(AppEntity entity) => SceneObject.SetActive(true);
+
+    public virtual void OnAnySafeArea(AppEntity entity, int top, int bottom, int left, int right)
+    {
+        var h = SafeAreaUtil.CalculatePhysicalHeight(Height);
+        if (RectTransform is { } rect) rect.SizeDelta = new Vector2(0, h);
+        if (GetBehaviour<LayoutElement>() is { } layout) layout.PreferredHeight = h;
+    }
+
+    protected override void OnCreate()
+    {
+        var contexts = Contexts.sharedInstance;
+        if (Image is { } image)
+        {
+            if (contexts.config.hasThemeConfig) image.Color = contexts.config.theme.BannerBackgroundColor;
+            image.Image.Enabled = false;
+        }
+
+        _listener = contexts.app.CreateEntity();
+        _listener.AddAnyAdsDisabledListener(this);
+        _listener.AddAnyAdsDisabledRemovedListener(this);
+        _listener.AddAnySafeAreaListener(this);
+        // Made after start-up: take the insets that are already known.
+        if (contexts.app.hasSafeArea) OnAnySafeArea(contexts.app.safeAreaEntity!, 0, 0, 0, 0);
+        SceneObject.SetActive(!contexts.app.areAdsDisabled);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_listener is { isEnabled: true }) _listener.Destroy();
+        _listener = null;
+    }
+}

@@ -1,0 +1,4 @@
+namespace Spindrel;
+
+/// <summary>A click listener of a button; it receives the button.</summary>
+public delegate void UiButtonBaseDelegate(UiButtonBase button);

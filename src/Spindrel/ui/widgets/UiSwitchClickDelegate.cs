@@ -1,0 +1,4 @@
+namespace Spindrel;
+
+/// <summary>A toggle listener of a switch; it receives the switch.</summary>
+public delegate void UiSwitchClickDelegate(UiSwitch uiSwitch);
