@@ -94,7 +94,6 @@ public static class Program
             var secrets = ServiceSecrets.Load(dataDir, Environment.GetEnvironmentVariable, configLog);
             var remote = DefaultRemoteConfigValues.FromAssets(assets, configLog);
             var files = new AssetFileResources(assets, loop.Resources);
-            BoardTemplates.RegisterSounds(loop.Resources, files);
             ScreenTemplates.Register(loop.Resources, files);
             var config = new ConfigAssetLoader(assets, files, configLog, remote, secrets).Load();
             var font = fontPath != null ? new Font("Quicksand-Bold", fontPath) : null;

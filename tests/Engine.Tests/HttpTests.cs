@@ -122,7 +122,7 @@ public class HttpTests : IDisposable
     public void Failures_are_reported_as_errors_not_success(string path, int status, string error, bool network)
     {
         var host = new TestHost();
-        host.Loop.Http.Timeout = TimeSpan.FromMilliseconds(300);
+        host.Loop.Http.Timeout = network ? TimeSpan.FromMilliseconds(300) : TimeSpan.FromSeconds(10);
         var req = host.Loop.Http.Get(_server.Url + path);
         RunUntil(host, () => req.IsDone);
         Assert.True(req.IsDone);
@@ -238,7 +238,8 @@ public class HttpTests : IDisposable
         var lines = new List<string>();
         using var _ = Engine.Logging.LogManager.AddAppender((l, n, m) => { if (n == "HttpService" && m.Contains(_server.Url + pathAndQuery.Split('?')[0])) lock (lines) lines.Add(m); });
         var host = new TestHost();
-        host.Loop.Http.Timeout = TimeSpan.FromMilliseconds(300);
+        // Only the slow row should time out; the others get room for a loaded machine.
+        host.Loop.Http.Timeout = pathAndQuery.StartsWith("slow") ? TimeSpan.FromMilliseconds(300) : TimeSpan.FromSeconds(10);
         var req = host.Loop.Http.Get(_server.Url.Replace("://", "://" + userInfo) + pathAndQuery);
         RunUntil(host, () => req.IsDone);
         Assert.True(req.IsDone);

@@ -24,7 +24,6 @@ public static class SpindrelScenes
         var template = new SceneObject(PooledAudioSourceTemplate);
         template.AddBehaviour<AudioSource>();
         resources.Register(PooledAudioSourceTemplate, template.GetBehaviour<AudioSource>()!);
-        BoardTemplates.Register(resources);
         // Sprites are looked up when a view is first made, and kept.
         var sprites = new Dictionary<string, Sprite?>(StringComparer.Ordinal);
         Sprite? Sprite(string path)
@@ -35,6 +34,8 @@ public static class SpindrelScenes
         }
         AsyncLoadingTemplate.Register(resources, Sprite);
         NoAdsPopupTemplate.Register(resources, Sprite);
+        if (files != null) BoardTemplates.RegisterSounds(resources, files);
+        BoardTemplates.Register(resources);
     }
 
     public static void Register(EngineLoop loop, AppSceneSettings settings)

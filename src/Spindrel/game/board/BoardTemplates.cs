@@ -66,7 +66,8 @@ public static class BoardTemplates
 
         // The drum's axle runs along the local y axis; it rests in a low cradle on the floor.
         Box(root, "Cradle", new Vector3(0.5f, 0.8f, 0.5f), new Vector3(0f, 0f, 0.65f), WoodDark);
-        ShadowOf(root, new Vector2(0.9f, 0.96f), 0.89f);
+        // The spool is turned to face its blocks, so its shadow sits square under it.
+        Mesh(root, "Shadow", MeshShape.Quad, new Vector3(0.84f, 0.84f, 1f), new Vector3(0f, 0f, 0.89f), ThreadShadow);
 
         var turning = Child(root, "Spool");
         var drumObject = Child(turning.SceneObject, "Drum");
