@@ -108,19 +108,7 @@ namespace Ecs.Generator
                 Finish(system, w);
             }
 
-            var feature = context + "EventSystems";
-            var fw = Start();
-            fw.Open($"public sealed class {feature} : Feature");
-            fw.Line($"public {feature}(Contexts contexts)");
-            fw.Line("{");
-            foreach (var e in events)
-            {
-                fw.Line($"    Add(new {e.EventName}EventSystem(contexts));");
-            }
-
-            fw.Line("}");
-            fw.Close();
-            Finish(feature, fw);
+            EmitFeature(context + "EventSystems", events.Select(e => e.EventName + "EventSystem"));
         }
 
         static void WriteCalls(IndentedWriter w, string owner, string list, string method, string arguments)
@@ -189,19 +177,24 @@ namespace Ecs.Generator
                 Finish(system, w);
             }
 
-            var feature = context + "CleanupSystems";
-            var fw = Start();
-            fw.Open($"public sealed class {feature} : Feature");
-            fw.Line($"public {feature}(Contexts contexts)");
-            fw.Line("{");
-            foreach (var name in names)
+            EmitFeature(context + "CleanupSystems", names);
+        }
+
+        // A feature that makes its systems with the shared contexts and adds them in the given order.
+        void EmitFeature(string feature, System.Collections.Generic.IEnumerable<string> systems)
+        {
+            var w = Start();
+            w.Open($"public sealed class {feature} : Feature");
+            w.Line($"public {feature}(Contexts contexts)");
+            w.Line("{");
+            foreach (var system in systems)
             {
-                fw.Line($"    Add(new {name}(contexts));");
+                w.Line($"    Add(new {system}(contexts));");
             }
 
-            fw.Line("}");
-            fw.Close();
-            Finish(feature, fw);
+            w.Line("}");
+            w.Close();
+            Finish(feature, w);
         }
 
         void EmitSharedInterfaces()

@@ -40,24 +40,23 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem
             return;
         }
 
-        foreach (var entity in _collector.collectedEntities)
-        {
-            if (Filter(entity))
-            {
-                entity.Retain(this);
-                _buffer.Add(entity);
-            }
-        }
-
-        _collector.ClearCollectedEntities();
-        if (_buffer.Count == 0)
-        {
-            return;
-        }
-
+        // A filter that throws must not leave what it took retained: the next turn would retain it twice.
         try
         {
-            Execute(_buffer);
+            foreach (var entity in _collector.collectedEntities)
+            {
+                if (Filter(entity))
+                {
+                    entity.Retain(this);
+                    _buffer.Add(entity);
+                }
+            }
+
+            _collector.ClearCollectedEntities();
+            if (_buffer.Count > 0)
+            {
+                Execute(_buffer);
+            }
         }
         finally
         {

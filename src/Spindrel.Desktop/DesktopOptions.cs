@@ -18,6 +18,8 @@ public sealed record DesktopOptions
           --size WxH          window size in pixels (default 540x960)
           --safe-area T,B,L,R simulate a phone's unsafe bands (pixels: top, bottom, left, right)
           --debug-panel       show the developer panel
+          --ads SETTINGS      how the test ads behave, for example fill=0.5,fail=0.1,load=2,close=3,video=5
+          --board N           show the board of level N alone, without the app's screens
           --help              this text
         """;
 
@@ -30,7 +32,9 @@ public sealed record DesktopOptions
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
     public bool DebugPanel { get; init; }
+    public string? Ads { get; init; }
     public SafeAreaInsets? SafeArea { get; init; }
+    public int? Board { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Parses the arguments; on a mistake returns null and says what was wrong.</summary>
@@ -68,6 +72,11 @@ public sealed record DesktopOptions
                         return Fail(out error, "--seed needs a whole number");
                     o = o with { Seed = seed };
                     break;
+                case "--board":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var board))
+                        return Fail(out error, "--board needs a level number (0 or more)");
+                    o = o with { Board = board };
+                    break;
                 case "--frames":
                     if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames <= 0)
                         return Fail(out error, "--frames needs a positive whole number");
@@ -85,6 +94,10 @@ public sealed record DesktopOptions
                     if (Value() is not { } text || WindowSettings.ParseSize(text) is not { } size)
                         return Fail(out error, "--size needs WIDTHxHEIGHT, for example 540x960");
                     o = o with { Width = size.Width, Height = size.Height };
+                    break;
+                case "--ads":
+                    if (Value() is not { Length: > 0 } ads) return Fail(out error, "--ads needs settings, for example fill=0.5");
+                    o = o with { Ads = ads };
                     break;
                 case "--safe-area":
                     if (SafeAreaInsets.Parse(Value()) is not { } insets)

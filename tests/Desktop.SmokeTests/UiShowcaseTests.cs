@@ -44,6 +44,9 @@ public sealed class UiShowcaseTests(ITestOutputHelper output)
         var folder = Path.Combine(Path.GetTempPath(), $"spindrel-ui-{Guid.NewGuid():N}");
         var fontPath = AssetPaths.DefaultFont(AssetPaths.FindRoot());
         var checkedMoments = new List<string>();
+        // The showcase takes the shared contexts and tween runner for itself; the next window test gets them back.
+        var sharedContexts = Contexts.sharedInstance;
+        var sharedTweens = Engine.Tweening.Tweens.Runner;
         try
         {
             using var host = new RaylibHost(new WindowSettings(), fontPath);
@@ -77,6 +80,8 @@ public sealed class UiShowcaseTests(ITestOutputHelper output)
         }
         finally
         {
+            Contexts.sharedInstance = sharedContexts;
+            Engine.Tweening.Tweens.Runner = sharedTweens;
             if (!keep && Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         }
     }

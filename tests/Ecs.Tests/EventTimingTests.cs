@@ -169,6 +169,48 @@ public class EventTimingTests
         Assert.Equal(new[] { "Cell(0,0)" }, _log);
     }
 
+    // What the first listener does to the rest of an Any delivery: the second changed entity and the
+    // second holder (listening to added scores only) come after it in the batch and the holder snapshot.
+    public static TheoryData<string, Action<TestEntity, TestHolders>, string[]> LaterChanges => new()
+    {
+        { "destroying a later entity of the batch", (later, _) => later.Destroy(),
+            new[] { "AnyScore(1)", "second:AnyScore(1)", "AnyScoreRemoved" } },
+        { "removing the component of a later entity", (later, _) => later.RemoveScore(),
+            new[] { "AnyScore(1)", "second:AnyScore(1)", "AnyScoreRemoved" } },
+        { "destroying a later holder of the snapshot", (_, holders) => holders.Second.Destroy(),
+            new[] { "AnyScore(1)", "AnyScore(2)" } },
+        { "removing a later holder's list", (_, holders) => holders.Second.RemoveAnyScoreListener(),
+            new[] { "AnyScore(1)", "AnyScore(2)" } },
+    };
+
+    public sealed record TestHolders(TestEntity Second);
+
+    [Theory]
+    [MemberData(nameof(LaterChanges))]
+    public void A_listener_that_takes_away_a_later_entity_or_holder_makes_the_system_skip_it(
+        string because, Action<TestEntity, TestHolders> change, string[] expected)
+    {
+        var secondHolder = Test.CreateEntity();
+        secondHolder.AddAnyScoreListener(new Recorder(_log, "second"));
+        var first = Test.CreateEntity();
+        var later = Test.CreateEntity();
+        first.AddScore(1);
+        later.AddScore(2);
+        var done = false;
+        _recorder.OnHeard = (what, entity) =>
+        {
+            if (!done && entity == first)
+            {
+                done = true;
+                change(later, new TestHolders(secondHolder));
+            }
+        };
+
+        _events.Execute();
+
+        Assert.True(expected.SequenceEqual(_log), $"{because}: heard [{string.Join(", ", _log)}]");
+    }
+
     [Fact]
     public void A_throwing_listener_stops_the_batch_and_the_change_is_not_delivered_again()
     {

@@ -17,12 +17,19 @@ public class ReactiveSystemTests
 
         public Action<List<TestEntity>>? During { get; set; }
 
+        public TestEntity? FilterFailsOn { get; set; }
+
         protected override Collector<TestEntity> GetTrigger(Context<TestEntity> context) =>
             context.CreateCollector(TestMatcher.Label.Added());
 
         protected override bool Filter(TestEntity entity)
         {
             Log.Add("filter " + entity.creationIndex);
+            if (entity == FilterFailsOn)
+            {
+                throw new InvalidOperationException("filter failed");
+            }
+
             return entity.hasLabel && entity.label.size > 0;
         }
 
@@ -89,6 +96,26 @@ public class ReactiveSystemTests
         Assert.False(a.IsRetainedBy(system));
         a.Destroy();
         Assert.Equal(0, Test.retainedEntitiesCount);
+    }
+
+    [Fact]
+    public void A_filter_that_throws_lets_go_of_what_it_took_and_the_batch_comes_again()
+    {
+        var system = new LabelWatcher(Test);
+        var a = Test.CreateEntity();
+        var b = Test.CreateEntity();
+        a.AddLabel("a", 1);
+        b.AddLabel("b", 1);
+        system.FilterFailsOn = b;
+
+        Assert.Throws<InvalidOperationException>(() => system.Execute());
+        Assert.False(a.IsRetainedBy(system));
+        system.FilterFailsOn = null;
+        system.Log.Clear();
+        system.Execute();
+
+        Assert.Equal(new[] { "filter 0", "filter 1", "execute 0", "execute 1" }, system.Log);
+        Assert.False(a.IsRetainedBy(system) || b.IsRetainedBy(system));
     }
 
     [Fact]

@@ -40,7 +40,9 @@ public sealed class LocalServer : IDisposable
                 lock (Requests) Requests.Add((ctx.Request.HttpMethod, path, body, ctx.Request.ContentType));
                 if (path == "/slow") await Task.Delay(3000);
                 if (path == "/redirect") ctx.Response.RedirectLocation = Url + "target";
-                ctx.Response.StatusCode = path == "/missing" ? 404 : path == "/redirect" ? 302 : path.StartsWith("/status/") ? int.Parse(path[8..]) : 200;
+                if (path.StartsWith("/redirect/")) ctx.Response.RedirectLocation = Url + "landed?from=redirect";
+                ctx.Response.StatusCode = path == "/missing" ? 404 : path == "/redirect" ? 302 : path.StartsWith("/status/") ? int.Parse(path[8..])
+                    : path.StartsWith("/redirect/") ? int.Parse(path[10..]) : 200;
                 var bytes = Encoding.UTF8.GetBytes(path == "/missing" ? "not here" : "hello " + body);
                 try
                 {
@@ -120,7 +122,7 @@ public class HttpTests : IDisposable
     public void Failures_are_reported_as_errors_not_success(string path, int status, string error, bool network)
     {
         var host = new TestHost();
-        host.Loop.Http.Timeout = TimeSpan.FromMilliseconds(300);
+        host.Loop.Http.Timeout = network ? TimeSpan.FromMilliseconds(300) : TimeSpan.FromSeconds(10);
         var req = host.Loop.Http.Get(_server.Url + path);
         RunUntil(host, () => req.IsDone);
         Assert.True(req.IsDone);
@@ -187,6 +189,82 @@ public class HttpTests : IDisposable
             var r = host.Loop.Http.Get(_server.Url + "x");
             yield return r;
             Assert.True(r.IsDone);
+        }
+    }
+
+    [Theory]
+    [InlineData(301)]
+    [InlineData(302)]
+    [InlineData(303)]
+    [InlineData(307)]
+    [InlineData(308)]
+    public void A_redirect_is_not_followed_and_is_no_success(int status)
+    {
+        var host = new TestHost();
+        var req = host.Loop.Http.Get(_server.Url + "redirect/" + status);
+        RunUntil(host, () => req.IsDone);
+        Assert.True(req.IsDone);
+        Assert.Equal((status, $"HTTP {status}"), (req.StatusCode, req.Error));
+        Assert.Equal((false, false, true), (req.IsSuccess, req.IsNetworkError, req.IsHttpError));
+        Thread.Sleep(100);
+        lock (_server.Requests) Assert.DoesNotContain(_server.Requests, r => r.Path == "/landed");
+    }
+
+    [Fact]
+    public void A_redirect_followed_by_a_handler_passed_in_is_no_success_either()
+    {
+        using var following = new SocketsHttpHandler { AllowAutoRedirect = true };
+        var host = new TestHost(new EngineOptions { HttpHandler = following });
+        var req = host.Loop.Http.Get(_server.Url + "redirect/302");
+        RunUntil(host, () => req.IsDone);
+        Assert.True(req.IsDone);
+        lock (_server.Requests) Assert.Contains(_server.Requests, r => r.Path == "/landed");
+        Assert.Equal((200, "redirected"), (req.StatusCode, req.Error));
+        Assert.Equal((false, false, true), (req.IsSuccess, req.IsNetworkError, req.IsHttpError));
+    }
+
+    public static TheoryData<string, string, string> LoggedFailures => new()
+    {
+        { "", "status/500?device=ID-4711&token=t0k", "status/500 failed: HTTP 500" },
+        { "player:ID-4711@", "missing?user=ID-4711#ID-4711", "missing failed: HTTP 404" },
+        { "", "redirect/302?id=ID-4711", "redirect/302 failed: HTTP 302" },
+        { "", "slow?id=ID-4711", "slow failed: timed out" },
+    };
+
+    [Theory]
+    [MemberData(nameof(LoggedFailures))]
+    public void A_failure_log_names_the_address_and_path_but_never_user_info_or_query(string userInfo, string pathAndQuery, string logged)
+    {
+        var lines = new List<string>();
+        using var _ = Engine.Logging.LogManager.AddAppender((l, n, m) => { if (n == "HttpService" && m.Contains(_server.Url + pathAndQuery.Split('?')[0])) lock (lines) lines.Add(m); });
+        var host = new TestHost();
+        // Only the slow row should time out; the others get room for a loaded machine.
+        host.Loop.Http.Timeout = pathAndQuery.StartsWith("slow") ? TimeSpan.FromMilliseconds(300) : TimeSpan.FromSeconds(10);
+        var req = host.Loop.Http.Get(_server.Url.Replace("://", "://" + userInfo) + pathAndQuery);
+        RunUntil(host, () => req.IsDone);
+        Assert.True(req.IsDone);
+        lock (lines) Assert.Equal([$"GET {_server.Url}{logged}"], lines);
+        Assert.DoesNotContain("ID-4711", req.Error);
+    }
+
+    [Fact]
+    public void A_network_failure_log_leaves_the_query_out()
+    {
+        var lines = new List<string>();
+        using var _ = Engine.Logging.LogManager.AddAppender((l, n, m) => { if (n == "HttpService" && m.Contains("/gone")) lock (lines) lines.Add(m); });
+        var host = new TestHost();
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        var req = host.Loop.Http.PostForm($"http://127.0.0.1:{port}/gone?device=ID-4711", new Dictionary<string, string> { ["id"] = "ID-4711" });
+        RunUntil(host, () => req.IsDone);
+        Assert.True(req.IsNetworkError);
+        lock (lines)
+        {
+            var line = Assert.Single(lines);
+            Assert.StartsWith($"POST http://127.0.0.1:{port}/gone failed: ", line);
+            Assert.DoesNotContain("ID-4711", line);
         }
     }
 

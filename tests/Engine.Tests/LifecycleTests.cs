@@ -153,6 +153,28 @@ public class LifecycleTests
         public override int FrameOrder => -100;
     }
 
+    sealed class OrderedRecorder(int order) : Recorder
+    {
+        public override int FrameOrder => order;
+    }
+
+    [Theory]
+    [InlineData(new[] { 0, 0, 0 })]
+    [InlineData(new[] { 5, 0, -1, 0, -1, 5 })]
+    [InlineData(new[] { 3, 2, 1, 0, -1 })]
+    [InlineData(new[] { 0, -100, 0, 0, -100 })]
+    public void Frame_order_is_stable_among_equal_orders(int[] orders)
+    {
+        var (host, log) = Setup();
+        for (int i = 0; i < orders.Length; i++)
+            host.Create("b" + i).AddBehaviour(new OrderedRecorder(orders[i]) { Log = log });
+        host.Frame();
+        log.Clear();
+        host.Frame();
+        var expected = orders.Select((o, i) => (o, i)).OrderBy(p => p.o).Select(p => $"b{p.i}:frame");
+        Assert.Equal(expected, log);
+    }
+
     [Fact]
     public void Behaviours_are_found_by_class_or_interface_on_self_ancestors_and_children()
     {

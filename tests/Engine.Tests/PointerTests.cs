@@ -247,4 +247,44 @@ public class PointerTests
         splash.SceneObject.SetActive(false);
         Assert.Equal([game, app, debug], host.Loop.CanvasesInDrawOrder());
     }
+
+    [Fact]
+    public void Canvases_of_one_sort_order_keep_their_load_order_and_a_filled_list_is_cleared_first()
+    {
+        var host = new TestHost();
+        var a = host.CreateCanvas("a", CanvasOrder.App);
+        var b = host.CreateCanvas("b", CanvasOrder.Game);
+        var c = host.CreateCanvas("c", CanvasOrder.App);
+        var d = host.CreateCanvas("d", CanvasOrder.Game);
+        c.Enabled = false;
+        var into = new List<Canvas> { c, c };
+        host.Loop.CanvasesInDrawOrder(into);
+        Assert.Equal([b, d, a], into);
+        c.Enabled = true;
+        Assert.Equal([b, d, a, c], host.Loop.CanvasesInDrawOrder());
+    }
+    [Theory]
+    [InlineData(0f, 1f, 4.5f)]
+    [InlineData(0f, 2f, 4f)]
+    [InlineData(45f, 2f, 3.5858f)] // a turned cube meets the ray with its edge, sqrt(2) before the centre
+    [InlineData(90f, 0.5f, 4.75f)]
+    public void A_collider_under_a_moved_turned_and_scaled_parent_is_hit_where_its_box_is(float turn, float scale, float hitZ)
+    {
+        var host = new TestHost();
+        host.Create("camera").AddBehaviour<Camera>().Transform.Position = new Vector3(0, 0, -10);
+        var parent = host.Create("parent");
+        parent.Transform.Position = new Vector3(0, 0, 5);
+        parent.Transform.LocalEulerAngles = new Vector3(0, turn, 0);
+        parent.Transform.LocalScale = new Vector3(scale);
+        var box = host.Create("box", parent: parent.Transform);
+        box.AddBehaviour<BoxCollider>();
+        var behind = host.Create("behind");
+        behind.Transform.Position = new Vector3(0, 0, 9);
+        behind.AddBehaviour<BoxCollider>();
+
+        var hit = host.Loop.Pointer.HitTest(new Vector2(270, 480), out var world);
+        Assert.Same(box, hit);
+        Assert.Equal(hitZ, world!.Value.Z, 3);
+        Assert.Equal(0f, world.Value.X, 3);
+    }
 }

@@ -53,14 +53,14 @@ public sealed class AudioSource : Behaviour
 
     bool AnyOneShotPlaying()
     {
-        _oneShots.RemoveAll(o => !Backend.IsPlaying(o.Voice));
+        DropFinishedOneShots();
         return _oneShots.Count > 0;
     }
 
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
         if (clip == null) return;
-        _oneShots.RemoveAll(o => !Backend.IsPlaying(o.Voice));
+        DropFinishedOneShots();
         int v = Backend.Play(clip, Effective(volumeScale), _pitch, loop: false);
         _oneShots.Add((v, volumeScale));
     }
@@ -76,6 +76,16 @@ public sealed class AudioSource : Behaviour
     {
         if (_mainVoice != 0) Backend.Stop(_mainVoice);
         _mainVoice = 0;
+    }
+
+    // Polled every frame by sound systems, so compacted in place rather than through a capturing predicate.
+    void DropFinishedOneShots()
+    {
+        var backend = Backend;
+        int write = 0;
+        for (int read = 0; read < _oneShots.Count; read++)
+            if (backend.IsPlaying(_oneShots[read].Voice)) _oneShots[write++] = _oneShots[read];
+        _oneShots.RemoveRange(write, _oneShots.Count - write);
     }
 
     float Effective(float scale) => _mute ? 0f : _volume * scale;

@@ -44,7 +44,8 @@ public sealed class SilentAudio : IAudioBackend
 
     public void Update(float deltaTime)
     {
-        foreach (var (id, v) in _voices.ToArray())
+        // Removing the current entry while enumerating a dictionary is allowed and allocates nothing.
+        foreach (var (id, v) in _voices)
         {
             if (v.Loop) continue;
             v.Remaining -= deltaTime * MathF.Max(0.01f, MathF.Abs(v.Pitch));

@@ -11,7 +11,9 @@ public sealed class BoxCollider : Behaviour
     /// <summary>Distance along the ray to the box, or null when missed.</summary>
     public float? Raycast(Ray ray)
     {
-        var toLocal = Transform.WorldToLocal;
+        // One walk up the parents serves both directions; presses test every collider each frame.
+        var toWorld = Transform.LocalToWorld;
+        if (!Matrix4x4.Invert(toWorld, out var toLocal)) toLocal = Matrix4x4.Identity;
         var o = Vector3.Transform(ray.Origin, toLocal);
         var d = Vector3.TransformNormal(ray.Direction, toLocal);
         var min = Center - Size / 2f;
@@ -36,6 +38,6 @@ public sealed class BoxCollider : Behaviour
         }
         if (tMax < 0) return null;
         var hitLocal = o + d * MathF.Max(tMin, 0);
-        return Vector3.Distance(ray.Origin, Vector3.Transform(hitLocal, Transform.LocalToWorld));
+        return Vector3.Distance(ray.Origin, Vector3.Transform(hitLocal, toWorld));
     }
 }

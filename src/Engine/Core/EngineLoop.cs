@@ -18,6 +18,14 @@ public sealed class EngineLoop
 
     readonly List<SceneObject> _destroyQueue = new();
     readonly List<Behaviour> _behaviourDestroyQueue = new();
+    readonly List<SceneObject> _destroyBatch = new();
+    readonly List<Behaviour> _behaviourDestroyBatch = new();
+    // Reused buffers keep a steady frame free of allocations; lists are rented so nested walks
+    // (a quit asked for from inside a callback) each get their own.
+    readonly Stack<List<Behaviour>> _freeBehaviourLists = new();
+    readonly List<Canvas> _canvasBuffer = new();
+    readonly List<VerticalLayout> _layoutBuffer = new();
+    readonly List<Camera> _cameraBuffer = new();
     Camera? _mainCamera;
 
     public EngineLoop(EngineOptions? options = null)
@@ -59,9 +67,36 @@ public sealed class EngineLoop
     public EngineRandom Random { get; } = new();
 
     /// <summary>Enabled canvases of the loaded scenes, bottom first (sort order, then load order).</summary>
-    public List<Canvas> CanvasesInDrawOrder() =>
-        Scenes.FindAll<Canvas>().Where(c => c.IsActiveAndEnabled)
-            .Select((c, i) => (c, i)).OrderBy(p => p.c.SortOrder).ThenBy(p => p.i).Select(p => p.c).ToList();
+    public List<Canvas> CanvasesInDrawOrder()
+    {
+        var list = new List<Canvas>();
+        CanvasesInDrawOrder(list);
+        return list;
+    }
+
+    /// <summary>Fills <paramref name="into"/> (cleared first) with the enabled canvases, bottom first; allocates nothing once it has grown.</summary>
+    public void CanvasesInDrawOrder(List<Canvas> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        into.Clear();
+        Scenes.FindAllInto(into);
+        int write = 0;
+        for (int i = 0; i < into.Count; i++)
+            if (into[i].IsActiveAndEnabled) into[write++] = into[i];
+        into.RemoveRange(write, into.Count - write);
+        // Insertion sort: stable, so equal sort orders keep their load order, and no comparer is made.
+        for (int i = 1; i < into.Count; i++)
+        {
+            var c = into[i];
+            int j = i - 1;
+            while (j >= 0 && into[j].SortOrder > c.SortOrder)
+            {
+                into[j + 1] = into[j];
+                j--;
+            }
+            into[j + 1] = c;
+        }
+    }
 
     /// <summary>Advances the tween library: scaled and unscaled seconds of this frame.</summary>
     public Action<float, float>? TweenStep { get; set; }
@@ -75,8 +110,17 @@ public sealed class EngineLoop
     /// <summary>The camera used for world presses and drawing: the one set, else the first enabled one.</summary>
     public Camera? MainCamera
     {
-        get => _mainCamera is { IsActiveAndEnabled: true } ? _mainCamera
-            : Scenes.FindAll<Camera>().FirstOrDefault(c => c.IsActiveAndEnabled);
+        get
+        {
+            if (_mainCamera is { IsActiveAndEnabled: true }) return _mainCamera;
+            _cameraBuffer.Clear();
+            Scenes.FindAllInto(_cameraBuffer);
+            Camera? found = null;
+            for (int i = 0; i < _cameraBuffer.Count && found == null; i++)
+                if (_cameraBuffer[i].IsActiveAndEnabled) found = _cameraBuffer[i];
+            _cameraBuffer.Clear();
+            return found;
+        }
         set => _mainCamera = value;
     }
 
@@ -99,33 +143,62 @@ public sealed class EngineLoop
             if (input.Paused != IsPaused)
             {
                 IsPaused = input.Paused;
-                ForEachBehaviour(b => b.OnPause(IsPaused));
+                var all = RentBehaviours();
+                for (int i = 0; i < all.Count; i++)
+                {
+                    var b = all[i];
+                    if (!b.EnabledState || b.DestroyCalled) continue;
+                    try { b.OnPause(IsPaused); }
+                    catch (Exception e) { LogException(e); }
+                }
+                ReturnBehaviours(all);
                 if (IsPaused) FlushPreferences();
             }
             Time.Advance(input.DeltaTime);
             Audio.Update(Time.UnscaledDeltaTime);
             // 3. async scene loads
-            Guard(Scenes.Step);
+            try { Scenes.Step(); }
+            catch (Exception e) { LogException(e); }
             // 4. first-frame callbacks
             RunFirstFrames();
             // 5. pointer and key dispatch
             Input.Set(input);
             RefreshLayout();
-            Guard(() => Pointer.Dispatch(Input));
-            Guard(() => FocusedInputField?.TakeInput(Input));
+            try { Pointer.Dispatch(Input); }
+            catch (Exception e) { LogException(e); }
+            try { FocusedInputField?.TakeInput(Input); }
+            catch (Exception e) { LogException(e); }
             // 6. per-frame callbacks
-            foreach (var b in InFrameOrder(CollectBehaviours()))
-                if (b.Started && b.EnabledState && !b.DestroyCalled) Invoke(b, static x => x.OnFrame());
+            var inFrame = RentBehaviours();
+            SortByFrameOrder(inFrame);
+            for (int i = 0; i < inFrame.Count; i++)
+            {
+                var b = inFrame[i];
+                if (!b.Started || !b.EnabledState || b.DestroyCalled) continue;
+                try { b.OnFrame(); }
+                catch (Exception e) { LogException(e); }
+            }
+            ReturnBehaviours(inFrame);
             // 7. routines, and actions other threads queued (HTTP results among them)
-            Guard(Dispatcher.Run);
-            Guard(Routines.Step);
+            try { Dispatcher.Run(); }
+            catch (Exception e) { LogException(e); }
+            try { Routines.Step(); }
+            catch (Exception e) { LogException(e); }
             // 8. tweens and delayed calls
-            if (TweenStep is { } tween) Guard(() => tween(Time.DeltaTime, Time.UnscaledDeltaTime));
+            if (TweenStep is { } tween)
+            {
+                try { tween(Time.DeltaTime, Time.UnscaledDeltaTime); }
+                catch (Exception e) { LogException(e); }
+            }
             // 9. deferred destroys
             ProcessDestroys();
             // 10. draw
             RefreshLayout();
-            if (Draw is { } draw) Guard(() => draw(this));
+            if (Draw is { } draw)
+            {
+                try { draw(this); }
+                catch (Exception e) { LogException(e); }
+            }
             // 11. preferences
             FlushPreferences();
         }
@@ -145,7 +218,15 @@ public sealed class EngineLoop
     public void Quit()
     {
         if (HasQuit) return;
-        ForEachBehaviour(b => b.OnQuit());
+        var all = RentBehaviours();
+        for (int i = 0; i < all.Count; i++)
+        {
+            var b = all[i];
+            if (!b.EnabledState || b.DestroyCalled) continue;
+            try { b.OnQuit(); }
+            catch (Exception e) { LogException(e); }
+        }
+        ReturnBehaviours(all);
         HasQuit = true;
         FlushPreferences();
     }
@@ -186,64 +267,98 @@ public sealed class EngineLoop
         // Destroy callbacks may ask for more destroys; those go in the same step.
         while (_destroyQueue.Count > 0 || _behaviourDestroyQueue.Count > 0)
         {
-            var objs = _destroyQueue.ToArray();
+            _destroyBatch.AddRange(_destroyQueue);
             _destroyQueue.Clear();
-            foreach (var o in objs) SceneObject.DestroyNow(o);
-            var bs = _behaviourDestroyQueue.ToArray();
+            for (int i = 0; i < _destroyBatch.Count; i++) SceneObject.DestroyNow(_destroyBatch[i]);
+            _destroyBatch.Clear();
+            _behaviourDestroyBatch.AddRange(_behaviourDestroyQueue);
             _behaviourDestroyQueue.Clear();
-            foreach (var b in bs) b.SceneObject.RemoveBehaviour(b);
+            for (int i = 0; i < _behaviourDestroyBatch.Count; i++)
+                _behaviourDestroyBatch[i].SceneObject.RemoveBehaviour(_behaviourDestroyBatch[i]);
+            _behaviourDestroyBatch.Clear();
         }
     }
 
     void RunFirstFrames()
     {
-        foreach (var b in CollectBehaviours())
+        var all = RentBehaviours();
+        for (int i = 0; i < all.Count; i++)
         {
+            var b = all[i];
             if (b.Started || !b.EnabledState || b.DestroyCalled) continue;
             b.Started = true;
-            Invoke(b, static x => x.OnFirstFrame());
+            try { b.OnFirstFrame(); }
+            catch (Exception e) { LogException(e); }
         }
+        ReturnBehaviours(all);
     }
 
     void RefreshLayout()
     {
-        foreach (var c in Scenes.FindAll<Canvas>()) c.Refresh(Screen);
-        foreach (var l in Scenes.FindAll<VerticalLayout>())
-            if (l.IsActiveAndEnabled) Guard(l.Apply);
+        _canvasBuffer.Clear();
+        Scenes.FindAllInto(_canvasBuffer);
+        for (int i = 0; i < _canvasBuffer.Count; i++) _canvasBuffer[i].Refresh(Screen);
+        _canvasBuffer.Clear();
+        _layoutBuffer.Clear();
+        Scenes.FindAllInto(_layoutBuffer);
+        for (int i = 0; i < _layoutBuffer.Count; i++)
+        {
+            if (!_layoutBuffer[i].IsActiveAndEnabled) continue;
+            try { _layoutBuffer[i].Apply(); }
+            catch (Exception e) { LogException(e); }
+        }
+        _layoutBuffer.Clear();
     }
 
-    void FlushPreferences() => Guard(Preferences.Save);
-
-    void ForEachBehaviour(Action<Behaviour> call)
+    void FlushPreferences()
     {
-        foreach (var b in CollectBehaviours())
+        try { Preferences.Save(); }
+        catch (Exception e) { LogException(e); }
+    }
+
+    /// <summary>
+    /// Stable by frame order (lower first), in place. Most behaviours share order 0 and the few that go
+    /// first sit near the top, so an insertion sort does little work and needs no comparer.
+    /// </summary>
+    static void SortByFrameOrder(List<Behaviour> list)
+    {
+        for (int i = 1; i < list.Count; i++)
         {
-            if (!b.EnabledState || b.DestroyCalled) continue;
-            try { call(b); }
-            catch (Exception e) { LogException(e); }
+            var b = list[i];
+            int order = b.FrameOrder;
+            int j = i - 1;
+            if (list[j].FrameOrder <= order) continue;
+            while (j >= 0 && list[j].FrameOrder > order)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = b;
         }
     }
 
-    /// <summary>Stable by frame order; most behaviours share order 0, so sorting is skipped then.</summary>
-    static List<Behaviour> InFrameOrder(List<Behaviour> list)
+    /// <summary>A snapshot of the enabled behaviours of all loaded scenes, depth-first in sibling order; give it back when done.</summary>
+    List<Behaviour> RentBehaviours()
     {
-        int first = list.Count > 0 ? list[0].FrameOrder : 0;
-        foreach (var b in list)
-            if (b.FrameOrder != first) return list.OrderBy(x => x.FrameOrder).ToList();
+        var list = _freeBehaviourLists.Count > 0 ? _freeBehaviourLists.Pop() : new List<Behaviour>();
+        CollectBehaviours(list);
         return list;
     }
 
-    /// <summary>Enabled behaviours of all loaded scenes, depth-first in sibling order (a snapshot).</summary>
-    List<Behaviour> CollectBehaviours()
+    void ReturnBehaviours(List<Behaviour> list)
     {
-        var list = new List<Behaviour>();
+        list.Clear();
+        _freeBehaviourLists.Push(list);
+    }
+
+    void CollectBehaviours(List<Behaviour> list)
+    {
         var scenes = Scenes.LoadedScenes;
         for (int i = 0; i < scenes.Count; i++)
         {
             var roots = scenes[i].Roots;
             for (int r = 0; r < roots.Count; r++) Collect(roots[r].SceneObject, list);
         }
-        return list;
 
         static void Collect(SceneObject o, List<Behaviour> into)
         {
@@ -259,12 +374,6 @@ public sealed class EngineLoop
     internal static void Invoke(Behaviour b, Action<Behaviour> step)
     {
         try { step(b); }
-        catch (Exception e) { LogException(e); }
-    }
-
-    static void Guard(Action step)
-    {
-        try { step(); }
         catch (Exception e) { LogException(e); }
     }
 

@@ -73,9 +73,27 @@ public sealed class SceneObject
     public List<T> GetBehaviours<T>() where T : class
     {
         var list = new List<T>();
-        foreach (var b in _behaviours)
-            if (!b.DestroyCalled && b is T t) list.Add(t);
+        GetBehaviours(list);
         return list;
+    }
+
+    /// <summary>Appends this object's behaviours of the type to <paramref name="into"/> without allocating.</summary>
+    public void GetBehaviours<T>(List<T> into) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        for (int i = 0; i < _behaviours.Count; i++)
+            if (!_behaviours[i].DestroyCalled && _behaviours[i] is T t) into.Add(t);
+    }
+
+    /// <summary>True when a behaviour of the type on this object is enabled (a flat check for the per-frame paths).</summary>
+    internal bool HasEnabled<T>() where T : class
+    {
+        for (int i = 0; i < _behaviours.Count; i++)
+        {
+            var b = _behaviours[i];
+            if (!b.DestroyCalled && b.EnabledState && b is T) return true;
+        }
+        return false;
     }
 
     /// <summary>This object first, then the nearest ancestor that has one.</summary>
@@ -107,15 +125,24 @@ public sealed class SceneObject
     public List<T> GetBehavioursInChildren<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        Collect(this, list, includeInactive);
+        CollectInChildren(this, list, includeInactive);
         return list;
+    }
 
-        static void Collect(SceneObject o, List<T> into, bool inactive)
-        {
-            if (!inactive && !o._activeSelf) return;
-            into.AddRange(o.GetBehaviours<T>());
-            foreach (var c in o.Transform.Children.ToArray()) Collect(c.SceneObject, into, inactive);
-        }
+    /// <summary>Appends what <see cref="GetBehavioursInChildren{T}"/> finds to <paramref name="into"/> without allocating.</summary>
+    public void GetBehavioursInChildren<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        CollectInChildren(this, into, includeInactive);
+    }
+
+    // Nothing here calls back into game code, so the children can be walked in place.
+    internal static void CollectInChildren<T>(SceneObject o, List<T> into, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !o._activeSelf) return;
+        o.GetBehaviours(into);
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++) CollectInChildren(children[i].SceneObject, into, includeInactive);
     }
 
     /// <summary>Asks for the object (and its children) to be destroyed at the end of the frame.</summary>

@@ -17,6 +17,12 @@ public sealed class PointerDispatcher
     SceneObject? _dragTarget;
     Vector2 _lastPosition;
     readonly PointerEvent _event = new();
+    // Reused so holding or dragging allocates nothing; handler lists are rented because a handler
+    // may start another dispatch.
+    readonly List<Canvas> _canvases = new();
+    readonly List<Graphic> _graphics = new();
+    readonly List<BoxCollider> _colliders = new();
+    readonly Stack<List<Behaviour>> _freeHandlerLists = new();
 
     internal PointerDispatcher(EngineLoop loop) => _loop = loop;
 
@@ -53,7 +59,7 @@ public sealed class PointerDispatcher
         // Leaving is judged against the object that took the press, so moving between its own parts is no exit.
         _hovered = _pressed;
         _event.PressTarget = _pressed;
-        if (_pressed != null) Send<IPointerDownHandler>(_pressed, h => h.OnPointerDown(_event));
+        if (_pressed != null) Send<IPointerDownHandler>(_pressed, static (h, e) => h.OnPointerDown(e));
     }
 
     SceneObject? _pressHit;
@@ -68,7 +74,7 @@ public sealed class PointerDispatcher
             {
                 var left = _hovered;
                 _hovered = null;
-                Send<IPointerExitHandler>(left, h => h.OnPointerExit(_event));
+                Send<IPointerExitHandler>(left, static (h, e) => h.OnPointerExit(e));
             }
         }
         if (!_event.Dragging && Vector2.Distance(pos, _event.PressPosition) >= DragThreshold && _pressHit != null)
@@ -77,11 +83,11 @@ public sealed class PointerDispatcher
             if (_dragTarget != null)
             {
                 _event.Dragging = true;
-                Send<IBeginDragHandler>(_dragTarget, h => h.OnBeginDrag(_event));
+                Send<IBeginDragHandler>(_dragTarget, static (h, e) => h.OnBeginDrag(e));
             }
         }
         if (_event.Dragging && _dragTarget != null && delta != Vector2.Zero)
-            Send<IDragHandler>(_dragTarget, h => h.OnDrag(_event));
+            Send<IDragHandler>(_dragTarget, static (h, e) => h.OnDrag(e));
     }
 
     void Release(Vector2 pos, Vector2 delta)
@@ -94,17 +100,17 @@ public sealed class PointerDispatcher
         _hovered = null;
         _pressHit = null;
         if (dragging && dragTarget != null && delta != Vector2.Zero)
-            Send<IDragHandler>(dragTarget, h => h.OnDrag(_event));
+            Send<IDragHandler>(dragTarget, static (h, e) => h.OnDrag(e));
         if (pressed is { IsDestroyed: false })
         {
-            Send<IPointerUpHandler>(pressed, h => h.OnPointerUp(_event));
+            Send<IPointerUpHandler>(pressed, static (h, e) => h.OnPointerUp(e));
             var now = HitTest(pos, out _);
             // A drag is a gesture of its own: it does not end in a click.
             if (!dragging && now != null && IsSameOrChild(now, pressed))
-                Send<IPointerClickHandler>(pressed, h => h.OnPointerClick(_event));
+                Send<IPointerClickHandler>(pressed, static (h, e) => h.OnPointerClick(e));
         }
         if (dragging && dragTarget != null)
-            Send<IEndDragHandler>(dragTarget, h => h.OnEndDrag(_event));
+            Send<IEndDragHandler>(dragTarget, static (h, e) => h.OnEndDrag(e));
         _event.Dragging = false;
     }
 
@@ -113,20 +119,27 @@ public sealed class PointerDispatcher
     static SceneObject? FindHandlerObject<T>(SceneObject start) where T : class
     {
         for (var t = start.Transform; t != null; t = t.Parent)
-            if (t.SceneObject.GetBehaviours<T>().Any(h => h is Behaviour { IsActiveAndEnabled: true })) return t.SceneObject;
+            if (t.SceneObject.HasEnabled<T>()) return t.SceneObject;
         return null;
     }
 
-    void Send<T>(SceneObject target, Action<T> call) where T : class
+    /// <summary>Calls every enabled handler of the type on the owner found from the target, on a snapshot.</summary>
+    void Send<T>(SceneObject target, Action<T, PointerEvent> call) where T : class
     {
         var owner = FindHandlerObject<T>(target);
         if (owner == null) return;
-        foreach (var h in owner.GetBehaviours<T>())
+        var handlers = _freeHandlerLists.Count > 0 ? _freeHandlerLists.Pop() : new List<Behaviour>();
+        var all = owner.Behaviours;
+        for (int i = 0; i < all.Count; i++)
+            if (!all[i].DestroyCalled && all[i] is T) handlers.Add(all[i]);
+        for (int i = 0; i < handlers.Count; i++)
         {
-            if (h is Behaviour { IsActiveAndEnabled: false }) continue;
-            try { call(h); }
+            if (!handlers[i].IsActiveAndEnabled) continue;
+            try { call((T)(object)handlers[i], _event); }
             catch (Exception e) { EngineLoop.LogException(e); }
         }
+        handlers.Clear();
+        _freeHandlerLists.Push(handlers);
     }
 
     /// <summary>The topmost object under a screen point (UI first, then the board), or null.</summary>
@@ -140,23 +153,35 @@ public sealed class PointerDispatcher
 
     public Graphic? HitTestUiGraphic(Vector2 screen)
     {
-        var canvases = _loop.CanvasesInDrawOrder();
-        canvases.Reverse(); // topmost first
-        foreach (var canvas in canvases)
+        var canvases = _canvases;
+        _loop.CanvasesInDrawOrder(canvases);
+        var graphics = _graphics;
+        try
         {
-            var point = canvas.ScreenToCanvas(screen);
-            var graphics = canvas.SceneObject.GetBehavioursInChildren<Graphic>();
-            for (int i = graphics.Count - 1; i >= 0; i--)
+            for (int c = canvases.Count - 1; c >= 0; c--) // topmost first
             {
-                var g = graphics[i];
-                if (!g.IsActiveAndEnabled || !g.RaycastTarget || g.RectTransform is not { } rt) continue;
-                if (g.Canvas != canvas) continue; // nested canvases are tested on their own
-                if (!CanvasGroup.BlocksHits(g.SceneObject)) continue;
-                if (RectMask.ClipFor(g.SceneObject) is { } clip && !clip.Contains(point)) continue;
-                if (rt.ContainsCanvasPoint(point)) return g;
+                var canvas = canvases[c];
+                var point = canvas.ScreenToCanvas(screen);
+                graphics.Clear();
+                canvas.SceneObject.GetBehavioursInChildren(graphics);
+                for (int i = graphics.Count - 1; i >= 0; i--)
+                {
+                    var g = graphics[i];
+                    if (!g.IsActiveAndEnabled || !g.RaycastTarget || g.RectTransform is not { } rt) continue;
+                    if (g.Canvas != canvas) continue; // nested canvases are tested on their own
+                    if (!CanvasGroup.BlocksHits(g.SceneObject)) continue;
+                    if (RectMask.ClipFor(g.SceneObject) is { } clip && !clip.Contains(point)) continue;
+                    if (rt.ContainsCanvasPoint(point)) return g;
+                }
             }
+            return null;
         }
-        return null;
+        finally
+        {
+            // Let go of the objects so a cleared board can be collected.
+            canvases.Clear();
+            graphics.Clear();
+        }
     }
 
     SceneObject? HitTestUi(Vector2 screen) => HitTestUiGraphic(screen)?.SceneObject;
@@ -169,8 +194,11 @@ public sealed class PointerDispatcher
         var ray = camera.ScreenPointToRay(screen);
         BoxCollider? best = null;
         float bestDistance = float.MaxValue;
-        foreach (var c in _loop.Scenes.FindAll<BoxCollider>())
+        var colliders = _colliders;
+        _loop.Scenes.FindAllInto(colliders);
+        for (int i = 0; i < colliders.Count; i++)
         {
+            var c = colliders[i];
             if (!c.IsActiveAndEnabled) continue;
             if (c.Raycast(ray) is { } d && d < bestDistance)
             {
@@ -178,6 +206,7 @@ public sealed class PointerDispatcher
                 bestDistance = d;
             }
         }
+        colliders.Clear();
         if (best == null) return null;
         worldPoint = ray.GetPoint(bestDistance);
         return best.SceneObject;

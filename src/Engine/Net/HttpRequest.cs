@@ -21,13 +21,13 @@ public sealed class HttpRequest
     /// <summary>0 when no answer arrived (network failure, time-out).</summary>
     public int StatusCode { get; private set; }
     public string Text { get; private set; } = "";
-    /// <summary>Null on success (an answer below 400); otherwise what went wrong.</summary>
+    /// <summary>Null on success (an answer below 300 from the address asked); otherwise what went wrong.</summary>
     public string? Error { get; private set; }
     public bool IsSuccess => IsDone && Error == null;
     /// <summary>No answer: no connection, name resolution or transfer failure, or the time-out.</summary>
     public bool IsNetworkError => IsDone && StatusCode == 0;
-    /// <summary>An answer with status 400 or more.</summary>
-    public bool IsHttpError => IsDone && StatusCode >= 400;
+    /// <summary>An answer arrived but is no success: status 300 or more (redirects are not followed), or a redirect another handler followed.</summary>
+    public bool IsHttpError => IsDone && StatusCode != 0 && Error != null;
 
     public event Action<HttpRequest>? Completed;
 

@@ -2,7 +2,12 @@ using Engine.Logging;
 
 namespace Engine;
 
-/// <summary>HTTP over one <see cref="HttpClient"/>; every request has a time-out and completes on the main thread.</summary>
+/// <summary>
+/// HTTP over one <see cref="HttpClient"/>; every request has a time-out and completes on the main thread.
+/// Redirects are not followed: a 3xx answer is reported as it came, never as success, so a request
+/// cannot be steered to another host. Logs name scheme, host and path only, since queries and user
+/// info can carry identifiers.
+/// </summary>
 public sealed class HttpService
 {
     static readonly Logger Log = LogManager.GetLogger("HttpService");
@@ -39,10 +44,13 @@ public sealed class HttpService
                 using var cts = new CancellationTokenSource(timeout);
                 using var message = new HttpRequestMessage(new HttpMethod(request.Method), request.Url);
                 if (request.Form != null) message.Content = new FormUrlEncodedContent(request.Form);
+                var sentTo = message.RequestUri;
                 using var response = await _client.SendAsync(message, cts.Token).ConfigureAwait(false);
                 status = (int)response.StatusCode;
                 text = await response.Content.ReadAsStringAsync(cts.Token).ConfigureAwait(false);
-                error = status >= 400 ? $"HTTP {status}" : null;
+                // A handler passed in may follow redirects itself; it rewrites the request's address when it does.
+                error = status >= 300 ? $"HTTP {status}"
+                    : (response.RequestMessage ?? message).RequestUri != sentTo ? "redirected" : null;
             }
             catch (OperationCanceledException)
             {
@@ -52,7 +60,11 @@ public sealed class HttpService
             {
                 error = e.Message;
             }
-            if (error != null) Log.Debug($"{request.Method} {LoggableAddress(request.Url)} failed: {error}");
+            if (error != null)
+            {
+                error = Scrub(error, request.Url);
+                Log.Debug($"{request.Method} {LoggableAddress(request.Url)} failed: {error}");
+            }
             _dispatcher.Enqueue(() => request.Complete(status, text, error));
         });
         return request;
@@ -64,5 +76,17 @@ public sealed class HttpService
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri)) return "(malformed address)";
         var port = uri.IsDefaultPort ? "" : ":" + uri.Port;
         return uri.Scheme + "://" + uri.Host + port + uri.AbsolutePath;
+    }
+
+    // Failure messages come from the network stack and might quote the address they failed on.
+    static string Scrub(string message, string url)
+    {
+        if (url.Length > 0) message = message.Replace(url, LoggableAddress(url), StringComparison.Ordinal);
+        if (Uri.TryCreate(url, UriKind.Absolute, out var uri))
+        {
+            if (uri.Query.Length > 1) message = message.Replace(uri.Query, "", StringComparison.Ordinal);
+            if (uri.UserInfo.Length > 0) message = message.Replace(uri.UserInfo + "@", "", StringComparison.Ordinal);
+        }
+        return message;
     }
 }

@@ -12,6 +12,7 @@ public sealed class RoutineRunner
 {
     static readonly Logger Log = LogManager.GetLogger("RoutineRunner");
     readonly List<Routine> _routines = new();
+    readonly List<Routine> _stepping = new(); // this step's snapshot, reused each frame
     readonly GameTime _time;
 
     internal RoutineRunner(GameTime time) => _time = time;
@@ -40,17 +41,27 @@ public sealed class RoutineRunner
 
     internal void Step()
     {
-        foreach (var r in _routines.ToArray())
+        // Routines started during this step have already run to their first yield; they wait for the next.
+        _stepping.AddRange(_routines);
+        try
         {
-            if (!r.IsRunning) continue;
-            if (r.WaitingFor is { IsDone: false }) continue;
-            if (r.WaitingForScene is { IsDone: false }) continue;
-            if (_time.Time < r.WaitUntil) continue;
-            // A routine that yielded during this frame (started in a creation or first-frame callback) waits for the next one.
-            if (r.YieldFrame >= _time.FrameCount) continue;
-            Advance(r);
+            for (int i = 0; i < _stepping.Count; i++)
+            {
+                var r = _stepping[i];
+                if (!r.IsRunning) continue;
+                if (r.WaitingFor is { IsDone: false }) continue;
+                if (r.WaitingForScene is { IsDone: false }) continue;
+                if (_time.Time < r.WaitUntil) continue;
+                // A routine that yielded during this frame (started in a creation or first-frame callback) waits for the next one.
+                if (r.YieldFrame >= _time.FrameCount) continue;
+                Advance(r);
+            }
         }
-        _routines.RemoveAll(r => !r.IsRunning);
+        finally
+        {
+            _stepping.Clear();
+        }
+        _routines.RemoveAll(static r => !r.IsRunning);
     }
 
     void Advance(Routine r)

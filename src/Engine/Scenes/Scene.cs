@@ -33,9 +33,15 @@ public sealed class Scene
     public List<T> FindAll<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        foreach (var root in RootList.ToArray())
-            list.AddRange(root.SceneObject.GetBehavioursInChildren<T>(includeInactive));
+        FindAllInto(list, includeInactive);
         return list;
+    }
+
+    /// <summary>Appends what <see cref="FindAll{T}"/> finds to <paramref name="into"/>, allocating nothing once it has grown.</summary>
+    public void FindAllInto<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        for (int i = 0; i < RootList.Count; i++) SceneObject.CollectInChildren(RootList[i].SceneObject, into, includeInactive);
     }
 
     public override string ToString() => $"{Name} ({BuildIndex})";

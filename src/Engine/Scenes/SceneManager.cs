@@ -69,12 +69,20 @@ public sealed class SceneManager
     public List<T> FindAll<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        foreach (var s in _loaded.ToArray()) list.AddRange(s.FindAll<T>(includeInactive));
+        FindAllInto(list, includeInactive);
         return list;
+    }
+
+    /// <summary>Appends what <see cref="FindAll{T}"/> finds to <paramref name="into"/>, allocating nothing once it has grown.</summary>
+    public void FindAllInto<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        for (int i = 0; i < _loaded.Count; i++) _loaded[i].FindAllInto(into, includeInactive);
     }
 
     internal void Step()
     {
+        if (_pending.Count == 0) return;
         foreach (var op in _pending.ToArray())
         {
             op.FramesWaited++;

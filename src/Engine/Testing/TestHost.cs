@@ -13,6 +13,7 @@ public sealed class TestHost
     readonly HashSet<Key> _keys = new();
     string _typed = "";
     bool _paused;
+    readonly FrameInput _input = new(); // reused: the loop copies what it needs at the input step
 
     public TestHost(EngineOptions? options = null, float step = 1f / 60f)
     {
@@ -48,14 +49,13 @@ public sealed class TestHost
 
     public void Frame(float? delta = null)
     {
-        var input = new FrameInput
-        {
-            DeltaTime = delta ?? Step,
-            PointerPosition = _pointer,
-            PointerDown = _down,
-            TypedText = _typed,
-            Paused = _paused,
-        };
+        var input = _input;
+        input.DeltaTime = delta ?? Step;
+        input.PointerPosition = _pointer;
+        input.PointerDown = _down;
+        input.TypedText = _typed;
+        input.Paused = _paused;
+        input.KeysPressed.Clear();
         input.KeysPressed.UnionWith(_keys);
         _keys.Clear();
         _typed = "";

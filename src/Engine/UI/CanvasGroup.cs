@@ -18,16 +18,22 @@ public sealed class CanvasGroup : Behaviour
     public static bool IsInteractable(SceneObject obj)
     {
         for (var t = obj.Transform; t != null; t = t.Parent)
-            foreach (var g in t.SceneObject.GetBehaviours<CanvasGroup>())
-                if (g.EnabledState && !g.Interactable) return false;
+        {
+            var behaviours = t.SceneObject.Behaviours;
+            for (int i = 0; i < behaviours.Count; i++)
+                if (behaviours[i] is CanvasGroup { DestroyCalled: false, EnabledState: true } g && !g.Interactable) return false;
+        }
         return true;
     }
 
     internal static bool BlocksHits(SceneObject obj)
     {
         for (var t = obj.Transform; t != null; t = t.Parent)
-            foreach (var g in t.SceneObject.GetBehaviours<CanvasGroup>())
-                if (g.EnabledState && !g.BlocksRaycasts) return false;
+        {
+            var behaviours = t.SceneObject.Behaviours;
+            for (int i = 0; i < behaviours.Count; i++)
+                if (behaviours[i] is CanvasGroup { DestroyCalled: false, EnabledState: true } g && !g.BlocksRaycasts) return false;
+        }
         return true;
     }
 }

@@ -18,8 +18,11 @@ public abstract class Graphic : Behaviour
         {
             float a = 1f;
             for (var t = Transform; t != null; t = t.Parent)
-                foreach (var g in t.SceneObject.GetBehaviours<CanvasGroup>())
-                    if (g.EnabledState) a *= g.Alpha;
+            {
+                var behaviours = t.SceneObject.Behaviours;
+                for (int i = 0; i < behaviours.Count; i++)
+                    if (behaviours[i] is CanvasGroup { DestroyCalled: false, EnabledState: true } g) a *= g.Alpha;
+            }
             return a;
         }
     }

@@ -31,10 +31,40 @@ public sealed class Text : Graphic
     /// <summary>Measurer used for layout; the loop's when unset.</summary>
     public ITextMeasurer? Measurer { get; set; }
 
-    ITextMeasurer UsedMeasurer => Measurer ?? SceneObject.Loop?.TextMeasurer ?? new FallbackTextMeasurer();
+    static readonly FallbackTextMeasurer SharedFallback = new();
 
-    public string VisibleText => RichText ? Engine.RichText.Parse(_value).Visible : _value;
-    public IReadOnlyList<TextLink> Links => RichText ? Engine.RichText.Parse(_value).Links : [];
+    ITextMeasurer UsedMeasurer => Measurer ?? SceneObject.Loop?.TextMeasurer ?? SharedFallback;
+
+    // Layouts and the automatic size are asked for every frame (vertical layouts, drawing) but change
+    // rarely: the last answers are kept with everything they depend on and reused while that holds.
+    LayoutKey _linesKey;
+    List<TextLine>? _lines;
+    LayoutKey _autoSizeKey;
+    float _autoSize = float.NaN;
+
+    readonly record struct LayoutKey(string? Value, Font? Font, ITextMeasurer? Measurer, bool Wrap, bool RichText,
+        float Size, float Width, float Height, float MinSize, float MaxSize);
+
+    LayoutKey KeyFor(float size, float width, float height, float minSize, float maxSize) =>
+        new(_value, Font, UsedMeasurer, Wrap, RichText, size, width, height, minSize, maxSize);
+
+    public string VisibleText => RichText ? Parsed().Visible : _value;
+    public IReadOnlyList<TextLink> Links => RichText ? Parsed().Links : [];
+
+    string? _parsedValue;
+    (string Visible, IReadOnlyList<TextLink> Links) _parsed;
+
+    // Drawing and layout read the visible text every frame; the markup is parsed once per value.
+    (string Visible, IReadOnlyList<TextLink> Links) Parsed()
+    {
+        if (!ReferenceEquals(_parsedValue, _value))
+        {
+            var (visible, links) = Engine.RichText.Parse(_value);
+            _parsed = (visible, links.AsReadOnly());
+            _parsedValue = _value;
+        }
+        return _parsed;
+    }
 
     /// <summary>The size used for drawing: the font size, or with auto size the largest that fits (min..max).</summary>
     public float UsedFontSize
@@ -43,17 +73,26 @@ public sealed class Text : Graphic
         {
             if (!AutoSize) return FontSize;
             var box = RectTransform?.Size ?? new Vector2(float.MaxValue);
-            float lo = MathF.Min(MinFontSize, MaxFontSize), hi = MaxFontSize;
-            if (Fits(hi, box)) return hi;
-            for (int i = 0; i < 20; i++)
-            {
-                float mid = (lo + hi) / 2f;
-                if (Fits(mid, box)) lo = mid; else hi = mid;
-            }
-            // Snap to tenths, preferring the rounded size when it still fits.
-            float rounded = MathF.Round(lo * 10f) / 10f;
-            return Fits(rounded, box) ? rounded : MathF.Floor(lo * 10f) / 10f;
+            var key = KeyFor(0, box.X, box.Y, MinFontSize, MaxFontSize);
+            if (!float.IsNaN(_autoSize) && key == _autoSizeKey) return _autoSize;
+            _autoSize = FitFontSize(box);
+            _autoSizeKey = key;
+            return _autoSize;
         }
+    }
+
+    float FitFontSize(Vector2 box)
+    {
+        float lo = MathF.Min(MinFontSize, MaxFontSize), hi = MaxFontSize;
+        if (Fits(hi, box)) return hi;
+        for (int i = 0; i < 20; i++)
+        {
+            float mid = (lo + hi) / 2f;
+            if (Fits(mid, box)) lo = mid; else hi = mid;
+        }
+        // Snap to tenths, preferring the rounded size when it still fits.
+        float rounded = MathF.Round(lo * 10f) / 10f;
+        return Fits(rounded, box) ? rounded : MathF.Floor(lo * 10f) / 10f;
     }
 
     bool Fits(float size, Vector2 box)
@@ -102,7 +141,17 @@ public sealed class Text : Graphic
         return placed;
     }
 
+    /// <summary>Lines at a size and width (shared: callers read it, never change it).</summary>
     List<TextLine> Layout(float size, float width)
+    {
+        var key = KeyFor(size, width, 0, 0, 0);
+        if (_lines != null && key == _linesKey) return _lines;
+        _lines = BuildLayout(size, width);
+        _linesKey = key;
+        return _lines;
+    }
+
+    List<TextLine> BuildLayout(float size, float width)
     {
         var m = UsedMeasurer;
         var text = VisibleText;

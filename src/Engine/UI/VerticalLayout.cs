@@ -16,15 +16,36 @@ public sealed class VerticalLayout : Behaviour
     public float PaddingRight { get; set; }
     public bool ExpandHeight { get; set; }
 
+    readonly List<(RectTransform Rt, float Height, bool Flexible)> _items = new(); // reused each pass
+
     /// <summary>The sum of preferred heights, spacing and padding.</summary>
-    public float PreferredHeight => Items().Sum(i => i.Height) + Spacing * Math.Max(0, Items().Count - 1) + PaddingTop + PaddingBottom;
+    public float PreferredHeight
+    {
+        get
+        {
+            var items = Items();
+            float used = UsedHeight(items);
+            items.Clear();
+            return used;
+        }
+    }
+
+    float UsedHeight(List<(RectTransform Rt, float Height, bool Flexible)> items)
+    {
+        float sum = 0;
+        for (int i = 0; i < items.Count; i++) sum += items[i].Height;
+        return sum + Spacing * Math.Max(0, items.Count - 1) + PaddingTop + PaddingBottom;
+    }
 
     List<(RectTransform Rt, float Height, bool Flexible)> Items()
     {
-        var list = new List<(RectTransform, float, bool)>();
+        var list = _items;
+        list.Clear();
         float innerWidth = (RectTransform?.Size.X ?? 0) - PaddingLeft - PaddingRight;
-        foreach (var c in Transform.Children)
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
+            var c = children[i];
             if (!c.SceneObject.ActiveSelf || c is not RectTransform rt) continue;
             var le = c.SceneObject.GetBehaviour<LayoutElement>();
             if (le is { IgnoreLayout: true }) continue;
@@ -42,12 +63,14 @@ public sealed class VerticalLayout : Behaviour
         if (RectTransform is not { } self) return;
         var items = Items();
         var rect = self.Rect;
-        float used = items.Sum(i => i.Height) + Spacing * Math.Max(0, items.Count - 1) + PaddingTop + PaddingBottom;
-        int flexible = items.Count(i => i.Flexible);
+        float used = UsedHeight(items);
+        int flexible = 0;
+        for (int i = 0; i < items.Count; i++) if (items[i].Flexible) flexible++;
         float extra = ExpandHeight && flexible > 0 ? MathF.Max(0, rect.Height - used) / flexible : 0;
         float y = rect.YMax - PaddingTop;
-        foreach (var (rt, h0, flex) in items)
+        for (int i = 0; i < items.Count; i++)
         {
+            var (rt, h0, flex) = items[i];
             float h = flex ? h0 + extra : h0;
             rt.AnchorMin = new Vector2(0, 1);
             rt.AnchorMax = new Vector2(1, 1);
@@ -57,5 +80,6 @@ public sealed class VerticalLayout : Behaviour
             rt.AnchoredPosition = new Vector2((PaddingLeft - PaddingRight) / 2f, y - rect.YMax);
             y -= h + Spacing;
         }
+        items.Clear();
     }
 }

@@ -30,6 +30,7 @@ internal sealed class AppWorld
             LocalizationTexts.Register(Host.Loop.Resources, Path.Combine(AssetFolder.Shipped, "text"));
         }
         foreach (var name in templates) Template(name);
+        BoardTemplates.RegisterSounds(Host.Loop.Resources, files);
         var config = new ConfigAssetLoader(AssetFolder.Shipped, files, new RecordingConfigLog()).Load();
         var outside = new OutsideClients(new RecordingSocialClient(), new RecordingCloudClient(), new RecordingAttributionClient(),
             new RecordingEngineClient(), "1.0.0", "test", "test")

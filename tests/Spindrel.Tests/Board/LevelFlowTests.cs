@@ -131,7 +131,7 @@ public class LevelFlowTests
     {
         using var world = new BoardWorld();
         var opened = 0;
-        LevelCompleteSystem.OpenPopup = _ => opened++;
+        LevelPopups.OpenLevelComplete = _ => opened++;
         try
         {
             world.Frame();
@@ -156,7 +156,7 @@ public class LevelFlowTests
         }
         finally
         {
-            LevelCompleteSystem.OpenPopup = null;
+            LevelPopups.OpenLevelComplete = null;
         }
     }
 
@@ -165,7 +165,7 @@ public class LevelFlowTests
     {
         using var world = new BoardWorld();
         var openedAt = -1f;
-        LevelCompleteSystem.OpenPopup = _ => openedAt = world.Time;
+        LevelPopups.OpenLevelComplete = _ => openedAt = world.Time;
         try
         {
             world.Frame();
@@ -183,7 +183,7 @@ public class LevelFlowTests
         }
         finally
         {
-            LevelCompleteSystem.OpenPopup = null;
+            LevelPopups.OpenLevelComplete = null;
         }
     }
 

@@ -126,17 +126,19 @@ public class TrackerEventTableTests
     }
 
     [Theory]
-    [InlineData("line\nINFO forged", "TrackDeeplinkOpen - linkId: line\\nINFO forged")]
-    [InlineData("a\r\u0007b", "TrackDeeplinkOpen - linkId: a\\r\\u0007b")]
-    public void Debug_line_escapes_control_characters_of_outside_values(string linkId, string expected)
+    [InlineData("deeplink", "line\nINFO forged", "TrackDeeplinkOpen - linkId: line\\nINFO forged", "deeplink_open")]
+    [InlineData("deeplink", "a\r\u0007b", "TrackDeeplinkOpen - linkId: a\\r\\u0007b", "deeplink_open")]
+    [InlineData("notification", "msg\r\nERROR forged", "TrackNotificationOpen - messageId: msg\\r\\nERROR forged", "notification_open")]
+    [InlineData("notification", "m\u001b[2Jx", "TrackNotificationOpen - messageId: m\\u001b[2Jx", "notification_open")]
+    public void Debug_line_escapes_control_characters_of_outside_values(string source, string id, string expected, string socialEvent)
     {
         var trackers = new Trackers();
 
-        trackers.Run(t => t.TrackDeeplinkOpen(linkId));
+        trackers.Run(source == "deeplink" ? t => t.TrackDeeplinkOpen(id) : t => t.TrackNotificationOpen(id));
 
         Assert.Equal([expected], trackers.DebugLines);
         // The back ends still receive the value unchanged.
-        Assert.Equal(["deeplink_open {id:text=" + linkId + "}"], trackers.Social.Calls);
+        Assert.Equal([socialEvent + " {id:text=" + id + "}"], trackers.Social.Calls);
     }
 
     [Fact]

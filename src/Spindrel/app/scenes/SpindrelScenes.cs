@@ -15,12 +15,26 @@ public static class SpindrelScenes
     public const int GameScene = 1;
     public const string PooledAudioSourceTemplate = "PooledAudioSource";
 
-    /// <summary>Resources the configuration names that are objects rather than files; register before loading it.</summary>
-    public static void RegisterResources(ResourceRegistry resources)
+    /// <summary>
+    /// Resources the configuration names that are objects rather than files; register before loading it.
+    /// The view templates take their sprites from the registry, else from the asset files when given.
+    /// </summary>
+    public static void RegisterResources(ResourceRegistry resources, IConfigResources? files = null)
     {
         var template = new SceneObject(PooledAudioSourceTemplate);
         template.AddBehaviour<AudioSource>();
         resources.Register(PooledAudioSourceTemplate, template.GetBehaviour<AudioSource>()!);
+        // Sprites are looked up when a view is first made, and kept.
+        var sprites = new Dictionary<string, Sprite?>(StringComparer.Ordinal);
+        Sprite? Sprite(string path)
+        {
+            if (!sprites.TryGetValue(path, out var sprite))
+                sprites[path] = sprite = resources.Load<Sprite>(path) ?? files?.Load<Sprite>(path);
+            return sprite;
+        }
+        AsyncLoadingTemplate.Register(resources, Sprite);
+        NoAdsPopupTemplate.Register(resources, Sprite);
+        if (files != null) BoardTemplates.RegisterSounds(resources, files);
         BoardTemplates.Register(resources);
     }
 
