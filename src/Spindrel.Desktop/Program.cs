@@ -86,15 +86,15 @@ public static class Program
     /// <summary>The configuration under assets/, checked; a refused file ends the start with its reason.</summary>
     public static AppSceneSettings? LoadSettings(EngineLoop loop, string assets, string dataDir, DesktopOptions options, string? fontPath)
     {
-        SpindrelScenes.RegisterResources(loop.Resources, new AssetFileResources(assets, loop.Resources));
-        LocalizationTexts.Register(loop.Resources, Path.Combine(assets, "text"));
+        var files = new AssetFileResources(assets, loop.Resources);
+        SpindrelScenes.RegisterResources(loop.Resources, files);
         var configLog = new EngineConfigLog();
         try
         {
             var secrets = ServiceSecrets.Load(dataDir, Environment.GetEnvironmentVariable, configLog);
             var remote = DefaultRemoteConfigValues.FromAssets(assets, configLog);
-            var files = new AssetFileResources(assets, loop.Resources);
             ScreenTemplates.Register(loop.Resources, files);
+            LocalizationTexts.Register(loop.Resources, Path.Combine(assets, "text"));
             var config = new ConfigAssetLoader(assets, files, configLog, remote, secrets).Load();
             var font = fontPath != null ? new Font("Quicksand-Bold", fontPath) : null;
             var outside = OutsideClients.Local(dataDir) with { AdSettings = AdMediationSettings.Parse(options.Ads, font) };
