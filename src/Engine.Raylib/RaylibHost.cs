@@ -134,7 +134,8 @@ public sealed class RaylibHost : IDisposable
             QuitRequested = Raylib.WindowShouldClose(),
             // Focus counts only once the window has had it: a display without a window manager never gives it.
             Paused = Raylib.IsWindowMinimized() || (_hadFocus && !focused),
-            ScreenSize = new Vector2Int(width, height),
+            ScreenWidth = width,
+            ScreenHeight = height,
         };
         if (!IgnoreMouse)
         {
