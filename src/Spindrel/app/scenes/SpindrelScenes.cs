@@ -34,6 +34,7 @@ public static class SpindrelScenes
         }
         AsyncLoadingTemplate.Register(resources, Sprite);
         NoAdsPopupTemplate.Register(resources, Sprite);
+        XpromoTemplate.Register(resources, Sprite, path => resources.Load<VideoClip>(path) ?? files?.Load<VideoClip>(path));
     }
 
     public static void Register(EngineLoop loop, AppSceneSettings settings)
