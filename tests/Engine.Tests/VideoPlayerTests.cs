@@ -111,6 +111,22 @@ public class VideoPlayerTests
     }
 
     [Fact]
+    public void The_image_shows_only_frames_of_the_current_clip()
+    {
+        var rig = new Rig();
+        rig.Player.Clip = Clip("a", 2, 10f);
+        Assert.False(rig.Screen.Enabled);
+        rig.Player.Play();
+        Assert.True(rig.Screen.Enabled);
+
+        rig.Player.Clip = new VideoClip("b", 1f);
+        rig.Player.Play();
+        rig.Host.Frame();
+
+        Assert.False(rig.Screen.Enabled);
+    }
+
+    [Fact]
     public void Without_a_clip_play_does_nothing()
     {
         var rig = new Rig();

@@ -19,6 +19,8 @@ public sealed class VideoPlayer : Behaviour
             if (ReferenceEquals(_clip, value)) return;
             Stop();
             _clip = value;
+            // Nothing to show until the new clip's first frame: the image stays hidden, not stale.
+            if (TargetImage != null) TargetImage.Enabled = false;
         }
     }
 
@@ -68,6 +70,9 @@ public sealed class VideoPlayer : Behaviour
     void ShowFrame()
     {
         if (TargetImage != null && _clip?.FrameAt(Time) is { } frame)
+        {
             TargetImage.Sprite = frame;
+            TargetImage.Enabled = true;
+        }
     }
 }

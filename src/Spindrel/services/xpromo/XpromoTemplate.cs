@@ -28,11 +28,17 @@ public static class XpromoTemplate
         root.AddBehaviour<UiImage>();
 
         var top = new Vector2(0.5f, 1f);
-        var video = Child(root, "Video", top, top, new Vector2(0, -24 - VideoSize.Y / 2), VideoSize);
+        // A dark screen behind the film, seen while no frame is shown and around a film of another shape.
+        var back = Child(root, "VideoBackground", top, top, new Vector2(0, -24 - VideoSize.Y / 2), VideoSize);
+        var backImage = back.AddBehaviour<Image>();
+        backImage.Color = new Color(0.12f, 0.12f, 0.16f, 1f);
+        backImage.RaycastTarget = false;
+        var middleOfBack = new Vector2(0.5f, 0.5f);
+        var video = Child(back, "Video", middleOfBack, middleOfBack, Vector2.Zero, VideoSize);
         var screen = video.AddBehaviour<Image>();
-        screen.Color = new Color(0.12f, 0.12f, 0.16f, 1f);
         screen.PreserveAspect = true;
         screen.RaycastTarget = false;
+        screen.Enabled = false;
         var player = video.AddBehaviour<VideoPlayer>();
         player.TargetImage = screen;
 
