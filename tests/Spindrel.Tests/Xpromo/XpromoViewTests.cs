@@ -41,6 +41,30 @@ public sealed class XpromoViewTests
     }
 
     [Fact]
+    public void The_registered_template_makes_a_hidden_tile_that_finds_its_videos_in_the_registry()
+    {
+        using var world = new XpromoWorld(Three);
+        var resources = world.Host.Loop.Resources;
+        SpindrelScenes.RegisterResources(resources);
+        resources.Register("videos/yarn-rush", new VideoClip("from registry", 3f));
+        world.Random.Asked.Clear();
+
+        var tile = world.Host.Loop.Instantiate(XpromoTemplate.Name, world.Ui.AppCanvas.Transform);
+        var view = tile.GetBehaviour<XpromoView>()!;
+        Assert.False(tile.ActiveSelf);
+        tile.SetActive(true);
+
+        Assert.True(tile.ActiveSelf);
+        Assert.Equal("Knot Quest", view.Title.Text);
+        Assert.Null(view.VideoPlayer.Clip);
+        view.SceneObject.SetActive(false);
+        RandomService.View = new XpromoWorld.FixedRandom(1);
+        tile.SetActive(true);
+        Assert.Equal("from registry", view.VideoPlayer.Clip?.Name);
+        Assert.True(view.VideoPlayer.IsPlaying);
+    }
+
+    [Fact]
     public void The_tile_is_created_hidden_and_plays_nothing_until_it_is_activated()
     {
         using var world = new XpromoWorld(Three);
