@@ -28,11 +28,7 @@ public sealed class AssetFileResources : IConfigResources
         }
 
         var full = Path.Combine(_assetsRoot, path);
-        if (typeof(T) == typeof(VideoClip))
-        {
-            return Directory.Exists(full) ? LoadVideo(path, full) as T : null;
-        }
-
+        if (typeof(T) == typeof(VideoClip)) return VideoFolder.Load(path, full, LoadSprite) as T;
         if (!File.Exists(full))
         {
             return null;
@@ -46,16 +42,6 @@ public sealed class AssetFileResources : IConfigResources
             : typeof(T) == typeof(Material) ? new Material(name)
             : null;
         return made as T;
-    }
-
-    /// <summary>A video is a folder of PNG frames, shown in name order at a fixed rate.</summary>
-    public const float VideoFramesPerSecond = 12f;
-
-    private static VideoClip? LoadVideo(string path, string full)
-    {
-        var frames = Directory.GetFiles(full, "*.png").Order(StringComparer.Ordinal)
-            .Select(file => LoadSprite(Path.Combine(path, Path.GetFileName(file)), file)).ToList();
-        return frames.Count == 0 ? null : new VideoClip(path, frames, VideoFramesPerSecond);
     }
 
     private static Sprite LoadSprite(string path, string full) => new(path, LoadTexture(path, full));
