@@ -32,9 +32,9 @@ public static class SpindrelScenes
                 sprites[path] = sprite = resources.Load<Sprite>(path) ?? files?.Load<Sprite>(path);
             return sprite;
         }
+        XpromoTemplate.Register(resources, Sprite, path => resources.Load<VideoClip>(path) ?? files?.Load<VideoClip>(path));
         AsyncLoadingTemplate.Register(resources, Sprite);
         NoAdsPopupTemplate.Register(resources, Sprite);
-        XpromoTemplate.Register(resources, Sprite, path => resources.Load<VideoClip>(path) ?? files?.Load<VideoClip>(path));
     }
 
     public static void Register(EngineLoop loop, AppSceneSettings settings)
