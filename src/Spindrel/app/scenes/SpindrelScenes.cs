@@ -32,6 +32,7 @@ public static class SpindrelScenes
                 sprites[path] = sprite = resources.Load<Sprite>(path) ?? files?.Load<Sprite>(path);
             return sprite;
         }
+        XpromoTemplate.Register(resources, Sprite, path => resources.Load<VideoClip>(path) ?? files?.Load<VideoClip>(path));
         AsyncLoadingTemplate.Register(resources, Sprite);
         NoAdsPopupTemplate.Register(resources, Sprite);
         if (files != null) BoardTemplates.RegisterSounds(resources, files);
