@@ -186,10 +186,15 @@ public sealed class BoardRenderer
 
     static void DrawLine(LineRenderer line, Vector3 camPos)
     {
+        if (line.ShadowColor.A > 0f) DrawLine(line, camPos, line.ShadowOffset, Draw2D.ToRaylib(line.ShadowColor));
+        DrawLine(line, camPos, Vector3.Zero, Draw2D.ToRaylib(line.SlotColor(0)));
+    }
+
+    static void DrawLine(LineRenderer line, Vector3 camPos, Vector3 offset, Color color)
+    {
         var pts = line.Points;
         var half = line.Width / 2f;
         if (half <= 0) return;
-        var color = Draw2D.ToRaylib(line.SlotColor(0));
         // One side vector per point, averaged over its segments, so joints stay closed.
         var sides = new Vector3[pts.Count];
         for (var i = 0; i < pts.Count; i++)
@@ -208,10 +213,10 @@ public sealed class BoardRenderer
         Rlgl.TexCoord2f(0, 0);
         for (var i = 0; i + 1 < pts.Count; i++)
         {
-            var p0 = RaylibSpace.Point(pts[i] - sides[i]);
-            var p1 = RaylibSpace.Point(pts[i + 1] - sides[i + 1]);
-            var p2 = RaylibSpace.Point(pts[i + 1] + sides[i + 1]);
-            var p3 = RaylibSpace.Point(pts[i] + sides[i]);
+            var p0 = RaylibSpace.Point(pts[i] + offset - sides[i]);
+            var p1 = RaylibSpace.Point(pts[i + 1] + offset - sides[i + 1]);
+            var p2 = RaylibSpace.Point(pts[i + 1] + offset + sides[i + 1]);
+            var p3 = RaylibSpace.Point(pts[i] + offset + sides[i]);
             Rlgl.Vertex3f(p0.X, p0.Y, p0.Z);
             Rlgl.Vertex3f(p1.X, p1.Y, p1.Z);
             Rlgl.Vertex3f(p2.X, p2.Y, p2.Z);

@@ -19,6 +19,7 @@ public sealed record DesktopOptions
           --safe-area T,B,L,R simulate a phone's unsafe bands (pixels: top, bottom, left, right)
           --debug-panel       show the developer panel
           --ads SETTINGS      how the test ads behave, for example fill=0.5,fail=0.1,load=2,close=3,video=5
+          --board N           show the board of level N alone, without the app's screens
           --help              this text
         """;
 
@@ -33,6 +34,7 @@ public sealed record DesktopOptions
     public bool DebugPanel { get; init; }
     public string? Ads { get; init; }
     public SafeAreaInsets? SafeArea { get; init; }
+    public int? Board { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Parses the arguments; on a mistake returns null and says what was wrong.</summary>
@@ -69,6 +71,11 @@ public sealed record DesktopOptions
                     if (!int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed))
                         return Fail(out error, "--seed needs a whole number");
                     o = o with { Seed = seed };
+                    break;
+                case "--board":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var board))
+                        return Fail(out error, "--board needs a level number (0 or more)");
+                    o = o with { Board = board };
                     break;
                 case "--frames":
                     if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames <= 0)

@@ -68,7 +68,8 @@ public static class Program
         var settings = LoadSettings(loop, assets, dataDir, options, fontPath);
         if (settings == null) return 1;
         LocaleService.Plugin = new LocalLocalePlugin(options.Country);
-        SpindrelScenes.Start(loop, settings);
+        if (options.Board is { } board) BoardFixture.Start(loop, settings, board);
+        else SpindrelScenes.Start(loop, settings);
 
         // The developer options are not part of the game yet; the panel has nothing to show.
         if (options.DebugPanel) Log.Warn("the developer panel has no options to show yet");
@@ -83,10 +84,10 @@ public static class Program
     }
 
     /// <summary>The configuration under assets/, checked; a refused file ends the start with its reason.</summary>
-    static AppSceneSettings? LoadSettings(EngineLoop loop, string assets, string dataDir, DesktopOptions options, string? fontPath)
+    public static AppSceneSettings? LoadSettings(EngineLoop loop, string assets, string dataDir, DesktopOptions options, string? fontPath)
     {
-        SpindrelScenes.RegisterResources(loop.Resources, new AssetFileResources(assets, loop.Resources));
-        LocalizationTexts.Register(loop.Resources, Path.Combine(assets, "text"));
+        var files = new AssetFileResources(assets, loop.Resources);
+        SpindrelScenes.RegisterResources(loop.Resources, files);
         var configLog = new EngineConfigLog();
         try
         {
@@ -98,9 +99,8 @@ public static class Program
             var font = fontPath != null ? new Font("Quicksand-Bold", fontPath) : null;
             var outside = OutsideClients.Local(dataDir) with { AdSettings = AdMediationSettings.Parse(options.Ads, font) };
             var remote = new CloudRemoteConfigValues(outside.RemoteConfig);
-            var files = new AssetFileResources(assets, loop.Resources);
-            BoardTemplates.RegisterSounds(loop.Resources, files);
             ScreenTemplates.Register(loop.Resources, files);
+            LocalizationTexts.Register(loop.Resources, Path.Combine(assets, "text"));
             var config = new ConfigAssetLoader(assets, files, configLog, remote, secrets).Load();
             return AppSceneSettings.From(config, outside) with
             {

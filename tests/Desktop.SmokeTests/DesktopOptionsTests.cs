@@ -10,7 +10,7 @@ public sealed class DesktopOptionsTests
     {
         var o = DesktopOptions.Parse(
             ["--data-dir", "/tmp/d", "--country", "de", "--seed", "-7", "--frames", "120", "--screenshot", "out.png",
-             "--script", "s.txt", "--size", "720x1280", "--debug-panel"], out var error);
+             "--script", "s.txt", "--size", "720x1280", "--debug-panel", "--board", "12"], out var error);
         Assert.Null(error);
         Assert.NotNull(o);
         Assert.Equal("/tmp/d", o.DataDir);
@@ -21,6 +21,7 @@ public sealed class DesktopOptionsTests
         Assert.Equal("s.txt", o.Script);
         Assert.Equal((720, 1280), (o.Width, o.Height));
         Assert.True(o.DebugPanel);
+        Assert.Equal(12, o.Board);
     }
 
     [Fact]
@@ -31,6 +32,7 @@ public sealed class DesktopOptionsTests
         Assert.Equal(0, o.Frames);
         Assert.Null(o.Screenshot);
         Assert.False(o.DebugPanel);
+        Assert.Null(o.Board);
     }
 
     [Theory]
@@ -44,6 +46,9 @@ public sealed class DesktopOptionsTests
     [InlineData("--size", "0x960")]
     [InlineData("--size", "99999x960")]
     [InlineData("--screenshot", "--frames")]
+    [InlineData("--board", "-1")]
+    [InlineData("--board", "two")]
+    [InlineData("--board", "")]
     [InlineData("--fullscreen", "")]
     public void Mistakes_are_refused_with_a_reason(string option, string value)
     {

@@ -12,6 +12,7 @@ namespace Desktop.SmokeTests;
 /// the canvas, its text and its picture must land where the engine's own geometry says they are.
 /// Needs a display; without one (a plain headless run) it says so and passes.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class WindowSmokeTests(ITestOutputHelper output)
 {
     [Fact]

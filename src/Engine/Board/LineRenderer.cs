@@ -8,6 +8,12 @@ public sealed class LineRenderer : Renderer
     readonly List<Vector3> _points = new();
 
     public float Width { get; set; } = 0.05f;
+
+    /// <summary>Colour of a copy drawn first, moved by <see cref="ShadowOffset"/>; fully transparent draws none.</summary>
+    public Color ShadowColor { get; set; } = new(0f, 0f, 0f, 0f);
+
+    /// <summary>Where the shadow copy lies relative to the line, in world units.</summary>
+    public Vector3 ShadowOffset { get; set; }
     public IReadOnlyList<Vector3> Points => _points;
     public int PositionCount => _points.Count;
 

@@ -30,6 +30,7 @@ internal sealed class AppWorld
             LocalizationTexts.Register(Host.Loop.Resources, Path.Combine(AssetFolder.Shipped, "text"));
         }
         foreach (var name in templates) Template(name);
+        BoardTemplates.RegisterSounds(Host.Loop.Resources, files);
         // The records read the values active in the remote configuration, as in the game.
         var config = new ConfigAssetLoader(AssetFolder.Shipped, files, new RecordingConfigLog(), new CloudRemoteConfigValues(RemoteConfig)).Load();
         // The ad network answers in the frame after it is started.

@@ -27,7 +27,7 @@ public sealed class EmojiAndFingerTests
         var view = new SuccessEmojiView
         {
             Emojis = Sprites("a", "b", "c"), JumpDuration = 0.6f, JumpHeight = 50f, SqueezeInDuration = 0.1f, SqueezeOutDuration = 0.1f,
-            RotationDelay = 0.05f, JumpRotations = [-10f, 6f, 0f, 99f], JumpRotationDurations = [0.1f, 0.1f, 0.1f], RestDuration = 0.4f,
+            RotationDelay = 0.45f, JumpRotations = [-10f, 6f, 0f, 99f], JumpRotationDurations = [0.1f, 0.1f, 0.1f],
         };
         RandomService.View = new RandomService(5);
         var expected = new RandomService(5).Element(view.Emojis);
@@ -53,7 +53,7 @@ public sealed class EmojiAndFingerTests
         Assert.Equal(6f, turns.Max(), 0.5f);
         Assert.DoesNotContain(turns, z => z > 50f); // the unmatched fourth turn is not played
 
-        // One loop is 0.6 + 0.4: at 1.0 s the emoji is back at rest and jumps again.
+        // One loop is 0.1 + 0.1 + 0.45 + 0.3 s, the jump 0.6 s within it: at 1.05 s it jumps again.
         world.Run(0.1f);
         Assert.True(rect.AnchoredPosition.Y > 201f);
     }

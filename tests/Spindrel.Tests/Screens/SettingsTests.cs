@@ -61,6 +61,40 @@ public sealed class SettingsTests
     }
 
     [Fact]
+    public void A_tap_on_the_switch_itself_works_the_row_so_switch_and_setting_never_disagree()
+    {
+        var game = new GameWorld(preferences: Stored(0, 1));
+        var settings = OpenSettings(game);
+
+        game.Tap(settings.SoundSwitch!);
+        game.Host.Run(0.3f);
+        Assert.True(game.Contexts.audio.isMuted);
+        Assert.False(settings.SoundSwitch!.IsToggled);
+
+        game.Tap(settings.SoundSwitch);
+        game.Host.Run(0.3f);
+        Assert.False(game.Contexts.audio.isMuted);
+        Assert.True(settings.SoundSwitch.IsToggled);
+    }
+
+    [Fact]
+    public void Back_from_the_settings_the_menu_is_whole_again_with_its_play_pulse()
+    {
+        var game = new GameWorld();
+        OpenSettings(game);
+        var menu = game.Host.Loop.Scenes.FindAll<MainMenuView>(includeInactive: true).Single();
+        Assert.False(menu.SceneObject.ActiveSelf);
+
+        game.Host.PressKey(Engine.Key.Escape);
+        game.RunUntil(() => game.TopModal<MainMenuView>() is { } m && m.PlayButton!.RespondsToInteraction, 2f);
+
+        Assert.True(menu.PlayButtonTween is { IsActive: true });
+        game.Tap(menu.PlayButton!);
+        game.Host.Run(0.5f);
+        Assert.True(game.Contexts.gameState.isRoundStarted);
+    }
+
+    [Fact]
     public void The_vibration_row_toggles_vibration_pulses_when_turned_on_and_the_setting_is_stored()
     {
         var game = new GameWorld(preferences: Stored(0, 0));

@@ -30,17 +30,31 @@ public sealed class LevelCompleteSystem : ReactiveSystem<GameEntity>
         _call?.Kill();
         _call = null;
         if (!_contexts.game.isLevelComplete) return;
+        Track();
         var delay = _contexts.config.hasViewConfig ? _contexts.config.view.WinAnimationDuration : 0f;
         _call = Tweens.DelayedCall(delay, _onWinShown);
+    }
+
+    private static void Track()
+    {
+        var tracking = TrackingService.Instance;
+        if (tracking == null) return;
+        var completed = LevelService.CompletedLevels;
+        var reused = LevelService.Contexts.game.isLevelReused;
+        tracking.TrackLevelComplete(LevelService.CurrentLevel, completed, reused);
+        if (!LevelService.IsAtLevelCap) return;
+        var count = LevelService.LevelCount;
+        if (!reused) tracking.TrackAllLevelsCompleted(count, false);
+        else if (LevelService.RepeatingLevelCount > 0 && LevelProgression.EndsCycle(completed, count, LevelService.RepeatingLevelCount))
+            tracking.TrackAllLevelsCompleted(count, true);
     }
 
     private void OnWinShown()
     {
         _call = null;
         _contexts.app.CreateEntity().AddTapticNotificationFeedback(NotificationFeedback.Success);
-        _contexts.game.CreateGamePopup(LevelCompletePopupView.AssetName, true);
+        LevelPopups.OpenLevelComplete(_contexts);
         var clip = _contexts.config.hasViewConfig ? _contexts.config.view.LevelCompleteSfx : null;
-        if (clip != null && _contexts.audio.hasGameAudioSource)
-            _contexts.audio.CreateEntity().AddAudio(clip, _contexts.audio.gameAudioSource.Value);
+        if (clip != null && _contexts.audio.hasGameAudioSource) _contexts.audio.CreateGameAudio(clip);
     }
 }

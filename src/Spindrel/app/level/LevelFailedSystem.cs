@@ -29,6 +29,7 @@ public sealed class LevelFailedSystem : ReactiveSystem<GameEntity>
         _call?.Kill();
         _call = null;
         if (!_contexts.game.isLevelFailed) return;
+        TrackingService.Instance?.TrackLevelFail(LevelService.CurrentLevel);
         var delay = _contexts.config.hasViewConfig ? _contexts.config.view.FailAnimationDuration : 0f;
         _call = Tweens.DelayedCall(delay, _onFailShown);
     }
@@ -38,8 +39,7 @@ public sealed class LevelFailedSystem : ReactiveSystem<GameEntity>
         _call = null;
         _contexts.app.CreateEntity().AddTapticImpactFeedback(ImpactFeedback.Medium);
         var clip = _contexts.config.hasViewConfig ? _contexts.config.view.LevelFailedSfx : null;
-        if (clip != null && _contexts.audio.hasGameAudioSource)
-            _contexts.audio.CreateEntity().AddAudio(clip, _contexts.audio.gameAudioSource.Value);
-        _contexts.game.CreateGamePopup(LevelFailPopupView.AssetName, true);
+        if (clip != null && _contexts.audio.hasGameAudioSource) _contexts.audio.CreateGameAudio(clip);
+        LevelPopups.OpenLevelFail(_contexts);
     }
 }

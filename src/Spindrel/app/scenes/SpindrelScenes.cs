@@ -25,7 +25,6 @@ public static class SpindrelScenes
         var template = new SceneObject(PooledAudioSourceTemplate);
         template.AddBehaviour<AudioSource>();
         resources.Register(PooledAudioSourceTemplate, template.GetBehaviour<AudioSource>()!);
-        BoardTemplates.Register(resources);
         // Sprites are looked up when a view is first made, and kept.
         var sprites = new Dictionary<string, Sprite?>(StringComparer.Ordinal);
         Sprite? Sprite(string path)
@@ -34,8 +33,11 @@ public static class SpindrelScenes
                 sprites[path] = sprite = resources.Load<Sprite>(path) ?? files?.Load<Sprite>(path);
             return sprite;
         }
+        XpromoTemplate.Register(resources, Sprite, path => resources.Load<VideoClip>(path) ?? files?.Load<VideoClip>(path));
         AsyncLoadingTemplate.Register(resources, Sprite);
         NoAdsPopupTemplate.Register(resources, Sprite);
+        if (files != null) BoardTemplates.RegisterSounds(resources, files);
+        BoardTemplates.Register(resources);
     }
 
     public static void Register(EngineLoop loop, AppSceneSettings settings)

@@ -11,9 +11,9 @@ public sealed class AppSystems : Feature
     public AppSystems(Contexts contexts, int mainThread, EngineLoop engine, OutsideClients outside, Action<string> setAdUserId) : base("App")
     {
         // Published first so that features built below can add their processors.
-        var dynamicLinkSystems = new DynamicLinkSystems();
+        var dynamicLinkSystems = new DynamicLinkSystems(contexts);
         contexts.app.SetDynamicLinkSystems(dynamicLinkSystems);
-        var notificationSystems = new NotificationSystems();
+        var notificationSystems = new NotificationSystems(contexts);
         contexts.app.SetNotificationSystems(notificationSystems);
 
         var preferences = engine.Preferences;

@@ -34,6 +34,8 @@ public sealed class SpoolView : EntityView, IPointerDownHandler, IPointerUpHandl
     private Action? _collect;
     private Action? _stopUsing;
     private Action? _reel;
+    private Func<Vector3>? _getTurn;
+    private Action<Vector3>? _setTurn;
 
     public LineRenderer? LineRenderer { get; set; }
     public Renderer? Renderer { get; set; }
@@ -51,6 +53,11 @@ public sealed class SpoolView : EntityView, IPointerDownHandler, IPointerUpHandl
         _collect ??= CollectBlocks;
         _stopUsing ??= StopUsing;
         _reel ??= StartReel;
+        if (Spool is { } turning)
+        {
+            _getTurn ??= () => turning.LocalEulerAngles;
+            _setTurn ??= v => turning.LocalEulerAngles = v;
+        }
         _blocks.Clear();
         _list.Clear();
         _collected = _blocked = _complete = false;
@@ -183,9 +190,9 @@ public sealed class SpoolView : EntityView, IPointerDownHandler, IPointerUpHandl
 
     private void Turn(float degrees)
     {
-        if (Spool is not { } spool) return;
+        if (Spool is not { } spool || _getTurn == null || _setTurn == null) return;
         var start = spool.LocalEulerAngles;
-        Tweens.Rotate(() => spool.LocalEulerAngles, v => spool.LocalEulerAngles = v, start + new Vector3(0f, degrees, 0f), 0.2f, RotateMode.FastBeyond360)
+        Tweens.Rotate(_getTurn, _setTurn, start + new Vector3(0f, degrees, 0f), 0.2f, RotateMode.FastBeyond360)
             .SetEase(Ease.Linear).SetTarget(this);
     }
 

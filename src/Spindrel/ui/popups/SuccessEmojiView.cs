@@ -22,12 +22,9 @@ public sealed class SuccessEmojiView : Behaviour
     public float JumpHeight { get; set; } = 60f;
     public float SqueezeInDuration { get; set; } = 0.15f;
     public float SqueezeOutDuration { get; set; } = 0.2f;
-    public float RotationDelay { get; set; } = 0.05f;
+    public float RotationDelay { get; set; } = 0.7f;
     public float[] JumpRotations { get; set; } = [-10f, 8f, 0f];
     public float[] JumpRotationDurations { get; set; } = [0.12f, 0.16f, 0.12f];
-
-    /// <summary>Pause at rest before the next loop, so the emoji does not jump without a break.</summary>
-    public float RestDuration { get; set; } = 0.9f;
 
     public Sequence? EmojiSequence => _emojiSequence;
 
@@ -60,7 +57,6 @@ public sealed class SuccessEmojiView : Behaviour
         for (var i = 0; i < turns; i++)
             sequence.Append(rect.TweenLocalRotation(new Vector3(0f, 0f, JumpRotations[i]), JumpRotationDurations[i]));
         sequence.Insert(0f, rect.TweenAnchorPosY(_initialEmojiPosition.Y + JumpHeight, JumpDuration).SetEase(JumpCurve));
-        sequence.AppendInterval(RestDuration);
         sequence.SetLoops(-1, LoopType.Restart);
         _emojiSequence = sequence;
     }
