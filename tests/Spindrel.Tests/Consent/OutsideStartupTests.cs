@@ -268,6 +268,22 @@ public sealed class OutsideStartupTests
     }
 
     [Fact]
+    public void A_received_link_with_a_level_reaches_the_link_pipeline_and_is_consumed()
+    {
+        var world = World();
+        world.RunUntil(() => world.App.isGameInitialized);
+        world.App.isGameReady = true;
+        world.Host.Frame();
+
+        var thread = new Thread(() => world.Links.Raise(new Uri("https://spindrel.example/open?level=3&id=abc")));
+        thread.Start();
+        thread.Join();
+        world.Host.Frame();
+
+        Assert.False(world.App.hasDynamicLink);
+    }
+
+    [Fact]
     public void Once_every_service_is_up_the_session_parameters_go_out_and_the_device_id_reaches_the_ad_network_when_known()
     {
         var world = World(adjust: s => s with { Game = GameConfigWith.Make(s.Game, nameof(IGameConfig.ABTest), "t1") });
