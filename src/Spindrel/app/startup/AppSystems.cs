@@ -38,7 +38,7 @@ public sealed class AppSystems : Feature
         Add(new AllServicesInitializedSystem(contexts));            // 19
         // 20 AddAdjustSessionCallbackParameterSystem
         // 21 ReachabilitySystem
-        // 22 SessionFeature
+        Add(new SessionFeature(contexts, preferences, engine.Platform.ApplicationIdentifier)); // 22
         Add(new SceneFeature(contexts, engine.Scenes));             // 23
         Add(new AppInitializedSystem(contexts));                    // 24
         Add(new SafeAreaSystem(contexts, engine.Screen));           // 25
