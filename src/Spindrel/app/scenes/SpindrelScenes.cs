@@ -34,6 +34,7 @@ public static class SpindrelScenes
         }
         AsyncLoadingTemplate.Register(resources, Sprite);
         NoAdsPopupTemplate.Register(resources, Sprite);
+        ReachabilityPopupTemplate.Register(resources, Sprite);
     }
 
     public static void Register(EngineLoop loop, AppSceneSettings settings)

@@ -78,7 +78,7 @@ public sealed class AppController
         TrackingService.Instance = new TrackingService(new AppTrackingContext(contexts), trackers, attribution);
 
         TapticFeedbackService.Instance = new TapticFeedbackService();
-        // The connectivity service takes its place here.
+        ReachabilityService.Instance = new ReachabilityService(contexts, engine.Routines, engine.Http);
         AdProvider = new MaxAdProvider(contexts, outside.AdMediation ?? new LocalAdMediationClient(engine, outside.AdSettings));
         var advertisingId = outside.AdvertisingId
             ?? new LocalAdvertisingIdClient(outside.DataFolder ?? "", engine.Dispatcher, available: outside.DataFolder != null);

@@ -37,7 +37,7 @@ public sealed class AppSystems : Feature
         Add(new QueueOnMainThreadSystem(contexts, mainThread));     // 18
         Add(new AllServicesInitializedSystem(contexts));            // 19
         // 20 AddAdjustSessionCallbackParameterSystem
-        // 21 ReachabilitySystem
+        Add(new ReachabilitySystem(contexts));                      // 21
         Add(new SessionFeature(contexts, preferences, engine.Platform.ApplicationIdentifier)); // 22
         Add(new SceneFeature(contexts, engine.Scenes));             // 23
         Add(new AppInitializedSystem(contexts));                    // 24
