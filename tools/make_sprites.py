@@ -786,6 +786,62 @@ def tutorial_hand(pressed):
     return img
 
 
+# ---------------------------------------------------------------- logo (colour, 320 x 320)
+
+WOOD_LIGHT = hex_color("#F3D9B1")
+WOOD_DARK = hex_color("#D9AE7A")
+WOOD_RIM = hex_color("#B98A57")
+THREAD = hex_color("#F2766B")
+THREAD_DARK = hex_color("#D85C52")
+THREAD_LIGHT = hex_color("#FF9B91")
+
+
+def wood_gradient(u, v):
+    t = smoothstep(0.2, 0.8, u)
+    return tuple(WOOD_LIGHT[i] * (1 - t) + WOOD_DARK[i] * t for i in range(3)) + (1.0,)
+
+
+def thread_gradient(u, v):
+    # lit from the left, like the board's spools
+    t = smoothstep(0.3, 0.72, u)
+    return tuple(THREAD_LIGHT[i] * (1 - t) * 0.35 + THREAD[i] * (1 - 0.35 * (1 - t)) * (1 - t * 0.25)
+                 + THREAD_DARK[i] * t * 0.25 for i in range(3)) + (1.0,)
+
+
+def logo_spool():
+    """The game's mark: a wooden spool wound with coral thread, its loose end curling away."""
+    img = Image(320, 320)
+    img.paint(lambda u, v: (0.0, 0.0, 0.0,
+                            0.14 * 0.5 * math.erfc(ellipse(0.47, 0.9, 0.3, 0.03)(u, v) / 0.02)))
+    # core between the flanges
+    img.fill(rounded_box(0.47, 0.5, 0.17, 0.24, 0.02), WOOD_DARK, box=(0.28, 0.24, 0.66, 0.76))
+    # wound thread, with darker grooves between the turns
+    wound = rounded_box(0.47, 0.5, 0.215, 0.2, 0.05)
+    img.fill(wound, thread_gradient, box=(0.24, 0.28, 0.7, 0.72))
+    for i in range(7):
+        y = 0.335 + i * 0.055
+        groove = intersect(segment(0.26, y, 0.68, y + 0.012, 0.006), wound)
+        img.fill(groove, THREAD_DARK, box=(0.24, y - 0.02, 0.7, y + 0.03), opacity=0.55)
+    img.fill(intersect(rounded_box(0.36, 0.5, 0.03, 0.17, 0.03), wound), (1.0, 1.0, 1.0, 0.2),
+             box=(0.3, 0.3, 0.42, 0.7))
+    # the flanges, top and bottom
+    for cy in (0.255, 0.745):
+        img.fill(rounded_box(0.47, cy, 0.29, 0.055, 0.05), WOOD_RIM, box=(0.16, cy - 0.07, 0.78, cy + 0.07))
+        img.fill(rounded_box(0.47, cy - 0.008, 0.28, 0.045, 0.045), wood_gradient,
+                 box=(0.16, cy - 0.07, 0.78, cy + 0.07))
+        img.fill(rounded_box(0.4, cy - 0.022, 0.16, 0.012, 0.012), (1.0, 1.0, 1.0, 0.45),
+                 box=(0.22, cy - 0.05, 0.6, cy))
+    # loose end of the thread
+    pts = []
+    for i in range(31):
+        t = i / 30.0
+        pts.append((0.68 + 0.17 * t + 0.035 * math.sin(t * math.pi * 2.2),
+                    0.6 + 0.25 * t - 0.07 * math.sin(t * math.pi)))
+    img.fill(polyline(pts, 0.017), THREAD, box=(0.6, 0.5, 0.95, 0.92))
+    img.fill(circle(pts[-1][0], pts[-1][1], 0.026), THREAD, box=(0.8, 0.78, 0.95, 0.92))
+    return img
+
+
 # ---------------------------------------------------------------- all sprites
 
 def build_all():
@@ -816,6 +872,7 @@ def build_all():
     sprites["emoji_oops"] = emoji_oops()
     sprites["hand_up"] = tutorial_hand(False)
     sprites["hand_down"] = tutorial_hand(True)
+    sprites["logo_spool"] = logo_spool()
     return sprites
 
 

@@ -6,8 +6,9 @@ using Engine.Tweening;
 namespace Spindrel.Benchmarks;
 
 /// <summary>
-/// One headless frame on the largest shipped board while a spool is held: the level, rule, event
-/// and cleanup systems, then the engine frame with the board's views, the press and the tweens.
+/// One headless frame on the largest shipped board while a spool is held: the level, rule,
+/// view-creation, event and cleanup systems, then the engine frame with the board's views (made
+/// from the board's own templates), the press and the tweens.
 /// </summary>
 [MemoryDiagnoser]
 public class BoardFrameBenchmark
@@ -18,7 +19,6 @@ public class BoardFrameBenchmark
     private TweenRunner _runner = null!;
     private global::Engine.Testing.TestHost _host = null!;
     private readonly List<GameEntity> _entities = new();
-    private readonly Dictionary<GameEntity, SceneObject> _views = new();
     private readonly List<SpoolView> _spools = new();
     private int _frame;
 
@@ -52,6 +52,8 @@ public class BoardFrameBenchmark
         Tweens.Runner = _runner;
         _host = new global::Engine.Testing.TestHost(step: Step);
         _host.Loop.TweenStep = (dt, unscaled) => _runner.Update(dt, unscaled);
+        Assets.Engine = _host.Loop;
+        BoardTemplates.Register(_host.Loop.Resources);
         _contexts = new Contexts();
         LevelService.Contexts = _contexts;
         var root = AssetsRoot();
@@ -67,6 +69,7 @@ public class BoardFrameBenchmark
         _systems = new Systems();
         _systems.Add(new LevelFeature(_contexts, new Preferences()));
         _systems.Add(new SpindrelFeatures(_contexts));
+        _systems.Add(new AddViewFromResourcesSystem(_contexts));
         _systems.Add(new GameEventSystems(_contexts));
         _systems.Add(new GameCleanupSystems(_contexts));
         _systems.Initialize();
@@ -82,39 +85,19 @@ public class BoardFrameBenchmark
         }
         LevelService.StartLevel(largest);
         _systems.Execute();
-        CreateViews();
+        FindSpools();
         _systems.Cleanup();
         _host.Frame();
         // Past the first moves and the board's growing lists: the steady state of a held spool.
         for (var i = 0; i < 5000; i++) Frame();
     }
 
-    // What the view factory does for a new board.
-    private void CreateViews()
+    private void FindSpools()
     {
         _contexts.game.GetEntities(_entities);
         foreach (var e in _entities)
         {
-            if (!e.hasAsset || _views.ContainsKey(e)) continue;
-            var obj = new SceneObject(e.asset.Value);
-            _host.Add(obj);
-            _views[e] = obj;
-            switch (e.asset.Value)
-            {
-                case "Spool":
-                    var spool = obj.AddBehaviour<SpoolView>();
-                    spool.LineRenderer = obj.AddBehaviour<LineRenderer>();
-                    spool.BlockTransform = b => _views.TryGetValue(b, out var v) ? v.Transform : null;
-                    spool.Link(_contexts, e);
-                    _spools.Add(spool);
-                    break;
-                case "Block":
-                    obj.AddBehaviour<BlockView>().Link(_contexts, e);
-                    break;
-                default:
-                    obj.AddBehaviour<BaseView>().Link(_contexts, e);
-                    break;
-            }
+            if (e.isSpool && e.hasView && e.view.Value is SpoolView spool) _spools.Add(spool);
         }
     }
 

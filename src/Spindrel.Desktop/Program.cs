@@ -91,10 +91,17 @@ public static class Program
         try
         {
             var secrets = ServiceSecrets.Load(dataDir, Environment.GetEnvironmentVariable, configLog);
-            var remote = DefaultRemoteConfigValues.FromAssets(assets, configLog);
-            var config = new ConfigAssetLoader(assets, new AssetFileResources(assets, loop.Resources), configLog, remote, secrets).Load();
+            // The shipped remote text is the remote configuration's default; the records read what is active there.
+            var remoteDefaults = DefaultRemoteConfigValues.FromAssets(assets, configLog).GetString(DefaultRemoteConfigValues.ConfigKey);
+            if (remoteDefaults != null)
+                loop.Resources.Register(InitFirebaseSystem.RemoteConfigResource, new TextResource(InitFirebaseSystem.RemoteConfigResource, remoteDefaults));
             var font = fontPath != null ? new Font("Quicksand-Bold", fontPath) : null;
             var outside = OutsideClients.Local(dataDir) with { AdSettings = AdMediationSettings.Parse(options.Ads, font) };
+            var remote = new CloudRemoteConfigValues(outside.RemoteConfig);
+            var files = new AssetFileResources(assets, loop.Resources);
+            BoardTemplates.RegisterSounds(loop.Resources, files);
+            ScreenTemplates.Register(loop.Resources, files);
+            var config = new ConfigAssetLoader(assets, files, configLog, remote, secrets).Load();
             return AppSceneSettings.From(config, outside) with
             {
                 Seed = options.Seed,

@@ -17,7 +17,6 @@ public sealed class LoopTests
     {
         var world = new AppWorld("US");
         world.RunUntil(() => world.App.isAppInitialized);
-        using var log = new LogLines();
 
         world.Host.Frame();
 
@@ -25,8 +24,8 @@ public sealed class LoopTests
         var board = world.Contexts.game.GetGroup(GameMatcher.Spool).GetEntities(new List<GameEntity>());
         Assert.NotEmpty(board);
         Assert.True(world.Contexts.game.hasCurrentLevel);
-        // The view creation after the barrier already tried to make the new board's views.
-        Assert.Contains("WARN AssetCache: Loaded Spool but was null", log.All);
+        // The view creation after the barrier already made the new board's views from their templates.
+        Assert.All(board, spool => Assert.Same(spool, Assert.IsType<SpoolView>(spool.view.Value).LinkedEntity));
     }
 
     [Fact]

@@ -8,8 +8,9 @@ namespace Spindrel.Tests.Board;
 
 /// <summary>
 /// The level and rule systems over fresh contexts and the shipped configuration, driven in fixed
-/// frames. Finished blocks drop 0.3 s after their group's last step, freeing their cell and
-/// filling their hole, as the board's block views do.
+/// frames. With views, the board's own templates are made into views by the view-creation system
+/// on a headless engine loop; without, finished blocks drop 0.3 s after their group's last step,
+/// freeing their cell and filling their hole, as the board's block views do.
 /// </summary>
 internal sealed class BoardWorld : IDisposable
 {
@@ -20,8 +21,6 @@ internal sealed class BoardWorld : IDisposable
     private readonly Collector<GameEntity> _wins;
     private readonly List<GameEntity> _dropping = new();
 
-    private readonly Dictionary<GameEntity, SceneObject> _views = new();
-    private readonly List<GameEntity> _entities = new();
 
     public BoardWorld(bool levelFeature = true, Preferences? preferences = null, bool views = false,
         Func<string, Type, object?>? resources = null)
@@ -30,6 +29,8 @@ internal sealed class BoardWorld : IDisposable
         {
             Host = new Engine.Testing.TestHost(step: Step);
             Host.Loop.TweenStep = (dt, unscaled) => Tweens.Runner.Update(dt, unscaled);
+            Assets.Engine = Host.Loop;
+            BoardTemplates.Register(Host.Loop.Resources);
         }
         Tweens.Runner = new TweenRunner();
         RandomService.Game = new RandomService(12345);
@@ -48,6 +49,7 @@ internal sealed class BoardWorld : IDisposable
         Preferences = preferences ?? new Preferences();
         if (levelFeature) _systems.Add(new LevelFeature(Contexts, Preferences));
         _systems.Add(new SpindrelFeatures(Contexts));
+        if (views) _systems.Add(new AddViewFromResourcesSystem(Contexts));
         _systems.Add(new GameEventSystems(Contexts));
         _systems.Add(new AudioEventSystems(Contexts));
         _systems.Add(new GameCleanupSystems(Contexts));
@@ -89,7 +91,6 @@ internal sealed class BoardWorld : IDisposable
         _systems.Execute();
         if (Host != null)
         {
-            UpdateViews();
             _wins.ClearCollectedEntities();
             _systems.Cleanup();
             Time += Step;
@@ -115,42 +116,9 @@ internal sealed class BoardWorld : IDisposable
         while (Time < end) Frame();
     }
 
-    public SceneObject? ViewOf(GameEntity entity) => _views.TryGetValue(entity, out var view) ? view : null;
+    public SceneObject? ViewOf(GameEntity entity) => entity.hasView ? entity.view.Value.sceneObject : null;
 
-    // What the view factory does for the board: a view per new entity, gone with its entity.
-    private void UpdateViews()
-    {
-        foreach (var (entity, view) in _views.ToArray())
-        {
-            if (!entity.isDestroyed && entity.isEnabled) continue;
-            SceneObject.Destroy(view);
-            _views.Remove(entity);
-        }
-        Game.GetEntities(_entities);
-        foreach (var e in _entities)
-        {
-            if (!e.hasAsset || e.isDestroyed || _views.ContainsKey(e)) continue;
-            var obj = new SceneObject(e.asset.Value);
-            Host!.Add(obj);
-            _views[e] = obj;
-            switch (e.asset.Value)
-            {
-                case "Spool":
-                    // The press area of the spool template: a cube over its cell.
-                    obj.AddBehaviour<BoxCollider>().Size = new System.Numerics.Vector3(0.9f, 0.9f, 0.9f);
-                    var spool = obj.AddBehaviour<SpoolView>();
-                    spool.BlockTransform = b => ViewOf(b)?.Transform;
-                    spool.Link(Contexts, e);
-                    break;
-                case "Block":
-                    obj.AddBehaviour<BlockView>().Link(Contexts, e);
-                    break;
-                default:
-                    obj.AddBehaviour<BaseView>().Link(Contexts, e);
-                    break;
-            }
-        }
-    }
+    public T? ViewOf<T>(GameEntity entity) where T : class => ViewOf(entity)?.GetBehaviour<T>();
 
     private void Drop(GameEntity block)
     {

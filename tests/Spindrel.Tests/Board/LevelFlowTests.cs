@@ -130,61 +130,57 @@ public class LevelFlowTests
     public void A_level_started_before_the_win_popup_fires_gets_no_stale_pulse()
     {
         using var world = new BoardWorld();
-        var opened = 0;
-        LevelCompleteSystem.OpenPopup = _ => opened++;
-        try
+        world.Frame();
+        for (var i = 0; i < 3; i++)
+        {
+            world.Pull(0);
+            world.Frame();
+        }
+        Assert.True(world.Game.isLevelComplete);
+        world.Frame();
+        LevelService.StartNextLevel();
+        world.Frame();
+        var pulses = 0;
+        for (var t = 0f; t < 2f; t += BoardWorld.Step)
         {
             world.Frame();
-            for (var i = 0; i < 3; i++)
-            {
-                world.Pull(0);
-                world.Frame();
-            }
-            Assert.True(world.Game.isLevelComplete);
-            world.Frame();
-            LevelService.StartNextLevel();
-            world.Frame();
-            var pulses = 0;
-            for (var t = 0f; t < 2f; t += BoardWorld.Step)
-            {
-                world.Frame();
-                pulses += world.Contexts.app.GetEntities(new List<AppEntity>()).Count(e => e.hasTapticNotificationFeedback);
-            }
-            Assert.Equal(0, opened);
-            Assert.Equal(0, pulses);
-            Assert.Equal(1, world.Game.currentLevel.Value);
+            pulses += world.Contexts.app.GetEntities(new List<AppEntity>()).Count(e => e.hasTapticNotificationFeedback);
         }
-        finally
-        {
-            LevelCompleteSystem.OpenPopup = null;
-        }
+        Assert.Empty(Popups(world, LevelCompletePopupView.AssetName));
+        Assert.Equal(0, pulses);
+        Assert.Equal(1, world.Game.currentLevel.Value);
     }
+
+    private static GameEntity[] Popups(BoardWorld world, string asset) =>
+        world.Game.GetGroup(GameMatcher.Asset).GetEntities(new List<GameEntity>()).Where(e => e.asset.Value == asset).ToArray();
 
     [Fact]
     public void A_won_board_pulses_and_opens_its_popup_after_the_win_animation()
     {
         using var world = new BoardWorld();
+        world.Frame();
+        for (var i = 0; i < 3; i++)
+        {
+            world.Pull(0);
+            world.Frame();
+        }
+        var wonAt = world.Time;
         var openedAt = -1f;
-        LevelCompleteSystem.OpenPopup = _ => openedAt = world.Time;
-        try
+        var pulsed = false;
+        while (world.Time < wonAt + 1.5f)
         {
             world.Frame();
-            for (var i = 0; i < 3; i++)
-            {
-                world.Pull(0);
-                world.Frame();
-            }
-            var wonAt = world.Time;
-            world.Run(1.5f);
-            var duration = world.Contexts.config.view.WinAnimationDuration;
-            Assert.InRange(openedAt - wonAt, duration - 1e-3f, duration + 3 * BoardWorld.Step);
-            Assert.Contains(world.Contexts.app.GetEntities(new List<AppEntity>()),
-                e => e.hasTapticNotificationFeedback && e.tapticNotificationFeedback.Value == NotificationFeedback.Success);
+            if (openedAt < 0f && Popups(world, LevelCompletePopupView.AssetName).Length > 0) openedAt = world.Time;
+            pulsed |= world.Contexts.app.GetEntities(new List<AppEntity>())
+                .Any(e => e.hasTapticNotificationFeedback && e.tapticNotificationFeedback.Value == NotificationFeedback.Success);
         }
-        finally
-        {
-            LevelCompleteSystem.OpenPopup = null;
-        }
+        var duration = world.Contexts.config.view.WinAnimationDuration;
+        Assert.InRange(openedAt - wonAt, duration - 1e-3f, duration + 3 * BoardWorld.Step);
+        var popup = Assert.Single(Popups(world, LevelCompletePopupView.AssetName));
+        Assert.True(popup.isModal);
+        Assert.True(popup.isPooled);
+        Assert.Equal(ModalCategory.Popup, popup.modalCategory.Value);
+        Assert.True(pulsed);
     }
 
     [Fact]

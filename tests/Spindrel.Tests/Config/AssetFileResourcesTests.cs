@@ -21,6 +21,35 @@ public class AssetFileResourcesTests
     }
 
     [Theory]
+    [InlineData("sprites/panel.png", 40f, 40f, 40f, 40f)]
+    [InlineData("sprites/button.png", 40f, 48f, 40f, 40f)] // the lip makes the bottom border deeper
+    [InlineData("sprites/pill.png", 32f, 31f, 32f, 31f)]
+    [InlineData("sprites/icon_play.png", 0f, 0f, 0f, 0f)]
+    public void Shipped_sprites_carry_the_nine_slice_borders_listed_beside_them(string path, float left, float bottom, float right, float top)
+    {
+        var sprite = new AssetFileResources(AssetFolder.Shipped).Load<Sprite>(path)!;
+
+        Assert.Equal((left, bottom, right, top), sprite.Border);
+    }
+
+    [Theory]
+    [InlineData("{ \"panel\": [40, 40] }")]
+    [InlineData("{ \"panel\": [40, -1, 40, 40] }")]
+    [InlineData("not json at all")]
+    public void A_damaged_border_list_is_logged_and_its_sprites_are_drawn_whole(string slices)
+    {
+        using var folder = AssetFolder.CopyOfShipped();
+        File.WriteAllBytes(folder.PathOf("sprites/panel.png"), Png(2, 1, [255, 0, 0, 255, 255, 255, 255, 255]));
+        File.WriteAllText(folder.PathOf("sprites/" + AssetFileResources.SlicesFile), slices);
+        using var log = new Spindrel.Tests.App.LogLines();
+
+        var sprite = new AssetFileResources(folder.Root).Load<Sprite>("sprites/panel.png")!;
+
+        Assert.Equal((0f, 0f, 0f, 0f), sprite.Border);
+        Assert.Contains(log.Of("Spindrel.AssetFileResources"), l => l.StartsWith("ERROR ", StringComparison.Ordinal) && l.Contains("slices.json"));
+    }
+
+    [Theory]
     [InlineData(22050, 1, 16, 11025, 0.25f)]
     [InlineData(44100, 2, 16, 44100, 0.25f)]
     public void Sounds_are_measured_from_their_header(int rate, int channels, int bits, int dataBytes, float seconds)

@@ -37,6 +37,7 @@ public class ConfigAssetLoaderTests
         { "more spool keys than block keys", f => Edit(f, "config/game.json", o => ((JsonArray)o["BlockColors"]!).RemoveAt(0)), "assets/config/game.json", "BlockColors" },
         { "more block keys than spool keys", f => Edit(f, "config/game.json", o => ((JsonArray)o["SpoolColors"]!).RemoveAt(0)), "assets/config/game.json", "BlockColors" },
         { "rating interval 0", f => Edit(f, "config/game.json", o => o["RatePopupLevelInterval"] = 0), "assets/config/game.json", "RatePopupLevelInterval" },
+        { "rating interval below 0", f => Edit(f, "config/game.json", o => o["RatePopupLevelInterval"] = -5), "assets/config/game.json", "RatePopupLevelInterval" },
         { "absolute path", f => Edit(f, "config/view.json", o => o["LevelFailedSfx"] = "/etc/passwd"), "assets/config/view.json", "LevelFailedSfx" },
         { "drive path", f => Edit(f, "config/view.json", o => o["LevelFailedSfx"] = "C:/sounds/fail.wav"), "assets/config/view.json", "LevelFailedSfx" },
         { "backslash path", f => Edit(f, "config/view.json", o => o["LevelFailedSfx"] = "sounds\\fail.wav"), "assets/config/view.json", "LevelFailedSfx" },

@@ -76,6 +76,37 @@ public sealed class SwipeBackTests
         Assert.False(view.Listening);
     }
 
+    [Fact]
+    public void A_resumed_top_screen_stays_put_the_one_below_slides_and_a_snap_back_wires_it_once()
+    {
+        var world = new UiWorld();
+        var log = new List<string>();
+        foreach (var name in new[] { "A", "B", "C" }) UiTemplates.Screen(world, name, log);
+        var a = world.Game.CreateGameScreen("A", isPooled: false);
+        world.Frame();
+        var b = world.Game.CreateGameScreen("B", isPooled: false);
+        var c = world.Game.CreateGameScreen("C", isPooled: false);
+        world.Frame();
+        world.Settle();
+        c.isDestroyed = true;
+        world.Frame();
+        world.Settle();
+        Assert.Equal(ModalState.Resume, b.modalState.Value);
+        log.Clear();
+
+        Drag(world, 0.1f, 0.4f, 0.4f);
+        Assert.Equal(UiScreen.InPlace.Min, b.view.Value.sceneObject.RectTransform!.AnchorMin);
+        Assert.Equal(-0.7f, a.view.Value.sceneObject.RectTransform!.AnchorMin.X, 0.02f);
+        Release(world, 0.4f, 0f);
+        world.Settle();
+
+        Assert.True(b.isEnabled);
+        Assert.Equal(["B.RemoveListeners", "B.AddListeners"], log.Where(l => l.StartsWith('B')).Distinct().ToList());
+        Assert.Equal("B.AddListeners", log.Last(l => l.StartsWith('B')));
+        Assert.True(((TestScreenView)b.view.Value).Listening);
+        Assert.False(a.view.Value.sceneObject.ActiveSelf);
+    }
+
     static (UiWorld, GameEntity Below, GameEntity Top) TwoScreens(bool topHasBack)
     {
         var world = new UiWorld();

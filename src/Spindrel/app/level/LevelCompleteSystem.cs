@@ -19,9 +19,6 @@ public sealed class LevelCompleteSystem : ReactiveSystem<GameEntity>
         _onWinShown = OnWinShown;
     }
 
-    /// <summary>Opens the level-complete popup; set by the screens once they exist.</summary>
-    public static Action<Contexts>? OpenPopup { get; set; }
-
     protected override Collector<GameEntity> GetTrigger(Context<GameEntity> context) =>
         context.CreateCollector(GameMatcher.LevelComplete.AddedOrRemoved());
 
@@ -41,7 +38,7 @@ public sealed class LevelCompleteSystem : ReactiveSystem<GameEntity>
     {
         _call = null;
         _contexts.app.CreateEntity().AddTapticNotificationFeedback(NotificationFeedback.Success);
-        OpenPopup?.Invoke(_contexts);
+        _contexts.game.CreateGamePopup(LevelCompletePopupView.AssetName, true);
         var clip = _contexts.config.hasViewConfig ? _contexts.config.view.LevelCompleteSfx : null;
         if (clip != null && _contexts.audio.hasGameAudioSource)
             _contexts.audio.CreateEntity().AddAudio(clip, _contexts.audio.gameAudioSource.Value);

@@ -19,9 +19,6 @@ public sealed class LevelFailedSystem : ReactiveSystem<GameEntity>
         _onFailShown = OnFailShown;
     }
 
-    /// <summary>Opens the level-fail popup; set by the screens once they exist.</summary>
-    public static Action<Contexts>? OpenPopup { get; set; }
-
     protected override Collector<GameEntity> GetTrigger(Context<GameEntity> context) =>
         context.CreateCollector(GameMatcher.LevelFailed.AddedOrRemoved());
 
@@ -43,6 +40,6 @@ public sealed class LevelFailedSystem : ReactiveSystem<GameEntity>
         var clip = _contexts.config.hasViewConfig ? _contexts.config.view.LevelFailedSfx : null;
         if (clip != null && _contexts.audio.hasGameAudioSource)
             _contexts.audio.CreateEntity().AddAudio(clip, _contexts.audio.gameAudioSource.Value);
-        OpenPopup?.Invoke(_contexts);
+        _contexts.game.CreateGamePopup(LevelFailPopupView.AssetName, true);
     }
 }

@@ -14,6 +14,7 @@ public static class SpindrelScenes
     public const int AppScene = 0;
     public const int GameScene = 1;
     public const string PooledAudioSourceTemplate = "PooledAudioSource";
+    public const string ProductName = "Spindrel";
 
     /// <summary>
     /// Resources the configuration names that are objects rather than files; register before loading it.
@@ -24,6 +25,7 @@ public static class SpindrelScenes
         var template = new SceneObject(PooledAudioSourceTemplate);
         template.AddBehaviour<AudioSource>();
         resources.Register(PooledAudioSourceTemplate, template.GetBehaviour<AudioSource>()!);
+        BoardTemplates.Register(resources);
         // Sprites are looked up when a view is first made, and kept.
         var sprites = new Dictionary<string, Sprite?>(StringComparer.Ordinal);
         Sprite? Sprite(string path)
@@ -40,6 +42,7 @@ public static class SpindrelScenes
     public static void Register(EngineLoop loop, AppSceneSettings settings)
     {
         Tweens.Attach(loop);
+        if (loop.Platform.ProductName.Length == 0) loop.Platform.ProductName = ProductName;
         loop.Scenes.Register(AppScene, "App", scene => BuildAppScene(scene, settings));
         loop.Scenes.Register(GameScene, "Game", scene => BuildGameScene(scene, settings));
     }
@@ -66,8 +69,10 @@ public static class SpindrelScenes
         var appCanvas = AddCanvas(scene, null, "AppCanvas", CanvasOrder.App, settings.Game.ReferenceResolution);
 
         var splash = AddCanvas(scene, null, "SplashScreen", CanvasOrder.Splash, settings.Game.ReferenceResolution);
-        BuildSplash(splash.SceneObject, settings);
+        if (!AddFromTemplate(scene.Loop, ScreenTemplates.SplashScreen, splash.SceneObject)) BuildSplash(splash.SceneObject, settings);
         splash.SceneObject.AddBehaviour<SplashScreenView>();
+        // The dimmer of the popups; it moves to the canvas of the popup it dims.
+        AddFromTemplate(scene.Loop, ScreenTemplates.PopupBackground, appCanvas.SceneObject);
 
         var root = new SceneObject("AppSceneRoot");
         root.AddBehaviour<AppSceneRoot>();
@@ -106,6 +111,27 @@ public static class SpindrelScenes
         controllerObject.AddBehaviour(new GameControllerBehaviour { GameCanvas = gameCanvas });
         scene.Add(controllerObject);
         scene.Add(root);
+        scene.Add(MakeRollingSound(scene.Loop));
+        // The confetti rides in front of the board camera.
+        if (scene.Loop.MainCamera is { } camera) AddFromTemplate(scene.Loop, ScreenTemplates.LevelCompleteParticles, camera.SceneObject);
+    }
+
+    /// <summary>Builds the registered template under the parent; without the template nothing is added.</summary>
+    static bool AddFromTemplate(EngineLoop loop, string name, SceneObject parent)
+    {
+        if (loop.Resources.Load<Template>(name) is not { } template) return false;
+        template.Build().Transform.SetParent(parent.Transform);
+        return true;
+    }
+
+    static SceneObject MakeRollingSound(EngineLoop loop)
+    {
+        var obj = new SceneObject("RollingAudioSource");
+        var source = obj.AddBehaviour<AudioSource>();
+        source.Clip = loop.Resources.Load<AudioClip>(BoardTemplates.RollingSound);
+        source.Looping = true;
+        obj.AddBehaviour(new RollingAudioSource { Source = source, Volume = 0.35f });
+        return obj;
     }
 
     static AudioSource AddAudioSource(Scene scene, string name)

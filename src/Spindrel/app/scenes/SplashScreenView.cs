@@ -16,6 +16,9 @@ public sealed class SplashScreenView : Behaviour, IAnyProgressListener, IAnyGame
         _appListener = contexts.app.CreateEntity();
         _appListener.AddAnyProgressListener(this);
         _appListener.AddAnyGameReadyListener(this);
+
+        // A subscription replays nothing: a game that became ready first would leave the splash up for good.
+        if (contexts.app.isGameReady) SceneObject.Destroy(SceneObject);
     }
 
     // The look has no progress bar; the values are read and left.

@@ -85,7 +85,8 @@ public sealed class AppController
         AdService.Instance = new AdService(contexts, AdProvider, advertisingId);
 
         GameServices.Initialize(contexts);
-        AppSystems = new AppSystems(contexts, mainThread, engine);
+        GdprOptOutHelper.AdvertisingIdClient = advertisingId;
+        AppSystems = new AppSystems(contexts, mainThread, engine, outside, AdProvider.SetUserId);
     }
 
     public Contexts Contexts => _contexts;

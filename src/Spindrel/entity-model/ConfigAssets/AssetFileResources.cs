@@ -1,5 +1,7 @@
 using System.Buffers.Binary;
+using System.Text.Json;
 using Engine;
+using Engine.Logging;
 using StbImageSharp;
 
 namespace Spindrel;
@@ -11,8 +13,14 @@ namespace Spindrel;
 /// </summary>
 public sealed class AssetFileResources : IConfigResources
 {
+    /// <summary>Nine-slice borders of a folder's sprites: name to left, top, right, bottom pixels.</summary>
+    public const string SlicesFile = "slices.json";
+
+    private static readonly Logger Log = LogManager.GetLogger("Spindrel.AssetFileResources");
+
     private readonly string _assetsRoot;
     private readonly ResourceRegistry? _registry;
+    private readonly Dictionary<string, Dictionary<string, float[]>> _slices = new(StringComparer.Ordinal);
 
     public AssetFileResources(string assetsRoot, ResourceRegistry? registry = null)
     {
@@ -43,7 +51,39 @@ public sealed class AssetFileResources : IConfigResources
         return made as T;
     }
 
-    private static Sprite LoadSprite(string path, string full) => new(path, LoadTexture(path, full));
+    private Sprite LoadSprite(string path, string full)
+    {
+        var texture = LoadTexture(path, full);
+        var border = SlicesOf(Path.GetDirectoryName(full) ?? _assetsRoot).GetValueOrDefault(Path.GetFileNameWithoutExtension(full));
+        if (border == null) return new Sprite(path, texture);
+        return new Sprite(path, texture) { Border = (border[0], border[3], border[2], border[1]) };
+    }
+
+    /// <summary>The borders listed beside the sprites; a damaged list is logged and gives none.</summary>
+    private Dictionary<string, float[]> SlicesOf(string folder)
+    {
+        if (_slices.TryGetValue(folder, out var known)) return known;
+        var found = new Dictionary<string, float[]>(StringComparer.Ordinal);
+        var file = Path.Combine(folder, SlicesFile);
+        if (File.Exists(file))
+        {
+            try
+            {
+                var read = JsonSerializer.Deserialize<Dictionary<string, float[]>>(File.ReadAllText(file));
+                foreach (var (name, border) in read ?? new())
+                {
+                    if (border is { Length: 4 } && border.All(b => b >= 0f && float.IsFinite(b))) found[name] = border;
+                    else Log.Error($"{file}: {name}: a border needs four sizes of 0 or more (left, top, right, bottom)");
+                }
+            }
+            catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"{file}: not readable, sprites are drawn without borders: {e.Message}");
+            }
+        }
+        _slices[folder] = found;
+        return found;
+    }
 
     private static Texture LoadTexture(string path, string full)
     {

@@ -128,9 +128,10 @@ public sealed class ScriptableGameConfig : IGameConfig
             throw r.Refuse("BlockColors", $"has {config._blockColors.Count} key colours but SpoolColors has {config._spoolColors.Count}; each group needs one of each");
         }
 
-        if (config._ratePopupLevelInterval == 0)
+        // It divides the completed levels; a negative step would offer the popup on no sensible schedule.
+        if (config._ratePopupLevelInterval < 1)
         {
-            throw r.Refuse("RatePopupLevelInterval", "must not be 0");
+            throw r.Refuse("RatePopupLevelInterval", "must be at least 1");
         }
 
         return config;

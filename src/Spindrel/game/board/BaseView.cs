@@ -4,15 +4,16 @@ using Engine;
 namespace Spindrel;
 
 /// <summary>Places a floor tile or hole and bursts in the group's colour when its hole is filled.</summary>
-public sealed class BaseView : Behaviour, IFloorGridPositionDataListener, IFloorCompleteListener
+public sealed class BaseView : EntityView, IFloorGridPositionDataListener, IFloorCompleteListener
 {
     public const float Depth = 0.5f;
-    public const int BurstCount = 24;
 
+    /// <summary>The burst of a filled hole; floor tiles have none.</summary>
     public ParticleEmitter? ps { get; set; }
 
-    public void Link(Contexts contexts, GameEntity entity)
+    public override void Link(Contexts contexts, GameEntity entity)
     {
+        base.Link(contexts, entity);
         entity.AddFloorGridPositionDataListener(this);
         entity.AddFloorCompleteListener(this);
         if (entity.hasFloorGridPositionData) OnFloorGridPositionData(entity, entity.floorGridPositionData.Value);
@@ -25,6 +26,6 @@ public sealed class BaseView : Behaviour, IFloorGridPositionDataListener, IFloor
     {
         if (ps == null) return;
         ps.StartColor = color;
-        ps.Emit(BurstCount);
+        ps.Play();
     }
 }

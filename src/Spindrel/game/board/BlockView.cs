@@ -8,13 +8,16 @@ namespace Spindrel;
 /// Shows a block: slides it from cell to cell, tips it into and out of holes, bumps it toward its
 /// spool on a refused pull, and drops it into its hole once its group is finished.
 /// </summary>
-public sealed class BlockView : Behaviour, IGridPositionDataListener, IGroupIndexListener, IBlockWinListener, IBlockFailListener
+public sealed class BlockView : EntityView, IGridPositionDataListener, IGroupIndexListener, IBlockWinListener, IBlockFailListener
 {
     public const float DropDelay = 0.3f;
+    public const float SinkDepth = 0.2f;
+    public const float DropDepth = 0.5f;
+
+    /// <summary>The shader property the group colour goes to.</summary>
+    public static readonly string BaseColor = Renderer.BaseColorProperty;
 
     private readonly MaterialPropertyBlock _mpb = new();
-    private Contexts? _contexts;
-    private GameEntity? _entity;
     private bool _init;
     private Sequence? _seq;
     private DelayedCall? _drop;
@@ -22,29 +25,45 @@ public sealed class BlockView : Behaviour, IGridPositionDataListener, IGroupInde
     private bool _isSunken;
     private Vector2Int _currentPosition;
     private Action? _dropAction;
+    private Func<Vector3>? _getPosition;
+    private Action<Vector3>? _setPosition;
+    private Func<Vector3>? _getRotation;
+    private Action<Vector3>? _setRotation;
 
     public Renderer? Renderer { get; set; }
     public AudioClip? FlopSound { get; set; }
     public AudioClip? BumpSound { get; set; }
     public Transform? Stick { get; set; }
 
-    public GameEntity? Entity => _entity;
-
-    public void Link(Contexts contexts, GameEntity entity)
+    public override void Link(Contexts contexts, GameEntity entity)
     {
-        _contexts = contexts;
-        _entity = entity;
-        _dropAction = Drop;
+        base.Link(contexts, entity);
+        _init = false;
+        _isSunken = false;
+        _dropAction ??= Drop;
+        _getPosition ??= () => Transform.Position;
+        _setPosition ??= v => Transform.Position = v;
+        _getRotation ??= () => Transform.WorldEulerAngles;
+        _setRotation ??= v => Transform.LocalEulerAngles = v;
+        Transform.LocalEulerAngles = Vector3.Zero;
+        if (Stick != null) Stick.LocalPosition = Vector3.Zero;
         entity.AddGridPositionDataListener(this);
         entity.AddGroupIndexListener(this);
         entity.AddBlockWinListener(this);
         entity.AddBlockFailListener(this);
+        _spoolPosition = SpoolCell(contexts, entity);
+        if (entity.hasGridPositionData) OnGridPositionData(entity, entity.gridPositionData.Value);
+        if (entity.hasGroupIndex) OnGroupIndex(entity, entity.groupIndex.Value);
+    }
+
+    private static Vector2Int SpoolCell(Contexts contexts, GameEntity entity)
+    {
+        if (!entity.hasGroupIndex) return default;
         foreach (var member in contexts.game.GetEntitiesWithGroupIndex(entity.groupIndex.Value))
         {
-            if (member.isSpool && member.hasGridPositionData) _spoolPosition = member.gridPositionData.Value;
+            if (member.isSpool && member.hasGridPositionData) return member.gridPositionData.Value;
         }
-        if (entity.hasGridPositionData) OnGridPositionData(entity, entity.gridPositionData.Value);
-        OnGroupIndex(entity, entity.groupIndex.Value);
+        return entity.hasGridPositionData ? entity.gridPositionData.Value : default;
     }
 
     public void OnGridPositionData(GameEntity entity, Vector2Int cell)
@@ -59,13 +78,13 @@ public sealed class BlockView : Behaviour, IGridPositionDataListener, IGroupInde
         }
         _seq?.Kill(complete: true);
         _seq = Tweens.Sequence().SetTarget(this);
-        var dx = Math.Sign(_spoolPosition.x - cell.x);
-        var dy = Math.Sign(_spoolPosition.y - cell.y);
-        var floor = _contexts!.game.GetEntityWithFloorGridPositionData(cell);
+        var dx = Sign(_spoolPosition.x - cell.x);
+        var dy = Sign(_spoolPosition.y - cell.y);
+        var floor = contexts.game.GetEntityWithFloorGridPositionData(cell);
         if (floor != null && floor.isHole)
         {
             _isSunken = true;
-            _seq.Append(Move(at + new Vector3(0f, 0f, 0.2f), 0.2f).SetEase(Ease.Linear));
+            _seq.Append(Move(at + new Vector3(0f, 0f, SinkDepth), 0.2f).SetEase(Ease.Linear));
             _seq.Join(Tip(new Vector3(15f * dy, -15f * dx, 0f), 0.1f));
             _seq.Insert(0.1f, Tip(Vector3.Zero, 0.1f));
         }
@@ -82,11 +101,13 @@ public sealed class BlockView : Behaviour, IGridPositionDataListener, IGroupInde
         }
     }
 
+    public static int Sign(int n) => n > 0 ? 1 : n < 0 ? -1 : 0;
+
     public void OnGroupIndex(GameEntity entity, int group)
     {
-        if (Renderer == null || _contexts == null) return;
+        if (Renderer == null) return;
         Renderer.GetPropertyBlock(_mpb, 0);
-        _mpb.SetColor(Renderer.BaseColorProperty, GroupColor(group));
+        _mpb.SetColor(BaseColor, BoardColors.Of(contexts, group));
         Renderer.SetPropertyBlock(_mpb, 0);
     }
 
@@ -99,8 +120,8 @@ public sealed class BlockView : Behaviour, IGridPositionDataListener, IGroupInde
         var step = toward.LengthSquared() > 0f ? Vector3.Normalize(toward) * 0.1f : Vector3.Zero;
         _seq.Append(Move(p + step, 0.1f));
         _seq.Append(Move(p, 0.1f));
-        PlaySound(BumpSound, volume: 0.5f);
-        _contexts!.app.CreateEntity().AddTapticImpactFeedback(ImpactFeedback.Medium);
+        BoardFeedback.Sound(contexts, BumpSound, volume: 0.5f);
+        BoardFeedback.Impact(contexts, ImpactFeedback.Medium);
     }
 
     public void OnBlockWin(GameEntity entity)
@@ -112,47 +133,29 @@ public sealed class BlockView : Behaviour, IGridPositionDataListener, IGroupInde
     private void Drop()
     {
         _drop = null;
-        var entity = _entity;
         // The board may have been cleared meanwhile: its cells may hold a new board's tiles.
-        if (entity == null || !entity.isEnabled || entity.isDestroyed || !entity.hasGridPositionData) return;
-        PlaySound(FlopSound, pitch: 1f);
-        var from = Transform.Position;
-        Tweens.To(() => Transform.Position, v => Transform.Position = v, from + new Vector3(0f, 0f, 0.5f), 0.1f).SetTarget(this);
+        if (!IsLinked) return;
+        var entity = LinkedEntity;
+        if (!entity.isEnabled || entity.isDestroyed || !entity.hasGridPositionData) return;
+        BoardFeedback.Sound(contexts, FlopSound, pitch: 1f);
+        Move(Transform.Position + new Vector3(0f, 0f, DropDepth), 0.1f).SetTarget(this);
         if (Stick is { } stick)
             Tweens.To(() => stick.LocalPosition, v => stick.LocalPosition = v, new Vector3(0f, 0f, 1f), 0.1f).SetTarget(this);
-        var floor = _contexts!.game.GetEntityWithFloorGridPositionData(_currentPosition);
-        floor?.ReplaceFloorComplete(GroupColor(entity.hasGroupIndex ? entity.groupIndex.Value : -1));
+        var floor = contexts.game.GetEntityWithFloorGridPositionData(_currentPosition);
+        floor?.ReplaceFloorComplete(BoardColors.Of(contexts, entity.hasGroupIndex ? entity.groupIndex.Value : -1));
         entity.RemoveGridPositionData();
     }
 
-    private Color GroupColor(int group)
-    {
-        var colors = _contexts!.game.hasColor ? _contexts.game.color.Value : null;
-        // A picture may use a group without a display colour; it shows white instead of failing.
-        return colors != null && group >= 0 && group < colors.Length ? colors[group] : Color.White;
-    }
+    private Tweener<Vector3> Move(Vector3 to, float duration) => Tweens.To(_getPosition!, _setPosition!, to, duration);
 
-    private void PlaySound(AudioClip? clip, float? volume = null, float? pitch = null)
-    {
-        if (clip == null || _contexts == null || !_contexts.audio.hasGameAudioSource) return;
-        var request = _contexts.audio.CreateEntity();
-        request.AddAudio(clip, _contexts.audio.gameAudioSource.Value);
-        if (volume is { } v) request.AddVolume(v);
-        if (pitch is { } p) request.AddPitch(p);
-    }
+    private Tweener<Vector3> Tip(Vector3 euler, float duration) => Tweens.Rotate(_getRotation!, _setRotation!, euler, duration);
 
-    private Tweener<Vector3> Move(Vector3 to, float duration) =>
-        Tweens.To(() => Transform.Position, v => Transform.Position = v, to, duration);
-
-    private Tweener<Vector3> Tip(Vector3 euler, float duration) =>
-        Tweens.Rotate(() => Transform.WorldEulerAngles, v => Transform.LocalEulerAngles = v, euler, duration);
-
-    protected override void OnDestroy()
+    protected override void Cleanup(bool isPooled)
     {
         // Nothing this view started may act on a board that is gone.
         Tweens.Kill(this);
         _seq = null;
         _drop = null;
-        _entity = null;
+        base.Cleanup(isPooled);
     }
 }

@@ -9,39 +9,51 @@ namespace Spindrel;
 /// turns on a successful step, reels its thread in when the group is finished and keeps
 /// <c>UsingSpool</c> in step with the pulling.
 /// </summary>
-public sealed class SpoolView : Behaviour, IPointerDownHandler, IPointerUpHandler,
+public sealed class SpoolView : EntityView, IPointerDownHandler, IPointerUpHandler,
     IGridPositionDataListener, ISpoolTurnListener, ISpoolCompleteListener, IGroupIndexListener, IBlockFailListener
 {
     public const float PullInterval = 0.2f;
     public const float Depth = -0.4f;
+    public const float CollectDelay = 0.02f;
+
+    private static readonly Vector3 BlockThreadOffset = new(0f, 0f, -0.65f);
+    private static readonly Vector3 SpoolThreadOffset = new(0f, 0f, -0.2f);
 
     private readonly MaterialPropertyBlock _mpb = new();
-    private readonly List<GameEntity> _blocks = new();
+    private readonly List<Transform> _blocks = new();
+    private readonly List<GameEntity> _blockEntities = new();
+    private readonly List<float> _distances = new();
     private readonly List<Vector3> _points = new();
-    private Contexts? _contexts;
-    private GameEntity? _entity;
+    private readonly List<Vector3> _list = new();
     private Sequence? _seq;
     private int _zRot;
     private bool _collected;
     private bool _blocked;
     private bool _complete;
-    private Vector3 _reelStart;
     private Action? _pull;
+    private Action? _collect;
+    private Action? _stopUsing;
+    private Action? _reel;
 
     public LineRenderer? LineRenderer { get; set; }
     public Renderer? Renderer { get; set; }
     public Transform? Spool { get; set; }
 
-    /// <summary>Views of the group's blocks, found once they exist; the thread runs through them.</summary>
-    public Func<GameEntity, Transform?>? BlockTransform { get; set; }
-
     public bool IsPressed => _seq != null;
 
-    public void Link(Contexts contexts, GameEntity entity)
+    /// <summary>The group's block views, farthest from the spool first; empty until collected.</summary>
+    public IReadOnlyList<Transform> Blocks => _blocks;
+
+    public override void Link(Contexts contexts, GameEntity entity)
     {
-        _contexts = contexts;
-        _entity = entity;
-        _pull = Pull;
+        base.Link(contexts, entity);
+        _pull ??= Pull;
+        _collect ??= CollectBlocks;
+        _stopUsing ??= StopUsing;
+        _reel ??= StartReel;
+        _blocks.Clear();
+        _list.Clear();
+        _collected = _blocked = _complete = false;
         entity.AddGridPositionDataListener(this);
         entity.AddSpoolTurnListener(this);
         entity.AddSpoolCompleteListener(this);
@@ -49,13 +61,15 @@ public sealed class SpoolView : Behaviour, IPointerDownHandler, IPointerUpHandle
         entity.AddBlockFailListener(this);
         _zRot = FacingAngle(contexts, entity);
         if (entity.hasGridPositionData) OnGridPositionData(entity, entity.gridPositionData.Value);
-        OnGroupIndex(entity, entity.groupIndex.Value);
+        if (entity.hasGroupIndex) OnGroupIndex(entity, entity.groupIndex.Value);
         // The group's block views are made in this same pass; collect them a moment later.
-        Tweens.DelayedCall(0.02f, CollectBlocks, unscaled: true).SetTarget(this);
+        Tweens.DelayedCall(CollectDelay, _collect, unscaled: true).SetTarget(this);
     }
 
-    private static int FacingAngle(Contexts contexts, GameEntity spool)
+    /// <summary>The spool faces the side on which the first block of its group lies.</summary>
+    public static int FacingAngle(Contexts contexts, GameEntity spool)
     {
+        if (!spool.hasGridPositionData || !spool.hasGroupIndex) return 0;
         var s = spool.gridPositionData.Value;
         foreach (var member in contexts.game.GetEntitiesWithGroupIndex(spool.groupIndex.Value))
         {
@@ -70,17 +84,25 @@ public sealed class SpoolView : Behaviour, IPointerDownHandler, IPointerUpHandle
 
     private void CollectBlocks()
     {
-        if (_entity == null || !_entity.isEnabled || !_entity.hasGroupIndex || !_entity.hasGridPositionData) return;
-        var s = _entity.gridPositionData.Value;
-        _blocks.Clear();
-        foreach (var member in _contexts!.game.GetEntitiesWithGroupIndex(_entity.groupIndex.Value))
+        if (!IsLinked) return;
+        var entity = LinkedEntity;
+        if (!entity.isEnabled || !entity.hasGroupIndex || !entity.hasGridPositionData) return;
+        var s = entity.gridPositionData.Value;
+        _blockEntities.Clear();
+        _distances.Clear();
+        foreach (var member in contexts.game.GetEntitiesWithGroupIndex(entity.groupIndex.Value))
         {
-            if (!member.isSpool) _blocks.Add(member);
+            if (member.isSpool || !member.hasView) continue;
+            // Farthest first; equal distances keep the lookup order (insertion below is stable).
+            var d = member.hasGridPositionData ? Distance(member.gridPositionData.Value, s) : 0f;
+            var at = 0;
+            while (at < _distances.Count && _distances[at] >= d) at++;
+            _distances.Insert(at, d);
+            _blockEntities.Insert(at, member);
         }
-        // Farthest first; a stable sort keeps the lookup order of equal distances.
-        var ordered = _blocks.OrderByDescending(b => b.hasGridPositionData ? Distance(b.gridPositionData.Value, s) : 0f).ToList();
         _blocks.Clear();
-        _blocks.AddRange(ordered);
+        foreach (var block in _blockEntities) _blocks.Add(block.view.Value.sceneObject.Transform);
+        _blockEntities.Clear();
         _collected = true;
     }
 
@@ -88,7 +110,7 @@ public sealed class SpoolView : Behaviour, IPointerDownHandler, IPointerUpHandle
 
     public void OnPointerDown(PointerEvent e)
     {
-        if (_entity == null) return;
+        if (!IsLinked) return;
         // One sequence at a time: a second finger replaces the first one's repetition.
         _seq?.Kill();
         _seq = Tweens.Sequence().AppendCallback(_pull!).AppendInterval(PullInterval);
@@ -102,14 +124,15 @@ public sealed class SpoolView : Behaviour, IPointerDownHandler, IPointerUpHandle
         _seq = null;
         foreach (var block in _blocks)
         {
-            if (block.isEnabled) block.isBlockFail = false;
+            if (block.SceneObject.GetBehaviour<EntityView>() is { IsLinked: true } view && view.LinkedEntity.isEnabled)
+                view.LinkedEntity.isBlockFail = false;
         }
-        if (!_complete) Tweens.DelayedCall(PullInterval, StopUsing, unscaled: true).SetTarget(this);
+        if (!_complete) Tweens.DelayedCall(PullInterval, _stopUsing!, unscaled: true).SetTarget(this);
     }
 
     private void Pull()
     {
-        var entity = _entity;
+        var entity = IsLinked ? LinkedEntity : null;
         if (entity == null || !entity.isEnabled || entity.isDestroyed || !entity.hasGroupIndex)
         {
             // The board went away under the finger: the press ends with it.
@@ -117,12 +140,12 @@ public sealed class SpoolView : Behaviour, IPointerDownHandler, IPointerUpHandle
             _seq = null;
             return;
         }
-        _contexts!.game.ReplaceMoveCommand(entity.groupIndex.Value);
+        contexts.game.ReplaceMoveCommand(entity.groupIndex.Value);
     }
 
     private void StopUsing()
     {
-        if (_contexts != null) _contexts.game.isUsingSpool = false;
+        if (IsLinked) contexts.game.isUsingSpool = false;
     }
 
     public void OnGridPositionData(GameEntity entity, Vector2Int cell)
@@ -136,22 +159,24 @@ public sealed class SpoolView : Behaviour, IPointerDownHandler, IPointerUpHandle
         var t = RandomService.Game.Float(-10f, 10f);
         Turn(90f + t);
         entity.isSpoolTurn = false;
-        _contexts!.game.isUsingSpool = true;
-        _contexts.app.CreateEntity().AddTapticImpactFeedback(ImpactFeedback.Light);
+        contexts.game.isUsingSpool = true;
+        BoardFeedback.Impact(contexts, ImpactFeedback.Light);
     }
 
     public void OnSpoolComplete(GameEntity entity)
     {
         _complete = true;
-        Tweens.DelayedCall(0.2f, StartReel, unscaled: true).SetTarget(this);
-        Tweens.DelayedCall(0.4f, StopUsing, unscaled: true).SetTarget(this);
-        _contexts!.app.CreateEntity().AddTapticImpactFeedback(ImpactFeedback.Heavy);
+        Tweens.DelayedCall(0.2f, _reel!, unscaled: true).SetTarget(this);
+        Tweens.DelayedCall(0.4f, _stopUsing!, unscaled: true).SetTarget(this);
+        BoardFeedback.Impact(contexts, ImpactFeedback.Heavy);
     }
 
     private void StartReel()
     {
-        var farthest = _blocks.Count > 0 ? BlockTransform?.Invoke(_blocks[0]) : null;
-        _reelStart = (farthest?.Position ?? Transform.Position) + new Vector3(0f, 0f, -0.65f);
+        var spool = Transform.Position;
+        _list.Clear();
+        _list.Add((_blocks.Count > 0 ? _blocks[0].Position : spool) + BlockThreadOffset);
+        _list.Add(spool + SpoolThreadOffset);
         _blocked = true;
         Turn(180f);
     }
@@ -166,25 +191,24 @@ public sealed class SpoolView : Behaviour, IPointerDownHandler, IPointerUpHandle
 
     public void OnGroupIndex(GameEntity entity, int group)
     {
-        var colors = _contexts!.game.hasColor ? _contexts.game.color.Value : null;
-        var color = colors != null && group >= 0 && group < colors.Length ? colors[group] : Color.White;
+        var color = BoardColors.Of(contexts, group);
         if (LineRenderer != null)
         {
             LineRenderer.GetPropertyBlock(_mpb, 0);
-            _mpb.SetColor(Renderer.BaseColorProperty, color * 1.4f);
+            _mpb.SetColor(BlockView.BaseColor, color * 1.4f);
             LineRenderer.SetPropertyBlock(_mpb, 0);
         }
         if (Renderer != null)
         {
             Renderer.GetPropertyBlock(_mpb, 2);
-            _mpb.SetColor(Renderer.BaseColorProperty, color);
+            _mpb.SetColor(BlockView.BaseColor, color);
             Renderer.SetPropertyBlock(_mpb, 2);
         }
     }
 
     public void OnBlockFail(GameEntity entity)
     {
-        _contexts!.game.isUsingSpool = false;
+        contexts.game.isUsingSpool = false;
         entity.isBlockFail = false;
     }
 
@@ -194,30 +218,27 @@ public sealed class SpoolView : Behaviour, IPointerDownHandler, IPointerUpHandle
         var spool = Transform.Position;
         if (_blocked)
         {
-            var k = Math.Clamp((EngineLoop.Current?.Time.DeltaTime ?? 0f) * 8f, 0f, 1f);
-            _reelStart = Vector3.Lerp(_reelStart, spool, k);
-            _points.Clear();
-            _points.Add(_reelStart);
-            _points.Add(spool + new Vector3(0f, 0f, -0.2f));
-            LineRenderer.SetPositions(_points);
+            if (_list.Count < 2) return;
+            var k = Math.Clamp(Loop.Time.DeltaTime * 8f, 0f, 1f);
+            _list[0] = Vector3.Lerp(_list[0], spool, k);
+            _list[1] = spool + SpoolThreadOffset;
+            LineRenderer.SetPositions(_list);
             return;
         }
-        if (!_collected || BlockTransform == null) return;
+        if (!_collected) return;
         _points.Clear();
-        foreach (var block in _blocks)
-        {
-            if (BlockTransform(block) is { } t) _points.Add(t.Position + new Vector3(0f, 0f, -0.65f));
-        }
-        _points.Add(spool + new Vector3(0f, 0f, -0.2f));
+        foreach (var block in _blocks) _points.Add(block.Position + BlockThreadOffset);
+        _points.Add(spool + SpoolThreadOffset);
         LineRenderer.SetPositions(_points);
     }
 
-    protected override void OnDestroy()
+    protected override void Cleanup(bool isPooled)
     {
         // A press held while the board is cleared ends with the board.
         Tweens.Kill(this);
         _seq = null;
-        _entity = null;
         _blocks.Clear();
+        _collected = false;
+        base.Cleanup(isPooled);
     }
 }

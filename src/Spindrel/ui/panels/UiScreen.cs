@@ -94,6 +94,8 @@ public class UiScreen : ModalPanel
     {
         if (_drag == null)
         {
+            // Unwired whatever the state: the release rewires through Resume, so a view is never wired twice.
+            UnwireListeners();
             var target = state switch
             {
                 ModalState.Show => OffRight,
@@ -101,7 +103,6 @@ public class UiScreen : ModalPanel
                 _ => ((Vector2, Vector2)?)null,
             };
             if (target is not { } end) return;
-            UnwireListeners();
             var rect = Rect;
             _drag = Tweens.Sequence().SetTarget(this)
                 .Join(rect.TweenAnchorMin(end.Item1, 1f).SetEase(Ease.Linear))

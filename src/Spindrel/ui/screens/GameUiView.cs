@@ -1,0 +1,80 @@
+namespace Spindrel;
+
+/// <summary>
+/// The in-game bar with restart and pause. Visible while a round runs, nothing pauses it and no
+/// screen is open.
+/// </summary>
+public class GameUiView : EntityView, IAnyModalStackListener, IAnyRoundStartedListener, IAnyPauseListener, IAnyPauseRemovedListener
+{
+    public const string AssetName = "GameUi";
+    public const string RetryTrigger = "level_retry";
+
+    private AppEntity? _appListener;
+    private GameStateEntity? _gameStateListener;
+
+    public UiImageButton? RestartButton { get; set; }
+    public UiImageButton? PauseButton { get; set; }
+
+    protected override void OnCreate()
+    {
+        RestartButton?.AddClickListener(OnRestart);
+        PauseButton?.AddClickListener(OnPause);
+    }
+
+    public override void Link(Contexts contexts, GameEntity entity)
+    {
+        base.Link(contexts, entity);
+        DestroyListeners();
+        _appListener = contexts.app.CreateEntity();
+        _appListener.AddAnyModalStackListener(this);
+        _gameStateListener = contexts.gameState.CreateEntity();
+        _gameStateListener.AddAnyRoundStartedListener(this);
+        _gameStateListener.AddAnyPauseListener(this);
+        _gameStateListener.AddAnyPauseRemovedListener(this);
+        SceneObject.SetActive(false);
+    }
+
+    private void OnRestart(UiButtonBase button)
+    {
+        TrackingService.Instance?.TrackLevelRetry(LevelService.CurrentLevel);
+        InterstitialStep.Show(RetryTrigger, LevelService.StartCurrentLevel);
+    }
+
+    private void OnPause(UiButtonBase button)
+    {
+        contexts.gameState.isPause = true;
+        contexts.game.CreateGameScreen(MainMenuView.AssetName, true);
+    }
+
+    public void OnAnyModalStack(AppEntity entity, ModalCategory category, List<GameEntity> value)
+    {
+        var screens = contexts.app.GetEntityWithModalStack(ModalCategory.Screen);
+        SceneObject.SetActive(screens == null || screens.modalStack.Value.Count == 0);
+    }
+
+    public void OnAnyRoundStarted(GameStateEntity entity) => SceneObject.SetActive(true);
+
+    public void OnAnyPause(GameStateEntity entity) => SceneObject.SetActive(false);
+
+    public void OnAnyPauseRemoved(GameStateEntity entity) => SceneObject.SetActive(true);
+
+    public override void OnDestroyed(GameEntity entity)
+    {
+        base.OnDestroyed(entity);
+        DestroyListeners();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        DestroyListeners();
+    }
+
+    private void DestroyListeners()
+    {
+        if (_appListener is { isEnabled: true } app) app.Destroy();
+        if (_gameStateListener is { isEnabled: true } gameState) gameState.Destroy();
+        _appListener = null;
+        _gameStateListener = null;
+    }
+}

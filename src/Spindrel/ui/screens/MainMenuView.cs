@@ -1,0 +1,181 @@
+using System.Numerics;
+using Engine;
+using Engine.Tweening;
+
+namespace Spindrel;
+
+/// <summary>
+/// The main menu, also the pause menu: play, settings, rating, the social link and, for users who
+/// opted out of tracking, a reminder of the privacy settings that slides in from the top.
+/// </summary>
+public class MainMenuView : ModalUiScreen, IModalDelegate, IAnyGdprConsentUpdatedListener, IAnyAdsDisabledListener,
+    IAnyStartRoundListener, IAnyPauseRemovedListener
+{
+    public const string AssetName = "MainMenu";
+    public const string SettingsScreen = "SettingsScreen";
+    public const string GdprOptOutPopup = "GdprOptOutPopup";
+
+    private static bool _isFirstShow = true;
+
+    private AppEntity? _appStateListener;
+    private GameStateEntity? _gameStateListener;
+    private Tween? _playButtonTween;
+    private Vector2 _initialGdprReminderButtonPosition;
+    private Tween? _gdprReminderButtonTween;
+
+    public UiButton? PlayButton { get; set; }
+    public UiImageButton? SettingsButton { get; set; }
+    public UiImageButton? RateButton { get; set; }
+    public UiImageButton? InstagramButton { get; set; }
+    public UiButton? GdprReminderButton { get; set; }
+
+    /// <summary>Whether the next show is the first of the process (shown in place, without sliding).</summary>
+    public static bool IsFirstShow
+    {
+        get => _isFirstShow;
+        set => _isFirstShow = value;
+    }
+
+    public Tween? PlayButtonTween => _playButtonTween;
+    public Tween? GdprReminderButtonTween => _gdprReminderButtonTween;
+
+    protected override void OnCreate()
+    {
+        if (GdprReminderButton?.RectTransform is { } reminder) _initialGdprReminderButtonPosition = reminder.AnchoredPosition;
+    }
+
+    public override void Link(Contexts contexts, GameEntity entity)
+    {
+        base.Link(contexts, entity);
+        DestroyListeners();
+        _appStateListener = contexts.app.CreateEntity();
+        _appStateListener.AddAnyGdprConsentUpdatedListener(this);
+        _appStateListener.AddAnyAdsDisabledListener(this);
+        _gameStateListener = contexts.gameState.CreateEntity();
+        _gameStateListener.AddAnyStartRoundListener(this);
+        _gameStateListener.AddAnyPauseRemovedListener(this);
+        StartPulse();
+    }
+
+    public override void Show(Action<ModalEntityView>? onComplete)
+    {
+        base.Show(onComplete);
+        UpdateReminder();
+        if (_isFirstShow)
+        {
+            // The first menu after start stands in place of the splash: no slide.
+            _isFirstShow = false;
+            UiScreen?.ShowTween?.Complete();
+        }
+        contexts.app.isGameReady = true;
+    }
+
+    public override void Resume(Action<ModalEntityView>? onComplete)
+    {
+        base.Resume(onComplete);
+        // Being covered switched the object off, which stopped the pulse.
+        if (_playButtonTween is not { IsActive: true }) StartPulse();
+        UpdateReminder();
+    }
+
+    public void AddListeners()
+    {
+        PlayButton?.AddClickListener(OnPlay);
+        SettingsButton?.AddClickListener(OnSettings);
+        RateButton?.AddClickListener(OnRate);
+        GdprReminderButton?.AddClickListener(OnReminder);
+        InstagramButton?.AddClickListener(OnInstagram);
+    }
+
+    public void RemoveListeners()
+    {
+        PlayButton?.RemoveAllClickListeners();
+        SettingsButton?.RemoveAllClickListeners();
+        RateButton?.RemoveAllClickListeners();
+        GdprReminderButton?.RemoveAllClickListeners();
+        InstagramButton?.RemoveAllClickListeners();
+    }
+
+    private void OnPlay(UiButtonBase button)
+    {
+        var gameState = contexts.gameState;
+        var wasPaused = gameState.isPause;
+        if (wasPaused) gameState.isPause = false;
+        // A pause set before any round (the offline check at the first menu) must not swallow the start.
+        if (!wasPaused || !gameState.isRoundStarted) gameState.isStartRound = true;
+    }
+
+    private void OnSettings(UiButtonBase button) => contexts.game.CreateGameScreen(SettingsScreen, false);
+
+    private void OnRate(UiButtonBase button) => AppRating.Rate();
+
+    private void OnReminder(UiButtonBase button) => contexts.game.CreateGamePopup(GdprOptOutPopup, false);
+
+    private void OnInstagram(UiButtonBase button)
+    {
+        var app = contexts.app;
+        if (!app.hasLocalization) return;
+        UrlOpening.Open(Loop.Platform, app.localization.value.LinksInstagram);
+    }
+
+    public void OnAnyStartRound(GameStateEntity entity) => Close();
+
+    public void OnAnyPauseRemoved(GameStateEntity entity) => Close();
+
+    public void OnAnyGdprConsentUpdated(AppEntity entity) => UpdateReminder();
+
+    public void OnAnyAdsDisabled(AppEntity entity) => GdprReminderButton?.SceneObject.SetActive(false);
+
+    public override void OnDestroyed(GameEntity entity)
+    {
+        base.OnDestroyed(entity);
+        DestroyListeners();
+        _playButtonTween?.Kill();
+        _playButtonTween = null;
+        _gdprReminderButtonTween?.Kill();
+        _gdprReminderButtonTween = null;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        DestroyListeners();
+    }
+
+    private void Close()
+    {
+        if (IsLinked && LinkedEntity is { isEnabled: true, isDestroyed: false } entity) entity.isDestroyed = true;
+    }
+
+    private void StartPulse()
+    {
+        _playButtonTween?.Kill();
+        _playButtonTween = null;
+        if (PlayButton == null) return;
+        var target = PlayButton.Transform;
+        target.LocalScale = new Vector3(0.95f, 0.95f, 0.95f);
+        _playButtonTween = target.TweenScale(Vector3.One, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetTarget(this);
+    }
+
+    private void UpdateReminder()
+    {
+        if (GdprReminderButton?.RectTransform is not { } rect) return;
+        var app = contexts.app;
+        var optedOut = (app.hasGdprAdvertising && app.gdprAdvertising.Value == GdprStatus.OptOut)
+            || (app.hasGdprAnalytics && app.gdprAnalytics.Value == GdprStatus.OptOut);
+        GdprReminderButton.SceneObject.SetActive(!app.areAdsDisabled && optedOut);
+
+        _gdprReminderButtonTween?.Kill();
+        var top = app.hasSafeArea ? SafeAreaUtil.CalculatePhysicalHeight(app.safeArea.Top) : 0;
+        rect.AnchoredPosition = new Vector2(_initialGdprReminderButtonPosition.X, top);
+        _gdprReminderButtonTween = rect.TweenAnchorPos(_initialGdprReminderButtonPosition, 2f).SetDelay(3f).SetEase(Ease.OutQuad).SetTarget(this);
+    }
+
+    private void DestroyListeners()
+    {
+        if (_appStateListener is { isEnabled: true } app) app.Destroy();
+        if (_gameStateListener is { isEnabled: true } gameState) gameState.Destroy();
+        _appStateListener = null;
+        _gameStateListener = null;
+    }
+}

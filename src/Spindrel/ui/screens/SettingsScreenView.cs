@@ -1,0 +1,132 @@
+using Engine.Tweening;
+
+namespace Spindrel;
+
+/// <summary>
+/// The settings: sound and vibration switches, rating and, where a privacy law applies, the privacy
+/// settings. The rows fly in from the right one after another when the screen shows.
+/// </summary>
+public class SettingsScreenView : ModalUiScreen, IModalDelegate, IAnyMutedListener, IAnyMutedRemovedListener,
+    IAnyVibrationEnabledListener, IAnyVibrationEnabledRemovedListener, IAnyThemeConfigListener
+{
+    public const string AssetName = "SettingsScreen";
+
+    private AudioEntity? _audioListener;
+    private AppEntity? _appListener;
+    private ConfigEntity? _configListener;
+    private UiButton[] _animatedButtons = [];
+
+    public UiButton? SoundButton { get; set; }
+    public UiSwitch? SoundSwitch { get; set; }
+    public UiButton? VibrationButton { get; set; }
+    public UiSwitch? VibrationSwitch { get; set; }
+    public UiButton? RateButton { get; set; }
+    public UiButton? GdprButton { get; set; }
+
+    public IReadOnlyList<UiButton> AnimatedButtons => _animatedButtons;
+
+    protected override void OnCreate() =>
+        _animatedButtons = new[] { SoundButton, VibrationButton, RateButton, GdprButton }.OfType<UiButton>().ToArray();
+
+    public override void Link(Contexts contexts, GameEntity entity)
+    {
+        base.Link(contexts, entity);
+        DestroyListeners();
+        _audioListener = contexts.audio.CreateEntity();
+        _audioListener.AddAnyMutedListener(this);
+        _audioListener.AddAnyMutedRemovedListener(this);
+        _appListener = contexts.app.CreateEntity();
+        _appListener.AddAnyVibrationEnabledListener(this);
+        _appListener.AddAnyVibrationEnabledRemovedListener(this);
+        _configListener = contexts.config.CreateEntity();
+        _configListener.AddAnyThemeConfigListener(this);
+
+        SoundSwitch?.SetIsToggled(!contexts.audio.isMuted, false);
+        VibrationSwitch?.SetIsToggled(contexts.app.isVibrationEnabled, false);
+        GdprButton?.SceneObject.SetActive(contexts.app.isUserAffectedByGdpr || contexts.app.isUserAffectedByCcpa);
+    }
+
+    public override void Show(Action<ModalEntityView>? onComplete)
+    {
+        base.Show(onComplete);
+        var show = UiScreen?.ShowTween;
+        for (var i = 0; i < _animatedButtons.Length; i++)
+        {
+            var rect = _animatedButtons[i].RectTransform;
+            if (rect == null) continue;
+            if (show is not { IsActive: true })
+            {
+                rect.AnchorMin = rect.AnchorMin with { X = 0.5f };
+                rect.AnchorMax = rect.AnchorMax with { X = 0.5f };
+                continue;
+            }
+            rect.AnchorMin = rect.AnchorMin with { X = 1.5f };
+            rect.AnchorMax = rect.AnchorMax with { X = 1.5f };
+            show.Insert(i * 0.03f, rect.TweenAnchorMinX(0.5f, 0.5f).SetEase(Ease.OutBack));
+            show.Join(rect.TweenAnchorMaxX(0.5f, 0.5f).SetEase(Ease.OutBack));
+        }
+    }
+
+    public void AddListeners()
+    {
+        SoundButton?.AddClickListener(OnSound);
+        VibrationButton?.AddClickListener(OnVibration);
+        RateButton?.AddClickListener(OnRate);
+        GdprButton?.AddClickListener(OnPrivacy);
+    }
+
+    public void RemoveListeners()
+    {
+        SoundButton?.RemoveAllClickListeners();
+        VibrationButton?.RemoveAllClickListeners();
+        RateButton?.RemoveAllClickListeners();
+        GdprButton?.RemoveAllClickListeners();
+    }
+
+    private void OnSound(UiButtonBase button) => contexts.audio.isMuted = !contexts.audio.isMuted;
+
+    private void OnVibration(UiButtonBase button)
+    {
+        var app = contexts.app;
+        app.isVibrationEnabled = !app.isVibrationEnabled;
+        if (app.isVibrationEnabled) app.CreateEntity().AddTapticNotificationFeedback(NotificationFeedback.Success);
+    }
+
+    private void OnRate(UiButtonBase button) => AppRating.Rate();
+
+    private void OnPrivacy(UiButtonBase button) => contexts.game.CreateGamePopup(MainMenuView.GdprOptOutPopup, false);
+
+    public void OnAnyMuted(AudioEntity entity) => SoundSwitch?.SetIsToggled(false, true);
+
+    public void OnAnyMutedRemoved(AudioEntity entity) => SoundSwitch?.SetIsToggled(true, true);
+
+    public void OnAnyVibrationEnabled(AppEntity entity) => VibrationSwitch?.SetIsToggled(true, true);
+
+    public void OnAnyVibrationEnabledRemoved(AppEntity entity) => VibrationSwitch?.SetIsToggled(false, true);
+
+    public void OnAnyThemeConfig(ConfigEntity entity, IThemeConfig value)
+    {
+    }
+
+    public override void OnDestroyed(GameEntity entity)
+    {
+        base.OnDestroyed(entity);
+        DestroyListeners();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        DestroyListeners();
+    }
+
+    private void DestroyListeners()
+    {
+        if (_audioListener is { isEnabled: true } audio) audio.Destroy();
+        if (_appListener is { isEnabled: true } app) app.Destroy();
+        if (_configListener is { isEnabled: true } config) config.Destroy();
+        _audioListener = null;
+        _appListener = null;
+        _configListener = null;
+    }
+}

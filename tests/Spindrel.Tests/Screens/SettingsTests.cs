@@ -1,0 +1,104 @@
+using Engine;
+using Spindrel.Tests.App;
+
+namespace Spindrel.Tests.Screens;
+
+[Collection(AppCollection.Name)]
+public sealed class SettingsTests
+{
+    private static SettingsScreenView OpenSettings(GameWorld game)
+    {
+        game.RunUntil(() => game.Host.Loop.Scenes.FindAll<SplashScreenView>().Count == 0
+            && game.TopModal<MainMenuView>() is { } menu && menu.SettingsButton!.RespondsToInteraction);
+        game.Tap(game.TopModal<MainMenuView>()!.SettingsButton!);
+        game.RunUntil(() => game.TopModal<SettingsScreenView>() is { } s && s.SoundButton!.RespondsToInteraction, 3f);
+        return game.TopModal<SettingsScreenView>()!;
+    }
+
+    private static Preferences Stored(int muted, int vibration)
+    {
+        var preferences = new Preferences();
+        preferences.SetInt(MutedUserDataSystem.Key, muted);
+        preferences.SetInt(VibrationUserDataSystem.Key, vibration);
+        return preferences;
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 0)]
+    public void The_switches_open_on_the_stored_settings_at_their_ends_without_animation(int muted, int vibration)
+    {
+        var game = new GameWorld(preferences: Stored(muted, vibration));
+        game.RunUntil(() => game.TopModal<MainMenuView>() != null && game.Host.Loop.Scenes.FindAll<SplashScreenView>().Count == 0);
+        game.Tap(game.TopModal<MainMenuView>()!.SettingsButton!);
+        game.RunUntil(() => game.TopModal<SettingsScreenView>() != null, 2f);
+        var settings = game.TopModal<SettingsScreenView>()!;
+
+        Assert.Equal(muted == 0, settings.SoundSwitch!.IsToggled);
+        Assert.Equal(vibration == 1, settings.VibrationSwitch!.IsToggled);
+        foreach (var s in new[] { settings.SoundSwitch, settings.VibrationSwitch })
+            Assert.Equal(s.IsToggled ? s.ToggleOnPosition : s.ToggleOffPosition, s.Knob!.RectTransform!.AnchoredPosition);
+    }
+
+    [Fact]
+    public void The_sound_row_mutes_and_unmutes_and_the_setting_is_stored()
+    {
+        var game = new GameWorld(preferences: Stored(0, 1));
+        var settings = OpenSettings(game);
+
+        game.Tap(settings.SoundButton!);
+        game.Host.Run(0.3f);
+        Assert.True(game.Contexts.audio.isMuted);
+        Assert.False(settings.SoundSwitch!.IsToggled);
+        Assert.Equal(settings.SoundSwitch.ToggleOffPosition, settings.SoundSwitch.Knob!.RectTransform!.AnchoredPosition);
+        Assert.Equal(1, game.World.Preferences.GetInt(MutedUserDataSystem.Key));
+
+        game.Tap(settings.SoundButton!);
+        game.Host.Run(0.3f);
+        Assert.False(game.Contexts.audio.isMuted);
+        Assert.True(settings.SoundSwitch.IsToggled);
+        Assert.Equal(0, game.World.Preferences.GetInt(MutedUserDataSystem.Key));
+    }
+
+    [Fact]
+    public void The_vibration_row_toggles_vibration_pulses_when_turned_on_and_the_setting_is_stored()
+    {
+        var game = new GameWorld(preferences: Stored(0, 0));
+        var settings = OpenSettings(game);
+        var pulses = new List<NotificationFeedback>();
+        game.Contexts.app.GetGroup(AppMatcher.TapticNotificationFeedback).OnEntityAdded +=
+            (_, e, _, _) => pulses.Add(e.tapticNotificationFeedback.Value);
+
+        game.Tap(settings.VibrationButton!);
+        game.Host.Run(0.3f);
+        Assert.True(game.Contexts.app.isVibrationEnabled);
+        Assert.True(settings.VibrationSwitch!.IsToggled);
+        Assert.Equal([NotificationFeedback.Success], pulses);
+        Assert.Equal(1, game.World.Preferences.GetInt(VibrationUserDataSystem.Key));
+
+        game.Tap(settings.VibrationButton!);
+        game.Host.Run(0.3f);
+        Assert.Equal([NotificationFeedback.Success], pulses); // no pulse for turning it off
+        Assert.False(game.Contexts.app.isVibrationEnabled);
+        Assert.False(settings.VibrationSwitch.IsToggled);
+        Assert.Equal(0, game.World.Preferences.GetInt(VibrationUserDataSystem.Key));
+    }
+
+    [Fact]
+    public void The_rows_fly_in_one_after_another_and_settle_in_the_middle()
+    {
+        var game = new GameWorld();
+        game.RunUntil(() => game.TopModal<MainMenuView>() is { } m && m.SettingsButton!.RespondsToInteraction
+            && game.Host.Loop.Scenes.FindAll<SplashScreenView>().Count == 0);
+        game.Tap(game.TopModal<MainMenuView>()!.SettingsButton!);
+        game.RunUntil(() => game.TopModal<SettingsScreenView>() != null, 2f);
+        var rows = game.TopModal<SettingsScreenView>()!.AnimatedButtons.Where(b => b.SceneObject.ActiveSelf).ToArray();
+
+        game.Host.Frames(3);
+        var early = rows.Select(r => r.RectTransform!.AnchorMin.X).ToArray();
+        Assert.All(early, x => Assert.True(x > 0.5f));
+        Assert.Equal(early.OrderBy(x => x), early); // the first row leads
+        game.Host.Run(1f);
+        Assert.All(rows, r => Assert.Equal((0.5f, 0.5f), (r.RectTransform!.AnchorMin.X, r.RectTransform.AnchorMax.X)));
+    }
+}
