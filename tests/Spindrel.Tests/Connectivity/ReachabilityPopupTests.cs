@@ -88,6 +88,15 @@ public sealed class ReachabilityPopupTests
     }
 
     [Fact]
+    public void The_back_key_cannot_close_it()
+    {
+        _world.Escape();
+        _world.Settle();
+        Assert.False(_entity.isDestroyed);
+        Assert.True(_view.SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Once_its_listeners_are_removed_the_button_does_nothing()
     {
         _view.RemoveListeners();
