@@ -123,13 +123,21 @@ public sealed class DeveloperOptionsTests : IDisposable
     }
 
     [Fact]
-    public void The_mediation_debugger_reports_the_client_state()
+    public void The_mediation_debugger_reports_the_client_state_but_not_the_user_id()
     {
+        var client = new LocalAdMediationClient(_host.Loop);
+        client.SetHasUserConsent(true);
+        client.SetUserId("user-7f3a");
+        var options = new DeveloperOptions(_host.Loop, _contexts, client);
         using var log = new LogLines();
-        _options.ShowMediationDebugger();
+
+        options.ShowMediationDebugger();
+
         var report = Assert.Single(log.Of("LocalAdMediationClient"));
         Assert.StartsWith("INFO LocalAdMediationClient: Mediation debugger (test ads)", report);
         Assert.Contains("initialized: no", report);
+        Assert.Contains("User consent: yes, age restricted: not set", report);
+        Assert.DoesNotContain("user-7f3a", report);
     }
 
     [Fact]
