@@ -71,8 +71,9 @@ public static class Program
         if (options.Board is { } board) BoardFixture.Start(loop, settings, board);
         else SpindrelScenes.Start(loop, settings);
 
-        // The developer options are not part of the game yet; the panel has nothing to show.
-        if (options.DebugPanel) Log.Warn("the developer panel has no options to show yet");
+        if (options.DebugPanel && loop.Scenes.FindAll<AppControllerBehaviour>().FirstOrDefault()?.Controller is { } controller)
+            host.DebugPanel = new DebugPanelOverlay(
+                new DebugPanelModel(new DeveloperOptions(loop, controller.Contexts, controller.AdMediation)), host.Fonts);
         if (script != null)
         {
             host.IgnoreMouse = true;

@@ -16,6 +16,9 @@ public sealed class Platform
         : "English";
     public IReadOnlyList<string> OpenedUrls => _opened;
 
+    /// <summary>The installed package's identifier; null where the platform has no package to ask.</summary>
+    public string? ApplicationIdentifier { get; set; }
+
     public void OpenUrl(string url)
     {
         _opened.Add(url);

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Testing;
 using Outside;
 using Spindrel.Tests.Config;
+using Spindrel.Tests.Connectivity;
 using Spindrel.Tests.Tracking;
 
 namespace Spindrel.Tests.App;
@@ -14,13 +15,20 @@ namespace Spindrel.Tests.App;
 internal sealed class AppWorld
 {
     public AppWorld(string country = "US", Preferences? preferences = null, Func<AppSceneSettings, AppSceneSettings>? adjust = null,
-        bool screens = false, params string[] templates)
+        bool screens = false, params string[] templates) : this(new ScriptedHttpHandler(), country, preferences, adjust, screens, templates)
     {
+    }
+
+    /// <summary>Every HTTP request of the app goes to <paramref name="http"/>, never to the network.</summary>
+    public AppWorld(ScriptedHttpHandler http, string country = "US", Preferences? preferences = null,
+        Func<AppSceneSettings, AppSceneSettings>? adjust = null, bool screens = false, params string[] templates)
+    {
+        Http = http;
         Contexts.sharedInstance = new Contexts();
         LocaleService.Plugin = new LocalLocalePlugin(country);
         Audio = new SilentAudio();
         Preferences = preferences ?? new Preferences();
-        Host = new TestHost(new EngineOptions { Preferences = Preferences, Audio = Audio });
+        Host = new TestHost(new EngineOptions { Preferences = Preferences, Audio = Audio, HttpHandler = http });
         SpindrelScenes.RegisterResources(Host.Loop.Resources);
         var files = new AssetFileResources(AssetFolder.Shipped, Host.Loop.Resources);
         // The real menus, popups and effects; without them the game's views are missing and logged.
@@ -60,6 +68,7 @@ internal sealed class AppWorld
     public Consent.RecordingMessaging Messaging { get; } = new();
 
     public TestHost Host { get; }
+    public ScriptedHttpHandler Http { get; }
     public SilentAudio Audio { get; }
     public Preferences Preferences { get; }
     public Contexts Contexts => Contexts.sharedInstance;

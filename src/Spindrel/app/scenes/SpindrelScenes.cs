@@ -36,6 +36,7 @@ public static class SpindrelScenes
         XpromoTemplate.Register(resources, Sprite, path => resources.Load<VideoClip>(path) ?? files?.Load<VideoClip>(path));
         AsyncLoadingTemplate.Register(resources, Sprite);
         NoAdsPopupTemplate.Register(resources, Sprite);
+        ReachabilityPopupTemplate.Register(resources, Sprite);
         if (files != null) BoardTemplates.RegisterSounds(resources, files);
         BoardTemplates.Register(resources);
     }

@@ -38,8 +38,8 @@ public sealed class AppSystems : Feature
         Add(new QueueOnMainThreadSystem(contexts, mainThread));     // 18
         Add(new AllServicesInitializedSystem(contexts));            // 19
         Add(new AddAdjustSessionCallbackParameterSystem(contexts, outside.InstallAttribution, engine.Routines, setAdUserId)); // 20
-        // 21 ReachabilitySystem
-        // 22 SessionFeature
+        Add(new ReachabilitySystem(contexts));                      // 21
+        Add(new SessionFeature(contexts, preferences, engine.Platform.ApplicationIdentifier)); // 22
         Add(new SceneFeature(contexts, engine.Scenes));             // 23
         Add(new AppInitializedSystem(contexts));                    // 24
         Add(new SafeAreaSystem(contexts, engine.Screen));           // 25
