@@ -54,14 +54,14 @@ public class ConfigContextTests
         events.Execute();
         var entity = contexts.config.gameConfigEntity;
 
-        remote.Config = "{\"Game.AdFreeSeconds\": 60, \"App.UseReachability\": false}";
+        remote.Config = "{\"Game.AdFreeSeconds\": 60, \"App.UseReachability\": true}";
         Assert.IsAssignableFrom<IRemoteConfig>(contexts.config.app).ActivateFetched();
         contexts.config.game.ActivateFetched();
         events.Execute();
 
         Assert.Equal(60, contexts.config.game.AdFreeSeconds);
         Assert.Equal(60, contexts.config.gameConfig.value.AdFreeSeconds);
-        Assert.False(contexts.config.app.UseReachability);
+        Assert.True(contexts.config.app.UseReachability);
         Assert.Same(entity, contexts.config.gameConfigEntity);
         Assert.Equal([assets.Themes.Themes[0]], listener.Heard);
     }

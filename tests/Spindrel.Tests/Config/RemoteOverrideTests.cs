@@ -12,7 +12,7 @@ public class RemoteOverrideTests
     ];
 
     /// <summary>The values the shipped app.json and game.json give the overridable members.</summary>
-    private static readonly Fields Shipped = new(true, "", "", 180, 90, 3, Access, Delete);
+    private static readonly Fields Shipped = new(false, "", "", 180, 90, 3, Access, Delete);
 
     public record Fields(bool UseReachability, string? ABTest, string? ABGroup, int FirstAdFreeSeconds, int AdFreeSeconds, int AdFreeSkips, string? GdprAccessDataUrl, string? GdprDeleteDataUrl);
 
@@ -30,10 +30,10 @@ public class RemoteOverrideTests
         { "unknown members only", "{\"Game.Levels\": 3, \"View.WinParticlesCount\": 1}", Shipped, AllPrefixes },
         {
             "every member",
-            "{\"App.UseReachability\": false, \"Game.ABTest\": \"t\", \"Game.ABGroup\": \"g\", \"Game.FirstAdFreeSeconds\": 1," +
+            "{\"App.UseReachability\": true, \"Game.ABTest\": \"t\", \"Game.ABGroup\": \"g\", \"Game.FirstAdFreeSeconds\": 1," +
             " \"Game.AdFreeSeconds\": 2, \"Game.AdFreeSkips\": 3, \"Game.GdprAccessDataUrl\": \"https://a.example/x\"," +
             " \"Game.GdprDeleteDataUrl\": \"https://d.example/y?z=1\"}",
-            new Fields(false, "t", "g", 1, 2, 3, "https://a.example/x", "https://d.example/y?z=1"),
+            new Fields(true, "t", "g", 1, 2, 3, "https://a.example/x", "https://d.example/y?z=1"),
             []
         },
         { "integer 30", "{\"Game.AdFreeSeconds\": 30}", Shipped with { AdFreeSeconds = 30 }, Except("adFreeSeconds ") },
@@ -46,9 +46,9 @@ public class RemoteOverrideTests
         { "integer null", "{\"Game.AdFreeSkips\": null}", Shipped, AllPrefixes },
         { "text null stores none", "{\"Game.ABTest\": null}", Shipped with { ABTest = null }, Except("aBTest ") },
         { "text as number", "{\"Game.ABGroup\": 5}", Shipped, AllPrefixes },
-        { "boolean false", "{\"App.UseReachability\": false}", Shipped with { UseReachability = false }, Except("useReachability ") },
-        { "boolean as text \"false\"", "{\"App.UseReachability\": \"false\"}", Shipped, AllPrefixes },
-        { "boolean as 0", "{\"App.UseReachability\": 0}", Shipped, AllPrefixes },
+        { "boolean true", "{\"App.UseReachability\": true}", Shipped with { UseReachability = true }, Except("useReachability ") },
+        { "boolean as text \"true\"", "{\"App.UseReachability\": \"true\"}", Shipped, AllPrefixes },
+        { "boolean as 1", "{\"App.UseReachability\": 1}", Shipped, AllPrefixes },
         { "boolean null", "{\"App.UseReachability\": null}", Shipped, AllPrefixes },
         { "partial object", "{\"Game.AdFreeSkips\": 7}", Shipped with { AdFreeSkips = 7 }, Except("adFreeSkips ") },
         { "endpoint https", "{\"Game.GdprAccessDataUrl\": \"https://other.example/a\"}", Shipped with { GdprAccessDataUrl = "https://other.example/a" }, Except("gdprAccessDataUrl ") },

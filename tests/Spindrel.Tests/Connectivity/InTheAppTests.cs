@@ -24,6 +24,8 @@ public sealed class InTheAppTests
     {
         var http = new ScriptedHttpHandler { DefaultStatus = 0 };
         var world = new AppWorld(http, "US");
+        // The shipped configuration leaves the check off; the remote configuration switches it on.
+        world.RemoteConfig.Published = new() { [DefaultRemoteConfigValues.ConfigKey] = "{\"App.UseReachability\": true}" };
         using var log = new LogLines();
         world.RunUntil(() => world.App.areAllServicesInitialized, 60);
         var host = world.Contexts.config.app.ReachabilityHost;
