@@ -46,6 +46,10 @@ public static class BottomUiTemplate
         var labelObj = UiTemplateKit.Rect("Label", obj, new Vector2(iconSize / 2f + 20f, 0f), new Vector2(ButtonSize.X - iconSize - 110f, 90f));
         var label = UiTemplateKit.Label(labelObj, UiLabelStyle.ButtonText, key);
         label.Label.Wrap = false;
+        // The button colours its label from its own style; the label keeps only its face and size.
+        labelObj.GetBehaviour<UiElement>()!.IsThemeable = false;
+        label.Label.Font = kit.Font("Quicksand-Bold.ttf");
+        label.Label.MaxFontSize = 56f;
 
         var hit = obj.AddBehaviour<Image>();
         hit.RaycastTarget = true;
