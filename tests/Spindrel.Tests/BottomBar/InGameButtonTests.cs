@@ -27,6 +27,7 @@ public class InGameButtonTests
         bar.Transform.SetParent(world.GameCanvas.Transform);
         bar.GetBehaviour<CanvasGroup>()!.Alpha = 1f;
         button.SceneObject.SetActive(true);
+        button.RemoveAllClickListeners(); // the hint's own action, added as the bar was made; each test adds its own
         world.Frame();
         return (world, button);
     }
