@@ -50,7 +50,7 @@ public sealed class TutorialView : Behaviour, IAnyTutorialDragListener, IAnyTuto
 
     protected override void OnDestroy()
     {
-        _sequence?.Kill();
+        Tweens.Kill(this); // the loop and the delayed first start
         _showHideTween?.Kill();
         if (_gameListener is { isEnabled: true } listener) listener.Destroy();
         _gameListener = null;
