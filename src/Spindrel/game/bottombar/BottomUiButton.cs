@@ -11,6 +11,14 @@ public class BottomUiButton : Behaviour
 
     public virtual void Setup(Contexts contexts) => _contexts = contexts;
 
+    /// <summary>
+    /// Drops what <see cref="Setup"/> subscribed. The bar calls it as it goes: a button that was
+    /// never shown is never created, so it gets no destruction callback of its own.
+    /// </summary>
+    public virtual void TearDown() { }
+
+    protected override void OnDestroy() => TearDown();
+
     /// <summary>Greys the button out and stops it answering presses, or brings it back.</summary>
     public void SetEnabled(bool value)
     {

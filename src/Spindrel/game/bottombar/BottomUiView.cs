@@ -109,6 +109,7 @@ public class BottomUiView : EntityView, IAnyCurrentLevelListener, IAnyLevelCompl
     {
         base.OnDestroy();
         DestroyListener();
+        foreach (var button in BottomUiButtons) button.TearDown();
     }
 
     void DestroyListener()

@@ -16,7 +16,7 @@ public sealed class HintView : BottomUiButton, IAnyCurrentLevelListener, IAnyLev
         base.Setup(contexts);
         Button?.RemoveClickListener(OnClick);
         Button?.AddClickListener(OnClick);
-        DestroyListener();
+        TearDown();
         _gameListener = contexts.game.CreateEntity();
         _gameListener.AddAnyCurrentLevelListener(this);
         _gameListener.AddAnyLevelFailedListener(this);
@@ -55,9 +55,7 @@ public sealed class HintView : BottomUiButton, IAnyCurrentLevelListener, IAnyLev
 
     public void OnAnyLevelFailed(GameEntity entity) => SetEnabled(false);
 
-    protected override void OnDestroy() => DestroyListener();
-
-    void DestroyListener()
+    public override void TearDown()
     {
         if (_gameListener is { isEnabled: true } listener) listener.Destroy();
         _gameListener = null;

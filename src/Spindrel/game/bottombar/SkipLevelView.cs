@@ -16,7 +16,7 @@ public sealed class SkipLevelView : BottomUiButton, IAnyCurrentLevelListener, IA
         base.Setup(contexts);
         Button?.RemoveClickListener(OnClick);
         Button?.AddClickListener(OnClick);
-        DestroyListener();
+        TearDown();
         _gameListener = contexts.game.CreateEntity();
         _gameListener.AddAnyCurrentLevelListener(this);
         _gameListener.AddAnyLevelFailedListener(this);
@@ -54,9 +54,7 @@ public sealed class SkipLevelView : BottomUiButton, IAnyCurrentLevelListener, IA
 
     public void OnAnyLevelFailed(GameEntity entity) => SetEnabled(false);
 
-    protected override void OnDestroy() => DestroyListener();
-
-    void DestroyListener()
+    public override void TearDown()
     {
         if (_gameListener is { isEnabled: true } listener) listener.Destroy();
         _gameListener = null;
