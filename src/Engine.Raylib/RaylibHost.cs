@@ -25,6 +25,7 @@ public sealed class RaylibHost : IDisposable
     bool _hadFocus;
     bool _drewThisFrame;
     bool _captureThisFrame;
+    string? _nextCapture;
     int _frameRate;
 
     public RaylibHost(WindowSettings settings, string? defaultFontPath)
@@ -55,6 +56,12 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Where the last frame is saved as a PNG; null for none.</summary>
     public string? ScreenshotPath { get; set; }
     public bool ScreenshotSaved { get; private set; }
+
+    /// <summary>Saves the next frame drawn as a PNG, besides the last frame of a run; saved files are listed in <see cref="CaptureSaved"/>.</summary>
+    public void CaptureNextFrame(string path) => _nextCapture = path;
+
+    /// <summary>The files that <see cref="CaptureNextFrame"/> saved, in order.</summary>
+    public List<string> CaptureSaved { get; } = new();
 
     /// <summary>Loop options that use this window's audio, text measurer and size.</summary>
     public EngineOptions CreateOptions(Preferences? preferences = null) => new()
@@ -127,7 +134,8 @@ public sealed class RaylibHost : IDisposable
             QuitRequested = Raylib.WindowShouldClose(),
             // Focus counts only once the window has had it: a display without a window manager never gives it.
             Paused = Raylib.IsWindowMinimized() || (_hadFocus && !focused),
-            ScreenSize = new Vector2Int(width, height),
+            ScreenWidth = width,
+            ScreenHeight = height,
         };
         if (!IgnoreMouse)
         {
@@ -184,6 +192,12 @@ public sealed class RaylibHost : IDisposable
             if (camera != null) Step(() => _board.Draw(loop, camera));
             Step(() => _canvases.Draw(loop));
             if (DebugPanel is { } panel) Step(() => panel.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+            if (_nextCapture is { } next)
+            {
+                _nextCapture = null;
+                if (ScreenCapture.SavePng(next)) CaptureSaved.Add(next);
+                else Log.Error("screenshot could not be written: " + next);
+            }
             if (_captureThisFrame && ScreenshotPath != null)
             {
                 _captureThisFrame = false;

@@ -5,6 +5,9 @@ public interface ICloudAnalyticsClient
 {
     void CheckAndFixDependencies(Action<CloudDependencyStatus> onAnswer);
 
+    // The suite's default application object, usable once the dependencies are available.
+    object DefaultApp => this;
+
     bool AnalyticsCollectionEnabled { get; set; }
 
     bool CrashReportCollectionEnabled { get; set; }

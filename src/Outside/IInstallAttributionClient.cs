@@ -9,6 +9,9 @@ public interface IInstallAttributionClient
 
     void DisablePartnerSharing();
 
+    // Starts the client; packages go out after the configured delay or on SendFirstPackages.
+    void Start(AttributionConfig config);
+
     void AddSessionCallbackParameter(string name, string value);
 
     void SendFirstPackages();

@@ -25,6 +25,15 @@ public sealed class LocalInstallAttributionClient : IInstallAttributionClient
 
     public void DisablePartnerSharing() => PartnerSharingEnabled = false;
 
+    /// <summary>The configuration it was started with; null before the start.</summary>
+    public AttributionConfig? StartedWith { get; private set; }
+
+    public void Start(AttributionConfig config)
+    {
+        StartedWith = config;
+        config.LogDelegate?.Invoke($"Started in {config.Environment} environment, delayed by {config.DelayStart} s");
+    }
+
     public void AddSessionCallbackParameter(string name, string value) =>
         _sessionParameters.Add(EventParameter.Text(name, value));
 

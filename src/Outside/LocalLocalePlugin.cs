@@ -9,13 +9,20 @@ public sealed class LocalLocalePlugin : ILocalePlugin
 
     public LocalLocalePlugin(string? country = null) => _country = country;
 
-    public string GetCountry()
+    public string GetCountry() => _country ?? CountryOf(CultureInfo.CurrentCulture);
+
+    /// <summary>
+    /// The two-letter region of a culture, or "" when it names none. A system set to the "C" locale
+    /// runs on the invariant culture, whose made-up region "IV" is no country at all.
+    /// </summary>
+    public static string CountryOf(CultureInfo culture)
     {
-        if (_country != null)
-            return _country;
+        if (culture.Equals(CultureInfo.InvariantCulture) || string.IsNullOrEmpty(culture.Name))
+            return "";
         try
         {
-            return RegionInfo.CurrentRegion.TwoLetterISORegionName;
+            var region = new RegionInfo(culture.Name).TwoLetterISORegionName;
+            return region == "IV" ? "" : region;
         }
         catch (ArgumentException)
         {

@@ -71,8 +71,9 @@ public static class Program
         if (options.Board is { } board) BoardFixture.Start(loop, settings, board);
         else SpindrelScenes.Start(loop, settings);
 
-        // The developer options are not part of the game yet; the panel has nothing to show.
-        if (options.DebugPanel) Log.Warn("the developer panel has no options to show yet");
+        if (options.DebugPanel && loop.Scenes.FindAll<AppControllerBehaviour>().FirstOrDefault()?.Controller is { } controller)
+            host.DebugPanel = new DebugPanelOverlay(
+                new DebugPanelModel(new DeveloperOptions(loop, controller.Contexts, controller.AdMediation)), host.Fonts);
         if (script != null)
         {
             host.IgnoreMouse = true;
@@ -86,18 +87,22 @@ public static class Program
     /// <summary>The configuration under assets/, checked; a refused file ends the start with its reason.</summary>
     public static AppSceneSettings? LoadSettings(EngineLoop loop, string assets, string dataDir, DesktopOptions options, string? fontPath)
     {
-        SpindrelScenes.RegisterResources(loop.Resources, new AssetFileResources(assets, loop.Resources));
-        LocalizationTexts.Register(loop.Resources, Path.Combine(assets, "text"));
+        var files = new AssetFileResources(assets, loop.Resources);
+        SpindrelScenes.RegisterResources(loop.Resources, files);
         var configLog = new EngineConfigLog();
         try
         {
             var secrets = ServiceSecrets.Load(dataDir, Environment.GetEnvironmentVariable, configLog);
-            var remote = DefaultRemoteConfigValues.FromAssets(assets, configLog);
-            var files = new AssetFileResources(assets, loop.Resources);
-            ScreenTemplates.Register(loop.Resources, files);
-            var config = new ConfigAssetLoader(assets, files, configLog, remote, secrets).Load();
+            // The shipped remote text is the remote configuration's default; the records read what is active there.
+            var remoteDefaults = DefaultRemoteConfigValues.FromAssets(assets, configLog).GetString(DefaultRemoteConfigValues.ConfigKey);
+            if (remoteDefaults != null)
+                loop.Resources.Register(InitFirebaseSystem.RemoteConfigResource, new TextResource(InitFirebaseSystem.RemoteConfigResource, remoteDefaults));
             var font = fontPath != null ? new Font("Quicksand-Bold", fontPath) : null;
             var outside = OutsideClients.Local(dataDir) with { AdSettings = AdMediationSettings.Parse(options.Ads, font) };
+            var remote = new CloudRemoteConfigValues(outside.RemoteConfig);
+            ScreenTemplates.Register(loop.Resources, files);
+            LocalizationTexts.Register(loop.Resources, Path.Combine(assets, "text"));
+            var config = new ConfigAssetLoader(assets, files, configLog, remote, secrets).Load();
             return AppSceneSettings.From(config, outside) with
             {
                 Seed = options.Seed,

@@ -33,6 +33,8 @@ public sealed class BoardSmokeTests(ITestOutputHelper output)
             var loop = new EngineLoop(host.CreateOptions());
             var settings = Program.LoadSettings(loop, assets, data, new DesktopOptions(), null);
             Assert.NotNull(settings);
+            // Other window tests of this process leave their own shared contexts behind.
+            Contexts.sharedInstance = new Contexts();
             var fixture = BoardFixture.Start(loop, settings, 3);
             host.ScreenshotPath = png;
             host.Run(loop, 10);

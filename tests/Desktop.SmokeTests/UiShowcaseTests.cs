@@ -10,8 +10,9 @@ namespace Desktop.SmokeTests;
 
 /// <summary>
 /// A screen and two popups open, animate, suspend, resume and close in a real window with the
-/// shipped theme and the German texts; each row saves the frame at one moment of the same script
-/// and checks what the toolkit and the picture show. Needs a display; without one it says so and passes.
+/// shipped theme and the German texts. At each moment of the script the toolkit's state is checked
+/// and the frame is saved; the pictures are checked after the run. Needs a display; without one it
+/// says so and passes.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class UiShowcaseTests(ITestOutputHelper output)
@@ -24,13 +25,14 @@ public sealed class UiShowcaseTests(ITestOutputHelper output)
     const int OpenSecond = 270;
     const int Escape = 330;
 
-    [Theory]
-    [InlineData("popup", OpenRating + 50)]
-    [InlineData("suspended", OpenNotice + 50)]
-    [InlineData("resumed", CloseNotice + 50)]
-    [InlineData("sliding", OpenSecond + 8)]
-    [InlineData("back", Escape + 50)]
-    public void Screens_and_popups_move_through_their_states_in_the_window(string moment, int frame)
+    static readonly (string Moment, int Frame)[] Moments =
+    [
+        ("popup", OpenRating + 50), ("suspended", OpenNotice + 50), ("resumed", CloseNotice + 50),
+        ("sliding", OpenSecond + 8), ("back", Escape + 50),
+    ];
+
+    [Fact]
+    public void Screens_and_popups_move_through_their_states_in_the_window()
     {
         if (!RaylibWindow.DisplayAvailable())
         {
@@ -39,8 +41,12 @@ public sealed class UiShowcaseTests(ITestOutputHelper output)
         }
 
         var keep = Environment.GetEnvironmentVariable("SPINDREL_KEEP_SCREENSHOT") != null;
-        var png = Path.Combine(Path.GetTempPath(), $"spindrel-ui-{moment}-{Guid.NewGuid():N}.png");
+        var folder = Path.Combine(Path.GetTempPath(), $"spindrel-ui-{Guid.NewGuid():N}");
         var fontPath = AssetPaths.DefaultFont(AssetPaths.FindRoot());
+        var checkedMoments = new List<string>();
+        // The showcase takes the shared contexts and tween runner for itself; the next window test gets them back.
+        var sharedContexts = Contexts.sharedInstance;
+        var sharedTweens = Engine.Tweening.Tweens.Runner;
         try
         {
             using var host = new RaylibHost(new WindowSettings(), fontPath);
@@ -52,64 +58,89 @@ public sealed class UiShowcaseTests(ITestOutputHelper output)
             ui.Close(CloseNotice, UiShowcase.NoticePopup);
             ui.Close(CloseRating, AppRatingPopup.AssetName);
             ui.OpenScreen(OpenSecond, UiShowcase.SecondScreen);
+            foreach (var (moment, frame) in Moments)
+                ui.At(frame, () =>
+                {
+                    Check(ui, moment);
+                    checkedMoments.Add(moment);
+                });
             host.IgnoreMouse = true;
             host.InputOverride = (f, input) =>
             {
                 if (f == Escape) input.KeysPressed.Add(Key.Escape);
+                foreach (var (moment, frame) in Moments)
+                    if (f == frame) host.CaptureNextFrame(Path.Combine(folder, moment + ".png"));
             };
-            host.ScreenshotPath = png;
-            host.Run(loop, frame + 1);
-            Assert.True(host.ScreenshotSaved);
-            output.WriteLine($"{moment}: {png}");
+            host.Run(loop, Moments[^1].Frame + 1);
 
-            using var image = new Picture(png);
-            var first = Object(ui, UiShowcase.FirstScreen);
-            var background = ui.Contexts.config.theme.Background.Color;
-            switch (moment)
-            {
-                case "popup":
-                {
-                    var popup = (AppRatingPopup)ui.Opened[AppRatingPopup.AssetName].view.Value;
-                    Assert.True(popup.RateButton!.RespondsToInteraction);
-                    Assert.Equal("Jetzt bewerten", popup.RateButton.Text);
-                    Assert.Same(ui.GameCanvas.Transform, ui.Dimmer.Transform.Parent);
-                    Assert.Equal(2, ui.Contexts.app.goBackActions.Value.Count);
-                    // The panel is white over the dimmed screen; outside it the screen shows darker.
-                    AssertNear(Engine.Color.White, image.At(new Vector2(270, 300)));
-                    var dimmed = image.At(new Vector2(30, 900));
-                    Assert.True(dimmed.R < background.R * 255 - 40, $"not dimmed: {dimmed.R}");
-                    break;
-                }
-                case "suspended":
-                    Assert.False(Object(ui, AppRatingPopup.AssetName).ActiveSelf);
-                    Assert.True(Object(ui, UiShowcase.NoticePopup).ActiveSelf);
-                    Assert.Equal(3, ui.Contexts.app.goBackActions.Value.Count);
-                    break;
-                case "resumed":
-                    Assert.True(Object(ui, AppRatingPopup.AssetName).ActiveSelf);
-                    Assert.True(((AppRatingPopup)ui.Opened[AppRatingPopup.AssetName].view.Value).LaterButton!.RespondsToInteraction);
-                    Assert.Equal(2, ui.Contexts.app.goBackActions.Value.Count);
-                    break;
-                case "sliding":
-                {
-                    var second = Object(ui, UiShowcase.SecondScreen).RectTransform!;
-                    Assert.InRange(second.AnchorMin.X, 0.01f, 0.99f);
-                    Assert.InRange(first.RectTransform!.AnchorMin.X, -0.99f, -0.01f);
-                    Assert.False(ui.Dimmer.SceneObject.ActiveSelf);
-                    break;
-                }
-                case "back":
-                    Assert.False(ui.Opened[UiShowcase.SecondScreen].isEnabled);
-                    Assert.Equal(Vector2.Zero, first.RectTransform!.AnchorMin);
-                    Assert.True(first.ActiveSelf);
-                    Assert.Single(ui.Contexts.app.goBackActions.Value);
-                    AssertNear(background, image.At(new Vector2(500, 40)));
-                    break;
-            }
+            Assert.Equal(Moments.Select(m => m.Moment), checkedMoments);
+            Assert.Equal(Moments.Select(m => Path.Combine(folder, m.Moment + ".png")), host.CaptureSaved);
+            output.WriteLine("pictures: " + folder);
+            CheckPictures(ui, folder);
         }
         finally
         {
-            if (!keep && File.Exists(png)) File.Delete(png);
+            Contexts.sharedInstance = sharedContexts;
+            Engine.Tweening.Tweens.Runner = sharedTweens;
+            if (!keep && Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    static void Check(UiShowcase ui, string moment)
+    {
+        var goBack = ui.Contexts.app.goBackActions.Value;
+        switch (moment)
+        {
+            case "popup":
+            {
+                var popup = (AppRatingPopup)ui.Opened[AppRatingPopup.AssetName].view.Value;
+                Assert.True(popup.RateButton!.RespondsToInteraction);
+                Assert.Equal("Jetzt bewerten", popup.RateButton.Text);
+                Assert.Same(ui.GameCanvas.Transform, ui.Dimmer.Transform.Parent);
+                Assert.True(ui.Dimmer.IsShowing);
+                Assert.Equal(2, goBack.Count);
+                break;
+            }
+            case "suspended":
+                Assert.False(Object(ui, AppRatingPopup.AssetName).ActiveSelf);
+                Assert.True(Object(ui, UiShowcase.NoticePopup).ActiveSelf);
+                Assert.Equal(3, goBack.Count);
+                break;
+            case "resumed":
+                Assert.True(Object(ui, AppRatingPopup.AssetName).ActiveSelf);
+                Assert.True(((AppRatingPopup)ui.Opened[AppRatingPopup.AssetName].view.Value).LaterButton!.RespondsToInteraction);
+                Assert.Equal(2, goBack.Count);
+                break;
+            case "sliding":
+                Assert.InRange(Object(ui, UiShowcase.SecondScreen).RectTransform!.AnchorMin.X, 0.01f, 0.99f);
+                Assert.InRange(Object(ui, UiShowcase.FirstScreen).RectTransform!.AnchorMin.X, -0.99f, -0.01f);
+                Assert.False(ui.Dimmer.IsShowing);
+                break;
+            case "back":
+                Assert.False(ui.Opened[UiShowcase.SecondScreen].isEnabled);
+                Assert.Equal(Vector2.Zero, Object(ui, UiShowcase.FirstScreen).RectTransform!.AnchorMin);
+                Assert.True(Object(ui, UiShowcase.FirstScreen).ActiveSelf);
+                Assert.Single(goBack);
+                break;
+        }
+    }
+
+    static void CheckPictures(UiShowcase ui, string folder)
+    {
+        var background = ui.Contexts.config.theme.Background.Color;
+        using (var popup = new Picture(Path.Combine(folder, "popup.png")))
+        {
+            // The panel is white over the dimmed screen; outside it the screen shows darker.
+            AssertNear(Engine.Color.White, popup.At(new Vector2(270, 300)));
+            var dimmed = popup.At(new Vector2(30, 900));
+            Assert.True(dimmed.R < background.R * 255 - 40, $"not dimmed: {dimmed.R}");
+        }
+
+        using (var back = new Picture(Path.Combine(folder, "back.png")))
+        {
+            // Nothing dims the screen any more.
+            AssertNear(background, back.At(new Vector2(500, 40)));
+            AssertNear(background, back.At(new Vector2(510, 900)));
         }
     }
 

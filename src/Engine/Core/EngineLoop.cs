@@ -133,7 +133,7 @@ public sealed class EngineLoop
         try
         {
             // 1. window events and quit
-            if (input.ScreenSize.X > 0 && input.ScreenSize.Y > 0) Screen.SetSize(input.ScreenSize.X, input.ScreenSize.Y);
+            if (input.ScreenWidth > 0 && input.ScreenHeight > 0) Screen.SetSize(input.ScreenWidth, input.ScreenHeight);
             if (input.QuitRequested)
             {
                 Quit();

@@ -19,5 +19,6 @@ public sealed class FrameInput
     /// <summary>The application is minimised or lost focus.</summary>
     public bool Paused { get; set; }
     /// <summary>Window size in pixels; zero keeps the previous one.</summary>
-    public Vector2Int ScreenSize { get; set; }
+    public int ScreenWidth { get; set; }
+    public int ScreenHeight { get; set; }
 }

@@ -10,7 +10,7 @@ namespace Outside;
 // the configured seconds of unscaled time; every event is raised in the client's frame step, on the
 // main thread, never inside the call that caused it. While a full-screen ad is up it holds the keys
 // and its backdrop takes every tap; the back key closes it once it can be closed.
-public sealed class LocalAdMediationClient : IAdMediationClient
+public sealed class LocalAdMediationClient : IAdMediationClient, IMediationDebugger
 {
     // Above the app canvas, below the debug panel.
     public const int CanvasSortOrder = CanvasOrder.App + 50;
@@ -99,6 +99,22 @@ public sealed class LocalAdMediationClient : IAdMediationClient
     public void SetDoNotSell(bool doNotSell) => DoNotSell = doNotSell;
 
     public void SetUserId(string userId) => UserId = userId ?? "";
+
+    /// <summary>The stand-in's debugging view is a report of its state in the log; the user id is left out.</summary>
+    public void ShowMediationDebugger()
+    {
+        static string Flag(bool? value) => value is { } v ? (v ? "yes" : "no") : "not set";
+        var lines = new List<string>
+        {
+            "Mediation debugger (test ads)",
+            $"SDK key set: {Flag(HasSdkKey)}, initialized: {Flag(IsInitialized)}",
+            $"User consent: {Flag(HasUserConsent)}, age restricted: {Flag(IsAgeRestrictedUser)}, do not sell: {Flag(DoNotSell)}",
+        };
+        foreach (var (unit, status) in _interstitials) lines.Add($"Interstitial {unit}: {status}");
+        foreach (var (unit, status) in _rewarded) lines.Add($"Rewarded {unit}: {status}");
+        foreach (var unit in _banners.Keys) lines.Add($"Banner {unit}");
+        Log.Info(string.Join(Environment.NewLine, lines));
+    }
 
     // A second banner for the same ad unit replaces the first.
     public void CreateBanner(string adUnitId, AdViewPosition position)

@@ -11,9 +11,12 @@ public sealed class AdsInTheAppTests
 {
     private DateTime _now = new(2026, 12, 26, 10, 0, 0, DateTimeKind.Utc);
 
+    // A returning player: the first run's longer ad-free time does not apply.
     private AppWorld Start(double fill = 1)
     {
-        var world = new AppWorld("US", adjust: s => s with
+        var preferences = new Preferences();
+        preferences.SetInt(FirstSessionUserDataSystem.Key, 0);
+        var world = new AppWorld("US", preferences, adjust: s => s with
         {
             Outside = s.Outside with { AdSettings = new AdMediationSettings { InitializeSeconds = 0, LoadSeconds = 0, FillRate = fill } },
         });

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Testing;
 using Outside;
 using Spindrel.Tests.Config;
+using Spindrel.Tests.Connectivity;
 using Spindrel.Tests.Tracking;
 
 namespace Spindrel.Tests.App;
@@ -14,13 +15,20 @@ namespace Spindrel.Tests.App;
 internal sealed class AppWorld
 {
     public AppWorld(string country = "US", Preferences? preferences = null, Func<AppSceneSettings, AppSceneSettings>? adjust = null,
-        bool screens = false, params string[] templates)
+        bool screens = false, params string[] templates) : this(new ScriptedHttpHandler(), country, preferences, adjust, screens, templates)
     {
+    }
+
+    /// <summary>Every HTTP request of the app goes to <paramref name="http"/>, never to the network.</summary>
+    public AppWorld(ScriptedHttpHandler http, string country = "US", Preferences? preferences = null,
+        Func<AppSceneSettings, AppSceneSettings>? adjust = null, bool screens = false, params string[] templates)
+    {
+        Http = http;
         Contexts.sharedInstance = new Contexts();
         LocaleService.Plugin = new LocalLocalePlugin(country);
         Audio = new SilentAudio();
         Preferences = preferences ?? new Preferences();
-        Host = new TestHost(new EngineOptions { Preferences = Preferences, Audio = Audio });
+        Host = new TestHost(new EngineOptions { Preferences = Preferences, Audio = Audio, HttpHandler = http });
         SpindrelScenes.RegisterResources(Host.Loop.Resources);
         var files = new AssetFileResources(AssetFolder.Shipped, Host.Loop.Resources);
         // The real menus, popups and effects; without them the game's views are missing and logged.
@@ -31,18 +39,36 @@ internal sealed class AppWorld
         }
         foreach (var name in templates) Template(name);
         BoardTemplates.RegisterSounds(Host.Loop.Resources, files);
-        var config = new ConfigAssetLoader(AssetFolder.Shipped, files, new RecordingConfigLog()).Load();
-        var outside = new OutsideClients(new RecordingSocialClient(), new RecordingCloudClient(), new RecordingAttributionClient(),
-            new RecordingEngineClient(), "1.0.0", "test", "test")
+        // The records read the values active in the remote configuration, as in the game.
+        var config = new ConfigAssetLoader(AssetFolder.Shipped, files, new RecordingConfigLog(), new CloudRemoteConfigValues(RemoteConfig)).Load();
+        // The ad network answers in the frame after it is started.
+        var adSettings = new AdMediationSettings { InitializeSeconds = 0, LoadSeconds = 0 };
+        var outside = new OutsideClients(Social, Cloud, Attribution, EngineAnalytics, "1.0.0", "test", "test")
         {
-            // The ad network answers in the frame after it is started.
-            AdSettings = new AdMediationSettings { InitializeSeconds = 0, LoadSeconds = 0 },
+            AdSettings = adSettings,
+            // The cloud suite answers at once, so every start takes the same frames.
+            RemoteConfig = RemoteConfig,
+            DynamicLinks = Links,
+            Messaging = Messaging,
         };
         var settings = AppSceneSettings.From(config, outside) with { Seed = 7 };
         SpindrelScenes.Start(Host.Loop, adjust?.Invoke(settings) ?? settings);
     }
 
+    /// <summary>The ad network client the app made for itself.</summary>
+    public LocalAdMediationClient AdClient =>
+        (LocalAdMediationClient)typeof(MaxAdProvider).GetField("_client", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
+            .GetValue(Controller.AdProvider)!;
+    public RecordingSocialClient Social { get; } = new();
+    public RecordingCloudClient Cloud { get; } = new();
+    public RecordingAttributionClient Attribution { get; } = new();
+    public RecordingEngineClient EngineAnalytics { get; } = new();
+    public Consent.RecordingRemoteConfig RemoteConfig { get; } = new();
+    public Consent.RecordingLinks Links { get; } = new();
+    public Consent.RecordingMessaging Messaging { get; } = new();
+
     public TestHost Host { get; }
+    public ScriptedHttpHandler Http { get; }
     public SilentAudio Audio { get; }
     public Preferences Preferences { get; }
     public Contexts Contexts => Contexts.sharedInstance;

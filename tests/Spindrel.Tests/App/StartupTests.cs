@@ -91,8 +91,9 @@ public sealed class StartupTests
     [InlineData("US", 2, false)]
     public void A_stored_age_opt_in_or_no_consent_region_skips_the_popup(string country, int storedAge, bool popup)
     {
-        var world = new AppWorld(country);
-        world.App.ReplaceGdprAge((GdprStatus)storedAge);
+        var preferences = new Preferences();
+        preferences.SetInt(GdprKeys.Age, storedAge);
+        var world = new AppWorld(country, preferences);
 
         world.Host.Frames(3);
 
@@ -131,9 +132,13 @@ public sealed class StartupTests
 
         world.Host.Run(11f);
 
-        // The ad service waits for the consent too, and is named with it.
+        // The ad service and the outside services wait for the consent too, and are named with it.
         Assert.Equal(["WARN StartupGateWatch: Start-up gate ContinueWithGdprConsent still closed after 10 s: waiting for the privacy consent (GdprPopup)",
-            "WARN StartupGateWatch: Start-up gate AllServicesInitialized still closed after 10 s: AdService has not reported ready"],
+            "WARN StartupGateWatch: Start-up gate AllServicesInitialized still closed after 10 s: AdService has not reported ready",
+            "WARN StartupGateWatch: Start-up gate AllServicesInitialized still closed after 10 s: InitAdjustSystem has not reported ready",
+            "WARN StartupGateWatch: Start-up gate AllServicesInitialized still closed after 10 s: InitEngineAnalyticsSystem has not reported ready",
+            "WARN StartupGateWatch: Start-up gate AllServicesInitialized still closed after 10 s: InitFacebookSystem has not reported ready",
+            "WARN StartupGateWatch: Start-up gate AllServicesInitialized still closed after 10 s: InitFirebaseSystem has not reported ready"],
             log.Of("StartupGateWatch"));
     }
 

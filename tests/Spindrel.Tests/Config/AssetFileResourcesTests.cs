@@ -65,6 +65,27 @@ public class AssetFileResourcesTests
     }
 
     [Fact]
+    public void A_video_is_a_folder_of_frames_in_name_order_at_twelve_frames_a_second()
+    {
+        using var folder = AssetFolder.CopyOfShipped();
+        File.WriteAllBytes(folder.PathOf("videos/promo/002.png"), Png(1, 1, [0, 0, 255, 255]));
+        File.WriteAllBytes(folder.PathOf("videos/promo/000.png"), Png(1, 1, [255, 0, 0, 255]));
+        File.WriteAllBytes(folder.PathOf("videos/promo/001.png"), Png(1, 1, [0, 255, 0, 255]));
+        File.WriteAllText(folder.PathOf("videos/promo/notes.txt"), "not a frame");
+        Directory.CreateDirectory(folder.PathOf("videos/empty/x"));
+
+        var resources = new AssetFileResources(folder.Root);
+        var clip = resources.Load<VideoClip>("videos/promo")!;
+
+        Assert.Equal(["videos/promo/000.png", "videos/promo/001.png", "videos/promo/002.png"], clip.Frames.Select(f => f.Name));
+        Assert.Equal(new byte[] { 0, 255, 0, 255 }, clip.Frames[1].Texture.Rgba);
+        Assert.Equal(3 / 12f, clip.Length, 4);
+        Assert.Null(resources.Load<VideoClip>("videos/empty"));
+        Assert.Null(resources.Load<VideoClip>("videos/nowhere"));
+        Assert.Null(resources.Load<VideoClip>("videos/promo/000.png"));
+    }
+
+    [Fact]
     public void A_missing_file_is_none_and_a_registered_resource_wins()
     {
         using var folder = AssetFolder.CopyOfShipped();

@@ -1,3 +1,4 @@
+using Engine;
 using System.Numerics;
 using Spindrel.Tests.App;
 
@@ -15,9 +16,10 @@ public sealed class MainMenuTests
     public void The_privacy_reminder_shows_for_an_opted_out_user_with_ads_and_slides_in_after_three_seconds(
         GdprStatus advertising, GdprStatus analytics, bool adsDisabled, bool visible)
     {
-        var game = new GameWorld();
-        game.Contexts.app.ReplaceGdprAdvertising(advertising);
-        game.Contexts.app.ReplaceGdprAnalytics(analytics);
+        var preferences = new Preferences();
+        preferences.SetInt(GdprKeys.Advertising, (int)advertising);
+        preferences.SetInt(GdprKeys.Analytics, (int)analytics);
+        var game = new GameWorld(preferences: preferences);
         game.RunUntil(() => game.TopModal<MainMenuView>() != null);
         if (adsDisabled)
         {

@@ -15,7 +15,17 @@ internal sealed class RecordingSocialClient : ISocialAppEventsClient
     public List<string> Calls { get; } = [];
     public bool AutoLogAppEventsEnabled { get; set; }
     public bool AdvertiserIdCollectionEnabled { get; set; }
-    public void Init(Action onInitialized) => Calls.Add("Init");
+    // Completes at once unless a test holds it back.
+    public bool CompletesInit { get; set; } = true;
+
+    public Action? HeldCompletion { get; private set; }
+
+    public void Init(Action onInitialized)
+    {
+        Calls.Add("Init");
+        if (CompletesInit) onInitialized();
+        else HeldCompletion = onInitialized;
+    }
     public void ActivateApp() => Calls.Add("ActivateApp");
 
     public void LogAppEvent(string name, float? valueToSum, IReadOnlyList<EventParameter> parameters) =>
@@ -27,7 +37,18 @@ internal sealed class RecordingCloudClient : ICloudAnalyticsClient
     public List<string> Calls { get; } = [];
     public bool AnalyticsCollectionEnabled { get; set; }
     public bool CrashReportCollectionEnabled { get; set; }
-    public void CheckAndFixDependencies(Action<CloudDependencyStatus> onAnswer) => onAnswer(CloudDependencyStatus.Available);
+    public CloudDependencyStatus Status { get; set; } = CloudDependencyStatus.Available;
+
+    // Answers at once on the calling thread unless a test holds the answer back.
+    public Action<CloudDependencyStatus>? HeldAnswer { get; private set; }
+    public bool HoldAnswer { get; set; }
+
+    public void CheckAndFixDependencies(Action<CloudDependencyStatus> onAnswer)
+    {
+        Calls.Add("CheckAndFixDependencies");
+        if (HoldAnswer) HeldAnswer = onAnswer;
+        else onAnswer(Status);
+    }
     public void LogEvent(string name, IReadOnlyList<EventParameter> parameters) => Calls.Add(name + " " + CallText.Of(parameters));
 }
 
@@ -36,8 +57,16 @@ internal sealed class RecordingAttributionClient : IInstallAttributionClient
     public List<string> Calls { get; } = [];
     public bool Enabled { get; set; }
     public bool PartnerSharingEnabled { get; private set; } = true;
-    public string AttributionDeviceId => "";
+    public string AttributionDeviceId { get; set; } = "";
     public void DisablePartnerSharing() => PartnerSharingEnabled = false;
+    public AttributionConfig? StartedWith { get; private set; }
+
+    public void Start(AttributionConfig config)
+    {
+        StartedWith = config;
+        Calls.Add("Start");
+    }
+
     public void AddSessionCallbackParameter(string name, string value) => Calls.Add("session " + name + "=" + value);
     public void SendFirstPackages() => Calls.Add("SendFirstPackages");
     public void TrackEvent(string token, IReadOnlyList<EventParameter> callbackParameters) => Calls.Add(token + " " + CallText.Of(callbackParameters));

@@ -8,6 +8,8 @@ public sealed class LevelFeature : Feature
     public LevelFeature(Contexts contexts, Preferences preferences) : base("Level")
     {
         LevelService.Contexts = contexts;
+        if (contexts.app.hasDynamicLinkSystems)
+            contexts.app.dynamicLinkSystems.value.Add(new DynamicLinkProcessorSystem<LevelDynamicLinkProcessor>(contexts));
         Add(new HighestLevelUserDataSystem(contexts, preferences));
         Add(new CompletedLevelsUserDataSystem(contexts, preferences));
         Add(new InitializeLevelProviderSystem(contexts));

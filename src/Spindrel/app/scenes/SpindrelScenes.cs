@@ -14,6 +14,7 @@ public static class SpindrelScenes
     public const int AppScene = 0;
     public const int GameScene = 1;
     public const string PooledAudioSourceTemplate = "PooledAudioSource";
+    public const string ProductName = "Spindrel";
 
     /// <summary>
     /// Resources the configuration names that are objects rather than files; register before loading it.
@@ -32,8 +33,10 @@ public static class SpindrelScenes
                 sprites[path] = sprite = resources.Load<Sprite>(path) ?? files?.Load<Sprite>(path);
             return sprite;
         }
+        XpromoTemplate.Register(resources, Sprite, path => resources.Load<VideoClip>(path) ?? files?.Load<VideoClip>(path));
         AsyncLoadingTemplate.Register(resources, Sprite);
         NoAdsPopupTemplate.Register(resources, Sprite);
+        ReachabilityPopupTemplate.Register(resources, Sprite);
         TutorialTemplate.Register(resources, Sprite);
         if (files != null) BoardTemplates.RegisterSounds(resources, files);
         BoardTemplates.Register(resources);
@@ -42,6 +45,7 @@ public static class SpindrelScenes
     public static void Register(EngineLoop loop, AppSceneSettings settings)
     {
         Tweens.Attach(loop);
+        if (loop.Platform.ProductName.Length == 0) loop.Platform.ProductName = ProductName;
         loop.Scenes.Register(AppScene, "App", scene => BuildAppScene(scene, settings));
         loop.Scenes.Register(GameScene, "Game", scene => BuildGameScene(scene, settings));
     }

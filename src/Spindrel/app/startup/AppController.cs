@@ -78,19 +78,24 @@ public sealed class AppController
         TrackingService.Instance = new TrackingService(new AppTrackingContext(contexts), trackers, attribution);
 
         TapticFeedbackService.Instance = new TapticFeedbackService();
-        // The connectivity service takes its place here.
-        AdProvider = new MaxAdProvider(contexts, outside.AdMediation ?? new LocalAdMediationClient(engine, outside.AdSettings));
+        ReachabilityService.Instance = new ReachabilityService(contexts, engine.Routines, engine.Http);
+        AdMediation = outside.AdMediation ?? new LocalAdMediationClient(engine, outside.AdSettings);
+        AdProvider = new MaxAdProvider(contexts, AdMediation);
         var advertisingId = outside.AdvertisingId
             ?? new LocalAdvertisingIdClient(outside.DataFolder ?? "", engine.Dispatcher, available: outside.DataFolder != null);
         AdService.Instance = new AdService(contexts, AdProvider, advertisingId);
 
         GameServices.Initialize(contexts);
-        AppSystems = new AppSystems(contexts, mainThread, engine);
+        GdprOptOutHelper.AdvertisingIdClient = advertisingId;
+        AppSystems = new AppSystems(contexts, mainThread, engine, outside, AdProvider.SetUserId);
     }
 
     public Contexts Contexts => _contexts;
 
     public AppSystems AppSystems { get; }
+
+    /// <summary>The ad-mediation client behind the adapter; the developer options open its debugger.</summary>
+    public IAdMediationClient AdMediation { get; }
 
     /// <summary>The ad adapter; the attribution set-up hands it the user id.</summary>
     public MaxAdProvider AdProvider { get; }

@@ -8,12 +8,12 @@ namespace Spindrel;
 /// </summary>
 public sealed class AppSystems : Feature
 {
-    public AppSystems(Contexts contexts, int mainThread, EngineLoop engine) : base("App")
+    public AppSystems(Contexts contexts, int mainThread, EngineLoop engine, OutsideClients outside, Action<string> setAdUserId) : base("App")
     {
         // Published first so that features built below can add their processors.
-        var dynamicLinkSystems = new DynamicLinkSystems();
+        var dynamicLinkSystems = new DynamicLinkSystems(contexts);
         contexts.app.SetDynamicLinkSystems(dynamicLinkSystems);
-        var notificationSystems = new NotificationSystems();
+        var notificationSystems = new NotificationSystems(contexts);
         contexts.app.SetNotificationSystems(notificationSystems);
 
         var preferences = engine.Preferences;
@@ -25,20 +25,21 @@ public sealed class AppSystems : Feature
         Add(new AdsFeature(contexts, preferences));                 // 6
         Add(new VibrationUserDataSystem(contexts, preferences));    // 7
         Add(new GoBackSystem(contexts, engine.Input));              // 8
-        // 9 GdprFeature
+        Add(new GdprFeature(contexts, preferences));                // 9
         Add(new AsyncLoadingSystem(contexts));                      // 10
-        // 11 InitAdjustSystem
-        // 12 InitEngineAnalyticsSystem
-        // 13 InitFacebookSystem
-        // 14 InitFirebaseSystem
-        // 15 InitFirebaseDynamicLinksSystem
-        // 16 InitFirebaseMessagingSystem
+        Add(new InitAdjustSystem(contexts, outside.InstallAttribution));              // 11
+        Add(new InitEngineAnalyticsSystem(contexts, outside.EngineAnalytics));         // 12
+        Add(new InitFacebookSystem(contexts, outside.SocialAppEvents));                // 13
+        Add(new InitFirebaseSystem(contexts, outside.CloudAnalytics, outside.RemoteConfig,
+            name => engine.Resources.Load<TextResource>(name)?.Text));                 // 14
+        Add(new InitFirebaseDynamicLinksSystem(contexts, outside.DynamicLinks));       // 15
+        Add(new InitFirebaseMessagingSystem(contexts, outside.Messaging));             // 16
         Add(new TrackingSystem(contexts));                          // 17
         Add(new QueueOnMainThreadSystem(contexts, mainThread));     // 18
         Add(new AllServicesInitializedSystem(contexts));            // 19
-        // 20 AddAdjustSessionCallbackParameterSystem
-        // 21 ReachabilitySystem
-        // 22 SessionFeature
+        Add(new AddAdjustSessionCallbackParameterSystem(contexts, outside.InstallAttribution, engine.Routines, setAdUserId)); // 20
+        Add(new ReachabilitySystem(contexts));                      // 21
+        Add(new SessionFeature(contexts, preferences, engine.Platform.ApplicationIdentifier)); // 22
         Add(new SceneFeature(contexts, engine.Scenes));             // 23
         Add(new AppInitializedSystem(contexts));                    // 24
         Add(new SafeAreaSystem(contexts, engine.Screen));           // 25

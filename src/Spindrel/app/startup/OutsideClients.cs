@@ -21,6 +21,15 @@ public sealed record OutsideClients(
     /// <summary>The advertising-identifier request; when not given, the local one kept in <see cref="DataFolder"/>.</summary>
     public IAdvertisingIdClient? AdvertisingId { get; init; }
 
+    /// <summary>The cloud suite's remote configuration; by default one with nothing published.</summary>
+    public ICloudRemoteConfigClient RemoteConfig { get; init; } = new LocalRemoteConfigClient(null);
+
+    /// <summary>The cloud suite's dynamic links.</summary>
+    public ICloudDynamicLinksClient DynamicLinks { get; init; } = new LocalDynamicLinksClient();
+
+    /// <summary>The cloud suite's push messages.</summary>
+    public ICloudMessagingClient Messaging { get; init; } = new LocalMessagingClient();
+
     /// <summary>Where the local stand-ins keep their files; without one the device has no advertising identifier.</summary>
     public string? DataFolder { get; init; }
 
@@ -36,5 +45,9 @@ public sealed record OutsideClients(
             Environment.OSVersion.VersionString)
         {
             DataFolder = dataFolder,
+            RemoteConfig = new LocalRemoteConfigClient(Path.Combine(dataFolder, RemoteConfigFile)),
         };
+
+    /// <summary>The local remote configuration's file in the data folder: a JSON object of remote keys.</summary>
+    public const string RemoteConfigFile = "remote-config.json";
 }

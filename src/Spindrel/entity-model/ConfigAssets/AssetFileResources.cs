@@ -36,6 +36,7 @@ public sealed class AssetFileResources : IConfigResources
         }
 
         var full = Path.Combine(_assetsRoot, path);
+        if (typeof(T) == typeof(VideoClip)) return VideoFolder.Load(path, full, LoadSprite) as T;
         if (!File.Exists(full))
         {
             return null;

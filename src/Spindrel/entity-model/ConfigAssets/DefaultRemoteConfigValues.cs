@@ -8,6 +8,7 @@ public sealed class DefaultRemoteConfigValues : IRemoteConfigValues
 {
     public const string ResourceName = "RemoteConfig";
     public const string RelativePath = "text/RemoteConfig.json";
+    public const string ConfigKey = RemoteOverride.ConfigKey;
 
     private readonly string? _config;
 

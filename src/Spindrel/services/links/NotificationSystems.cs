@@ -6,4 +6,8 @@ namespace Spindrel;
 [App, Unique]
 public partial class NotificationSystems : Feature
 {
+    public NotificationSystems(Contexts contexts) : base("NotificationSystems")
+    {
+        Add(new TrackNotificationSystem(contexts));
+    }
 }

@@ -25,6 +25,7 @@ public static class ScreenTemplates
         PopupTemplates.Register(registry, kit);
         BottomUiTemplate.Register(registry, kit);
         AppRatingPopupTemplate.Register(registry, kit);
+        GdprTemplates.Register(registry, kit);
     }
 
     private static SceneObject Screen(string name)
@@ -124,17 +125,19 @@ public static class ScreenTemplates
     {
         var root = Screen(SettingsScreenView.AssetName);
         Background(root);
+        var content = UiTemplateKit.Stretch("Content", root);
+        content.AddBehaviour<SafeAreaInset>();
 
-        var back = RoundButton(kit, root, "BackButton", "icon_back", new Vector2(125, -135), 150f, UiTemplateKit.TopLeft);
-        var title = UiTemplateKit.Rect("Title", root, UiTemplateKit.Top, UiTemplateKit.Centre, new Vector2(0, -135), new Vector2(620, 130));
+        var back = RoundButton(kit, content, "BackButton", "icon_back", new Vector2(125, -135), 150f, UiTemplateKit.TopLeft);
+        var title = UiTemplateKit.Rect("Title", content, UiTemplateKit.Top, UiTemplateKit.Centre, new Vector2(0, -135), new Vector2(620, 130));
         UiTemplateKit.Label(title, UiLabelStyle.Title, Localization.KeySettingsTitle);
 
-        var sound = Row(kit, root, 0, Localization.KeySettingsSoundButton, "icon_sound_on", UiTemplateKit.Ink);
+        var sound = Row(kit, content, 0, Localization.KeySettingsSoundButton, "icon_sound_on", UiTemplateKit.Ink);
         var soundSwitch = RowSwitch(sound);
-        var vibration = Row(kit, root, 1, Localization.KeySettingsVibrationButton, "icon_vibration", UiTemplateKit.Ink);
+        var vibration = Row(kit, content, 1, Localization.KeySettingsVibrationButton, "icon_vibration", UiTemplateKit.Ink);
         var vibrationSwitch = RowSwitch(vibration);
-        var rate = Row(kit, root, 2, Localization.KeySettingsRateButton, "icon_star", UiTemplateKit.Hex("#F4C152"));
-        var gdpr = Row(kit, root, 3, Localization.KeySettingsGdprOptOutButton, "icon_shield", UiTemplateKit.Hex("#5B9FE3"));
+        var rate = Row(kit, content, 2, Localization.KeySettingsRateButton, "icon_star", UiTemplateKit.Hex("#F4C152"));
+        var gdpr = Row(kit, content, 3, Localization.KeySettingsGdprOptOutButton, "icon_shield", UiTemplateKit.Hex("#5B9FE3"));
 
         root.AddBehaviour<UiScreen>().BackButton = back;
         root.AddBehaviour(new SettingsScreenView
@@ -172,9 +175,11 @@ public static class ScreenTemplates
     private static SceneObject GameUi(UiTemplateKit kit)
     {
         var root = UiTemplateKit.Stretch(GameUiView.AssetName, null);
-        var restart = RoundButton(kit, root, "RestartButton", "icon_restart", new Vector2(125, -135), 150f, UiTemplateKit.TopLeft);
-        var pause = RoundButton(kit, root, "PauseButton", "icon_pause", new Vector2(-125, -135), 150f, UiTemplateKit.TopRight);
-        LevelPill(kit, root, new Vector2(0, -135), "Level", UiTemplateKit.Top);
+        var bar = UiTemplateKit.Stretch("TopBar", root);
+        bar.AddBehaviour<SafeAreaInset>();
+        var restart = RoundButton(kit, bar, "RestartButton", "icon_restart", new Vector2(125, -135), 150f, UiTemplateKit.TopLeft);
+        var pause = RoundButton(kit, bar, "PauseButton", "icon_pause", new Vector2(-125, -135), 150f, UiTemplateKit.TopRight);
+        LevelPill(kit, bar, new Vector2(0, -135), "Level", UiTemplateKit.Top);
         root.AddBehaviour(new GameUiView { RestartButton = restart, PauseButton = pause });
         return root;
     }

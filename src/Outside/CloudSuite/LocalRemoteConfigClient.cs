@@ -1,0 +1,108 @@
+using System.Text.Json;
+
+namespace Outside;
+
+// Stand-in of the remote configuration: a fetch reads a local JSON object file whose members are the
+// remote keys (string values are taken as they are, other values as their JSON text). No file means
+// nothing is published. Answers arrive on a worker thread, like the real suite's.
+public sealed class LocalRemoteConfigClient : ICloudRemoteConfigClient
+{
+    private readonly object _gate = new();
+    private readonly string? _filePath;
+    private readonly Func<DateTimeOffset> _clock;
+    private Dictionary<string, string> _defaults = new(StringComparer.Ordinal);
+    private Dictionary<string, string>? _fetched;
+    private Dictionary<string, string>? _active;
+    private DateTimeOffset? _lastFetch;
+
+    public LocalRemoteConfigClient(string? filePath, Func<DateTimeOffset>? clock = null)
+    {
+        _filePath = filePath;
+        _clock = clock ?? (() => DateTimeOffset.UtcNow);
+    }
+
+    public bool DeveloperMode { get; private set; }
+
+    public TimeSpan DefaultCacheExpiration => TimeSpan.FromHours(12);
+
+    public int FileReads { get; private set; }
+
+    public void SetConfigSettings(bool developerMode) => DeveloperMode = developerMode;
+
+    public void SetDefaults(IReadOnlyDictionary<string, object> defaults)
+    {
+        var copy = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (key, value) in defaults ?? new Dictionary<string, object>())
+            copy[key] = value as string ?? Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture) ?? "";
+        lock (_gate) _defaults = copy;
+    }
+
+    public void Fetch(TimeSpan cacheExpiration, Action<string?> onDone)
+    {
+        ArgumentNullException.ThrowIfNull(onDone);
+        ThreadPool.QueueUserWorkItem(_ => onDone(FetchNow(cacheExpiration)));
+    }
+
+    public bool ActivateFetched()
+    {
+        lock (_gate)
+        {
+            if (_fetched == null) return false;
+            // Nothing active yet reads as no values: activating an empty fetch changes nothing.
+            var changed = !Same(_active ?? new Dictionary<string, string>(), _fetched);
+            _active = _fetched;
+            return changed;
+        }
+    }
+
+    public string? GetString(string key)
+    {
+        lock (_gate)
+        {
+            if (_active != null && _active.TryGetValue(key, out var value)) return value;
+            return _defaults.TryGetValue(key, out var fallback) ? fallback : null;
+        }
+    }
+
+    private string? FetchNow(TimeSpan cacheExpiration)
+    {
+        lock (_gate)
+        {
+            var now = _clock();
+            if (_fetched != null && _lastFetch is { } last && now - last < cacheExpiration) return null;
+        }
+
+        Dictionary<string, string> values;
+        try
+        {
+            values = Read();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException)
+        {
+            return e.Message;
+        }
+
+        lock (_gate)
+        {
+            FileReads++;
+            _fetched = values;
+            _lastFetch = _clock();
+        }
+        return null;
+    }
+
+    private Dictionary<string, string> Read()
+    {
+        var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (_filePath == null || !File.Exists(_filePath)) return values;
+        using var document = JsonDocument.Parse(File.ReadAllText(_filePath));
+        if (document.RootElement.ValueKind != JsonValueKind.Object)
+            throw new FormatException($"{Path.GetFileName(_filePath)} is not a JSON object");
+        foreach (var member in document.RootElement.EnumerateObject())
+            values[member.Name] = member.Value.ValueKind == JsonValueKind.String ? member.Value.GetString()! : member.Value.GetRawText();
+        return values;
+    }
+
+    private static bool Same(Dictionary<string, string> a, Dictionary<string, string> b) =>
+        a.Count == b.Count && a.All(p => b.TryGetValue(p.Key, out var v) && v == p.Value);
+}
