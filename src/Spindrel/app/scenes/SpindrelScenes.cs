@@ -37,6 +37,7 @@ public static class SpindrelScenes
         AsyncLoadingTemplate.Register(resources, Sprite);
         NoAdsPopupTemplate.Register(resources, Sprite);
         ReachabilityPopupTemplate.Register(resources, Sprite);
+        TutorialTemplate.Register(resources, Sprite);
         if (files != null) BoardTemplates.RegisterSounds(resources, files);
         BoardTemplates.Register(resources);
     }
@@ -114,6 +115,8 @@ public static class SpindrelScenes
         scene.Add(controllerObject);
         scene.Add(root);
         scene.Add(MakeRollingSound(scene.Loop));
+        // The hand sits at the world origin, so its positions are board cells.
+        scene.Add(scene.Loop.Resources.Load<Template>(TutorialTemplate.Name)?.Build() ?? TutorialTemplate.Build(null, null));
         // The confetti rides in front of the board camera.
         if (scene.Loop.MainCamera is { } camera) AddFromTemplate(scene.Loop, ScreenTemplates.LevelCompleteParticles, camera.SceneObject);
     }

@@ -7,7 +7,7 @@ public sealed class SpindrelFeatures : Feature
     {
         Add(new MoveSystem(contexts));
         Add(new WinSystem(contexts));
-        // The tutorial's feature takes its place here, between the win and the zoom.
+        Add(new TutorialFeature(contexts));
         Add(new ZoomSystem(contexts));
     }
 }

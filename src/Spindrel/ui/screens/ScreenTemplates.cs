@@ -23,6 +23,7 @@ public static class ScreenTemplates
         registry.RegisterTemplate(SplashScreen, () => Splash(kit));
         registry.RegisterTemplate(PopupBackground, Dimmer);
         PopupTemplates.Register(registry, kit);
+        BottomUiTemplate.Register(registry, kit);
         AppRatingPopupTemplate.Register(registry, kit);
         GdprTemplates.Register(registry, kit);
     }

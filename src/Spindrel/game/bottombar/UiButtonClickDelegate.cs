@@ -1,0 +1,4 @@
+namespace Spindrel;
+
+/// <summary>A click listener of an in-game button; it receives the button.</summary>
+public delegate void UiButtonClickDelegate(UiInGameButton button);
