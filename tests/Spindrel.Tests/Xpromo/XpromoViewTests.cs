@@ -22,9 +22,9 @@ public sealed class XpromoViewTests
     public void The_list_leaves_out_the_game_itself_and_non_eu_apps_for_users_in_the_consent_region(
         string entries, bool gdpr, string kept)
     {
-        var list = entries.Split(',').Select(spec =>
+        var list = entries.Split(',').Select(text =>
         {
-            var parts = spec.Split(':');
+            var parts = text.Split(':');
             return Entry(parts[0], parts.Contains("own") ? XpromoWorld.OwnAppId : null, parts.Contains("noneu"));
         }).ToArray();
         using var world = new XpromoWorld(list, gdpr);
