@@ -18,58 +18,42 @@ public sealed class BoardSmokeTests(ITestOutputHelper output)
     [Fact]
     public void A_board_shows_blocks_and_spools_in_their_group_colour_and_holes_as_dark_pits()
     {
-        if (!RaylibWindow.DisplayAvailable())
-        {
-            output.WriteLine("skipped: no display (run under xvfb-run to include the board test)");
-            return;
-        }
-        var png = Path.Combine(Path.GetTempPath(), $"spindrel-board-{Guid.NewGuid():N}.png");
-        var data = Path.Combine(Path.GetTempPath(), $"spindrel-board-{Guid.NewGuid():N}");
-        var assets = AssetPaths.FindRoot();
-        Assert.NotNull(assets);
-        try
-        {
-            using var host = new RaylibHost(new WindowSettings(), AssetPaths.DefaultFont(assets));
-            var loop = new EngineLoop(host.CreateOptions());
-            var settings = Program.LoadSettings(loop, assets, data, new DesktopOptions(), null);
-            Assert.NotNull(settings);
-            // Other window tests of this process leave their own shared contexts behind.
-            Contexts.sharedInstance = new Contexts();
-            var fixture = BoardFixture.Start(loop, settings, 3);
-            host.ScreenshotPath = png;
-            host.Run(loop, 10);
-            Assert.True(host.ScreenshotSaved);
+        using var window = SmokeWindow.Open(output, "board", "board");
+        if (window == null) return;
+        var (host, loop, png) = (window.Host, window.Loop, window.Png);
+        var settings = Program.LoadSettings(loop, window.Assets, window.Data, new DesktopOptions(), null);
+        Assert.NotNull(settings);
+        // Other window tests of this process leave their own shared contexts behind.
+        Contexts.sharedInstance = new Contexts();
+        var fixture = BoardFixture.Start(loop, settings, 3);
+        host.ScreenshotPath = png;
+        host.Run(loop, 10);
+        Assert.True(host.ScreenshotSaved);
 
-            var game = fixture.Contexts.game;
-            var colors = game.color.Value;
-            var pieces = game.GetEntities(new List<GameEntity>()).Where(e => e.hasView && !e.isDestroyed).ToList();
-            using var image = new Picture(png);
-            Raylib_cs.Color At(Vector3 world)
-            {
-                var p = fixture.Camera.WorldToScreenPoint(world);
-                return image.At((int)p.X, loop.Screen.Height - 1 - (int)p.Y);
-            }
-
-            var blocks = pieces.Where(e => e.isBlock).ToList();
-            var spools = pieces.Where(e => e.isSpool).ToList();
-            Assert.NotEmpty(blocks);
-            Assert.NotEmpty(spools);
-            // Beside the peg on a block's near face, and the middle of a spool's wound thread.
-            foreach (var block in blocks)
-                AssertHue(colors[block.groupIndex.Value], At(Piece(block) + new Vector3(0.22f, -0.22f, -0.37f)));
-            foreach (var spool in spools)
-                AssertHue(colors[spool.groupIndex.Value], At(Piece(spool) + new Vector3(0f, 0f, -0.35f)));
-
-            var floor = pieces.First(e => e.hasFloorGridPositionData && !e.isHole && game.GetEntityWithGridPositionData(e.floorGridPositionData.Value) == null);
-            var tile = Brightness(At(Piece(floor) + new Vector3(0.2f, 0.2f, 0f)));
-            foreach (var hole in pieces.Where(e => e.isHole))
-                Assert.True(Brightness(At(Piece(hole) + new Vector3(0f, 0f, 0.7f))) < tile * 0.5f, "a hole does not read as a pit");
-        }
-        finally
+        var game = fixture.Contexts.game;
+        var colors = game.color.Value;
+        var pieces = game.GetEntities(new List<GameEntity>()).Where(e => e.hasView && !e.isDestroyed).ToList();
+        using var image = new ScreenPicture(png);
+        Raylib_cs.Color At(Vector3 world)
         {
-            if (File.Exists(png) && Environment.GetEnvironmentVariable("SPINDREL_KEEP_SCREENSHOT") == null) File.Delete(png);
-            if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
+            var p = fixture.Camera.WorldToScreenPoint(world);
+            return image.At((int)p.X, loop.Screen.Height - 1 - (int)p.Y);
         }
+
+        var blocks = pieces.Where(e => e.isBlock).ToList();
+        var spools = pieces.Where(e => e.isSpool).ToList();
+        Assert.NotEmpty(blocks);
+        Assert.NotEmpty(spools);
+        // Beside the peg on a block's near face, and the middle of a spool's wound thread.
+        foreach (var block in blocks)
+            AssertHue(colors[block.groupIndex.Value], At(Piece(block) + new Vector3(0.22f, -0.22f, -0.37f)));
+        foreach (var spool in spools)
+            AssertHue(colors[spool.groupIndex.Value], At(Piece(spool) + new Vector3(0f, 0f, -0.35f)));
+
+        var floor = pieces.First(e => e.hasFloorGridPositionData && !e.isHole && game.GetEntityWithGridPositionData(e.floorGridPositionData.Value) == null);
+        var tile = Brightness(At(Piece(floor) + new Vector3(0.2f, 0.2f, 0f)));
+        foreach (var hole in pieces.Where(e => e.isHole))
+            Assert.True(Brightness(At(Piece(hole) + new Vector3(0f, 0f, 0.7f))) < tile * 0.5f, "a hole does not read as a pit");
     }
 
     static Vector3 Piece(GameEntity entity) => entity.view.Value.sceneObject.Transform.Position;
@@ -87,13 +71,5 @@ public sealed class BoardSmokeTests(ITestOutputHelper output)
         for (var i = 0; i < 3; i++)
             Assert.True(MathF.Abs(a[i] / aMax - m[i] / mMax) < 0.12f,
                 $"expected the hue of ({material.R:0.00},{material.G:0.00},{material.B:0.00}), got ({actual.R},{actual.G},{actual.B})");
-    }
-
-    sealed class Picture : IDisposable
-    {
-        readonly Raylib_cs.Image _image;
-        public Picture(string path) => _image = Raylib.LoadImage(path);
-        public Raylib_cs.Color At(int x, int y) => Raylib.GetImageColor(_image, x, y);
-        public void Dispose() => Raylib.UnloadImage(_image);
     }
 }

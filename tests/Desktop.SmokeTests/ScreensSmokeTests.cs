@@ -20,54 +20,38 @@ public sealed class ScreensSmokeTests(ITestOutputHelper output)
     [Fact]
     public void The_game_starts_into_its_main_menu_drawn_in_the_theme()
     {
-        if (!RaylibWindow.DisplayAvailable())
-        {
-            output.WriteLine("skipped: no display (run under xvfb-run to include the menu test)");
-            return;
-        }
-        var png = Path.Combine(Path.GetTempPath(), $"spindrel-menu-{Guid.NewGuid():N}.png");
-        var data = Path.Combine(Path.GetTempPath(), $"spindrel-menu-{Guid.NewGuid():N}");
-        var assets = AssetPaths.FindRoot();
-        Assert.NotNull(assets);
-        try
-        {
-            using var host = new RaylibHost(new WindowSettings(), AssetPaths.DefaultFont(assets));
-            var loop = new EngineLoop(host.CreateOptions());
-            Contexts.sharedInstance = new Contexts();
-            MainMenuView.IsFirstShow = true;
-            LocaleService.Plugin = new LocalLocalePlugin("US");
-            var settings = Program.LoadSettings(loop, assets, data, new DesktopOptions(), null);
-            Assert.NotNull(settings);
-            SpindrelScenes.Start(loop, settings);
-            host.ScreenshotPath = png;
-            host.Run(loop, 120);
-            Assert.True(host.ScreenshotSaved);
-            Assert.True(Contexts.sharedInstance.app.isGameReady);
-            output.WriteLine("screenshot: " + png);
+        using var window = SmokeWindow.Open(output, "menu", "menu");
+        if (window == null) return;
+        var (host, loop, png) = (window.Host, window.Loop, window.Png);
+        Contexts.sharedInstance = new Contexts();
+        MainMenuView.IsFirstShow = true;
+        LocaleService.Plugin = new LocalLocalePlugin("US");
+        var settings = Program.LoadSettings(loop, window.Assets, window.Data, new DesktopOptions(), null);
+        Assert.NotNull(settings);
+        SpindrelScenes.Start(loop, settings);
+        host.ScreenshotPath = png;
+        host.Run(loop, 120);
+        Assert.True(host.ScreenshotSaved);
+        Assert.True(Contexts.sharedInstance.app.isGameReady);
+        output.WriteLine("screenshot: " + png);
 
-            var menu = loop.Scenes.FindAll<MainMenuView>().Single();
-            var scale = menu.SceneObject.GetBehaviourInParent<Canvas>()!.ScaleFactor;
-            using var image = new Picture(png);
-            Raylib_cs.Color At(Vector2 canvas) => image.At((int)(canvas.X * scale), loop.Screen.Height - 1 - (int)(canvas.Y * scale));
-            var theme = Contexts.sharedInstance.config.theme;
+        var menu = loop.Scenes.FindAll<MainMenuView>().Single();
+        var scale = menu.SceneObject.GetBehaviourInParent<Canvas>()!.ScaleFactor;
+        using var image = new ScreenPicture(png);
+        Raylib_cs.Color At(Vector2 canvas) => image.At((int)(canvas.X * scale), loop.Screen.Height - 1 - (int)(canvas.Y * scale));
+        var theme = Contexts.sharedInstance.config.theme;
 
-            // Background: a spot of the upper half between the decorations.
-            var canvasSize = menu.SceneObject.GetBehaviourInParent<Canvas>()!.Size;
-            AssertClose(theme.Background.Color, At(new Vector2(canvasSize.X * 0.5f, canvasSize.Y * 0.62f)));
-            // The play button's face, left of its label and above its lip.
-            var play = menu.PlayButton!.RectTransform!.WorldRect();
-            AssertClose(theme.Accent1Button.UpColor, At(new Vector2(play.X + 60f, play.Center.Y + 20f)));
-            // The round buttons are white discs.
-            foreach (var button in new UiImageButton[] { menu.SettingsButton!, menu.RateButton!, menu.InstagramButton! })
-            {
-                var r = button.RectTransform!.WorldRect();
-                AssertClose(Engine.Color.White, At(new Vector2(r.Center.X, r.YMax - 12f)));
-            }
-        }
-        finally
+        // Background: a spot of the upper half between the decorations.
+        var canvasSize = menu.SceneObject.GetBehaviourInParent<Canvas>()!.Size;
+        AssertClose(theme.Background.Color, At(new Vector2(canvasSize.X * 0.5f, canvasSize.Y * 0.62f)));
+        // The play button's face, left of its label and above its lip.
+        var play = menu.PlayButton!.RectTransform!.WorldRect();
+        AssertClose(theme.Accent1Button.UpColor, At(new Vector2(play.X + 60f, play.Center.Y + 20f)));
+        // The round buttons are white discs.
+        foreach (var button in new UiImageButton[] { menu.SettingsButton!, menu.RateButton!, menu.InstagramButton! })
         {
-            if (File.Exists(png) && Environment.GetEnvironmentVariable("SPINDREL_KEEP_SCREENSHOT") == null) File.Delete(png);
-            if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
+            var r = button.RectTransform!.WorldRect();
+            AssertClose(Engine.Color.White, At(new Vector2(r.Center.X, r.YMax - 12f)));
         }
     }
 
@@ -76,13 +60,5 @@ public sealed class ScreensSmokeTests(ITestOutputHelper output)
         var (r, g, b, _) = expected.ToBytes();
         Assert.True(Math.Abs(r - actual.R) <= 12 && Math.Abs(g - actual.G) <= 12 && Math.Abs(b - actual.B) <= 12,
             $"expected about ({r},{g},{b}), got ({actual.R},{actual.G},{actual.B})");
-    }
-
-    sealed class Picture : IDisposable
-    {
-        readonly Raylib_cs.Image _image;
-        public Picture(string path) => _image = Raylib.LoadImage(path);
-        public Raylib_cs.Color At(int x, int y) => Raylib.GetImageColor(_image, x, y);
-        public void Dispose() => Raylib.UnloadImage(_image);
     }
 }

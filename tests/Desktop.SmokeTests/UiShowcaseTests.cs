@@ -128,7 +128,7 @@ public sealed class UiShowcaseTests(ITestOutputHelper output)
     static void CheckPictures(UiShowcase ui, string folder)
     {
         var background = ui.Contexts.config.theme.Background.Color;
-        using (var popup = new Picture(Path.Combine(folder, "popup.png")))
+        using (var popup = new ScreenPicture(Path.Combine(folder, "popup.png")))
         {
             // The panel is white over the dimmed screen; outside it the screen shows darker.
             AssertNear(Engine.Color.White, popup.At(new Vector2(270, 300)));
@@ -136,7 +136,7 @@ public sealed class UiShowcaseTests(ITestOutputHelper output)
             Assert.True(dimmed.R < background.R * 255 - 40, $"not dimmed: {dimmed.R}");
         }
 
-        using (var back = new Picture(Path.Combine(folder, "back.png")))
+        using (var back = new ScreenPicture(Path.Combine(folder, "back.png")))
         {
             // Nothing dims the screen any more.
             AssertNear(background, back.At(new Vector2(500, 40)));
@@ -153,13 +153,5 @@ public sealed class UiShowcaseTests(ITestOutputHelper output)
         int E(float c) => (int)MathF.Round(c * 255);
         Assert.True(Math.Abs(E(expected.R) - actual.R) < 12 && Math.Abs(E(expected.G) - actual.G) < 12 && Math.Abs(E(expected.B) - actual.B) < 12,
             $"expected about {expected}, found {actual.R},{actual.G},{actual.B}");
-    }
-
-    sealed class Picture : IDisposable
-    {
-        readonly Raylib_cs.Image _image;
-        public Picture(string path) => _image = Raylib.LoadImage(path);
-        public Raylib_cs.Color At(Vector2 yUp) => Raylib.GetImageColor(_image, (int)yUp.X, _image.Height - 1 - (int)yUp.Y);
-        public void Dispose() => Raylib.UnloadImage(_image);
     }
 }

@@ -48,7 +48,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
                 output.WriteLine("screenshot: " + png);
                 CheckPixels(png, fixture, loop.Screen.Width, loop.Screen.Height);
                 // A picture whose file is missing is drawn plain (white times its tint), not skipped.
-                using var image = new LoadedImage(png);
+                using var image = new ScreenPicture(png);
                 AssertClose(BrokenTint, image.At(broken.RectTransform!.WorldRect().Center * fixture.Canvas.ScaleFactor, loop.Screen.Height));
             }
         }
@@ -82,14 +82,6 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
             Calls++;
             throw new InvalidOperationException("deliberate failure in a frame");
         }
-    }
-
-    sealed class LoadedImage : IDisposable
-    {
-        readonly Raylib_cs.Image _image;
-        public LoadedImage(string path) => _image = Raylib.LoadImage(path);
-        public Raylib_cs.Color At(Vector2 yUp, int height) => Raylib.GetImageColor(_image, (int)yUp.X, height - 1 - (int)yUp.Y);
-        public void Dispose() => Raylib.UnloadImage(_image);
     }
 
     static void CheckPixels(string png, FixtureScene fixture, int width, int height)

@@ -3,8 +3,22 @@ using Spindrel.Tests.Tracking;
 namespace Spindrel.Tests.Board;
 
 [Collection(BoardCollection.Name)]
-public class LevelTrackingTests
+public class LevelTrackingTests : IDisposable
 {
+    // Every test records the tracker calls of its own service and gives the shared one back afterwards.
+    private readonly List<string> _calls = [];
+    private readonly TrackingService? _before = TrackingService.Instance;
+
+    public LevelTrackingTests()
+    {
+        var tracking = new TrackingService(new FakeTrackingContext(), [new RecordingTracker("T", _calls)],
+            new AttributionSettings("click.example", "com.example", "1.0", "Desktop", "Linux"));
+        tracking.SetGdprConsent(true);
+        TrackingService.Instance = tracking;
+    }
+
+    public void Dispose() => TrackingService.Instance = _before;
+
     // Progression indices named by where they lie: L pictures, then cycles of R repeated ones.
     private static int Progression(string where, int count, int repeating) => where switch
     {
@@ -26,59 +40,33 @@ public class LevelTrackingTests
     [InlineData("last of cycle 2", true, true)]
     public void A_won_board_is_tracked_with_its_picture_shown_number_and_the_end_of_all_levels(string where, bool reused, bool? allCompleted)
     {
-        var calls = new List<string>();
-        var tracking = new TrackingService(new FakeTrackingContext(), [new RecordingTracker("T", calls)],
-            new AttributionSettings("click.example", "com.example", "1.0", "Desktop", "Linux"));
-        tracking.SetGdprConsent(true);
-        var before = TrackingService.Instance;
-        TrackingService.Instance = tracking;
-        try
-        {
-            using var world = new BoardWorld();
-            world.Frame();
-            var count = LevelService.LevelCount;
-            var progression = Progression(where, count, LevelService.RepeatingLevelCount);
-            LevelService.StartLevel(progression);
-            world.Frame();
-            var picture = world.Game.currentLevel.Value;
-            calls.Clear();
+        using var world = new BoardWorld();
+        world.Frame();
+        var count = LevelService.LevelCount;
+        var progression = Progression(where, count, LevelService.RepeatingLevelCount);
+        LevelService.StartLevel(progression);
+        world.Frame();
+        var picture = world.Game.currentLevel.Value;
+        _calls.Clear();
 
-            world.Game.isLevelComplete = true;
-            world.Frame();
+        world.Game.isLevelComplete = true;
+        world.Frame();
 
-            var expected = new List<string> { $"T.TrackLevelComplete({picture + 1}, {progression + 1}, {reused})" };
-            if (allCompleted is { } again) expected.Add($"T.TrackCompleteAllLevels({count}, {again})");
-            Assert.Equal(expected, calls);
-        }
-        finally
-        {
-            TrackingService.Instance = before;
-        }
+        var expected = new List<string> { $"T.TrackLevelComplete({picture + 1}, {progression + 1}, {reused})" };
+        if (allCompleted is { } again) expected.Add($"T.TrackCompleteAllLevels({count}, {again})");
+        Assert.Equal(expected, _calls);
     }
 
     [Fact]
     public void A_lost_board_is_tracked_with_its_picture()
     {
-        var calls = new List<string>();
-        var tracking = new TrackingService(new FakeTrackingContext(), [new RecordingTracker("T", calls)],
-            new AttributionSettings("click.example", "com.example", "1.0", "Desktop", "Linux"));
-        tracking.SetGdprConsent(true);
-        var before = TrackingService.Instance;
-        TrackingService.Instance = tracking;
-        try
-        {
-            using var world = new BoardWorld();
-            world.Frame();
-            LevelService.StartLevel(5);
-            world.Frame();
-            calls.Clear();
-            world.Game.isLevelFailed = true;
-            world.Frame();
-            Assert.Equal(["T.TrackLevelFail(6)"], calls);
-        }
-        finally
-        {
-            TrackingService.Instance = before;
-        }
+        using var world = new BoardWorld();
+        world.Frame();
+        LevelService.StartLevel(5);
+        world.Frame();
+        _calls.Clear();
+        world.Game.isLevelFailed = true;
+        world.Frame();
+        Assert.Equal(["T.TrackLevelFail(6)"], _calls);
     }
 }

@@ -8,38 +8,29 @@ namespace Spindrel;
 /// Initialises the social app-events client; its completion sets the two collection switches to the
 /// analytics consent and releases the start-up entry on the main thread.
 /// </summary>
-public sealed class InitFacebookSystem : ReactiveSystem<AppEntity>, IInitializeSystem
+public sealed class InitFacebookSystem : ConsentGatedInitSystem
 {
     static readonly Logger Log = LogManager.GetLogger("InitFacebookSystem");
 
-    readonly Contexts _contexts;
     readonly ISocialAppEventsClient _client;
 
-    public InitFacebookSystem(Contexts contexts, ISocialAppEventsClient client) : base(contexts.app)
+    public InitFacebookSystem(Contexts contexts, ISocialAppEventsClient client) : base(contexts)
     {
-        _contexts = contexts;
         _client = client;
     }
-
-    public void Initialize() => _contexts.app.CreateEntity().AddPendingInitialization(this);
-
-    protected override Collector<AppEntity> GetTrigger(Context<AppEntity> context) =>
-        context.CreateCollector(AppMatcher.ContinueWithGdprConsent.Added());
-
-    protected override bool Filter(AppEntity entity) => entity.isContinueWithGdprConsent;
 
     protected override void Execute(List<AppEntity> entities)
     {
         Log.Info("Initialize Facebook");
-        var consent = Consent.HasAnalytics(_contexts);
-        var dispatcher = _contexts.app.mainThreadDispatcher.Value;
+        var consent = Consent.HasAnalytics(Contexts);
+        var dispatcher = Contexts.app.mainThreadDispatcher.Value;
         _client.Init(() =>
         {
             // The switches are the client's own; only the entity change has to wait for the main thread.
             _client.AutoLogAppEventsEnabled = consent;
             _client.AdvertiserIdCollectionEnabled = consent;
             // Looked up when released: a second completion finds nothing to release.
-            dispatcher.Enqueue(() => _contexts.app.GetEntityWithPendingInitialization(this)?.Destroy());
+            dispatcher.Enqueue(() => Release());
         });
     }
 }

@@ -1,32 +1,19 @@
-using Ecs;
 using Outside;
 
 namespace Spindrel;
 
 /// <summary>Once the game is ready, stores every received deep link on the main thread for the link systems.</summary>
-public sealed class InitFirebaseDynamicLinksSystem : ReactiveSystem<AppEntity>
+public sealed class InitFirebaseDynamicLinksSystem : GameReadyInitSystem
 {
-    readonly Contexts _contexts;
     readonly ICloudDynamicLinksClient _client;
 
-    public InitFirebaseDynamicLinksSystem(Contexts contexts, ICloudDynamicLinksClient client) : base(contexts.app)
+    public InitFirebaseDynamicLinksSystem(Contexts contexts, ICloudDynamicLinksClient client) : base(contexts)
     {
-        _contexts = contexts;
         _client = client;
     }
 
-    protected override Collector<AppEntity> GetTrigger(Context<AppEntity> context) =>
-        context.CreateCollector(AppMatcher.GameReady.Added());
-
-    protected override bool Filter(AppEntity entity) => entity.isGameReady;
-
     protected override void Execute(List<AppEntity> entities)
     {
-        var dispatcher = _contexts.app.mainThreadDispatcher.Value;
-        _client.LinkReceived += link =>
-        {
-            if (link == null) return;
-            dispatcher.Enqueue(() => _contexts.app.ReplaceDynamicLink(link));
-        };
+        _client.LinkReceived += OnMainThread<Uri>(link => Contexts.app.ReplaceDynamicLink(link));
     }
 }

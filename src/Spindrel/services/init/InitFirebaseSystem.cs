@@ -8,7 +8,7 @@ namespace Spindrel;
 /// Starts the cloud suite: the dependency check, analytics and crash reports by the analytics
 /// consent, then the remote configuration. Every answer of the suite is handled on the main thread.
 /// </summary>
-public sealed class InitFirebaseSystem : ReactiveSystem<AppEntity>, IInitializeSystem, ITearDownSystem
+public sealed class InitFirebaseSystem : ConsentGatedInitSystem, ITearDownSystem
 {
     public const string RemoteConfigResource = "RemoteConfig";
 
@@ -17,15 +17,13 @@ public sealed class InitFirebaseSystem : ReactiveSystem<AppEntity>, IInitializeS
     // The developer options fetch through the static entry point, so it needs the running system's parts.
     static InitFirebaseSystem? _current;
 
-    readonly Contexts _contexts;
     readonly ICloudAnalyticsClient _cloud;
     readonly ICloudRemoteConfigClient _remoteConfig;
     readonly Func<string, string?> _loadText;
 
     public InitFirebaseSystem(Contexts contexts, ICloudAnalyticsClient cloud, ICloudRemoteConfigClient remoteConfig,
-        Func<string, string?> loadText) : base(contexts.app)
+        Func<string, string?> loadText) : base(contexts)
     {
-        _contexts = contexts;
         _cloud = cloud;
         _remoteConfig = remoteConfig;
         _loadText = loadText;
@@ -35,18 +33,11 @@ public sealed class InitFirebaseSystem : ReactiveSystem<AppEntity>, IInitializeS
     /// <summary>The suite's default application object once its dependencies were found; null otherwise.</summary>
     public object? App { get; private set; }
 
-    public void Initialize() => _contexts.app.CreateEntity().AddPendingInitialization(this);
-
-    protected override Collector<AppEntity> GetTrigger(Context<AppEntity> context) =>
-        context.CreateCollector(AppMatcher.ContinueWithGdprConsent.Added());
-
-    protected override bool Filter(AppEntity entity) => entity.isContinueWithGdprConsent;
-
     protected override void Execute(List<AppEntity> entities)
     {
         Log.Info("Initialize Firebase");
-        var consent = Consent.HasAnalytics(_contexts);
-        var dispatcher = _contexts.app.mainThreadDispatcher.Value;
+        var consent = Consent.HasAnalytics(Contexts);
+        var dispatcher = Contexts.app.mainThreadDispatcher.Value;
         _cloud.CheckAndFixDependencies(status => dispatcher.Enqueue(() => OnDependencies(status, consent)));
     }
 
@@ -69,7 +60,7 @@ public sealed class InitFirebaseSystem : ReactiveSystem<AppEntity>, IInitializeS
 
     void StartRemoteConfig()
     {
-        if (!_contexts.config.game.UseRemoteConfig)
+        if (!Contexts.config.game.UseRemoteConfig)
         {
             Release();
             return;
@@ -81,8 +72,6 @@ public sealed class InitFirebaseSystem : ReactiveSystem<AppEntity>, IInitializeS
         _remoteConfig.SetDefaults(new Dictionary<string, object> { [RemoteOverride.ConfigKey] = defaults ?? "" });
         Fetch(_remoteConfig.DefaultCacheExpiration, _ => Release());
     }
-
-    void Release() => _contexts.app.GetEntityWithPendingInitialization(this)?.Destroy();
 
     /// <summary>
     /// Fetches the remote configuration, activates it and hands the active values to every record
@@ -102,7 +91,7 @@ public sealed class InitFirebaseSystem : ReactiveSystem<AppEntity>, IInitializeS
 
     void Fetch(TimeSpan cacheExpiration, Action<bool>? onComplete)
     {
-        var dispatcher = _contexts.app.mainThreadDispatcher.Value;
+        var dispatcher = Contexts.app.mainThreadDispatcher.Value;
         _remoteConfig.Fetch(cacheExpiration, error => dispatcher.Enqueue(() => OnFetched(error, onComplete)));
     }
 
@@ -111,7 +100,7 @@ public sealed class InitFirebaseSystem : ReactiveSystem<AppEntity>, IInitializeS
         if (error != null) Log.Warn($"Could not fetch remote config: {error}");
         else Log.Info($"Fetched remote config: {(_remoteConfig.ActivateFetched() ? "True" : "False")}");
 
-        var config = _contexts.config;
+        var config = Contexts.config;
         foreach (var record in new object?[] { config.app, config.game, config.view, config.service })
             if (record is IRemoteConfig remote) remote.ActivateFetched();
 

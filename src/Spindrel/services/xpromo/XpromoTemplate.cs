@@ -19,7 +19,7 @@ public static class XpromoTemplate
     public static SceneObject Build(Func<string, Sprite?> sprites, Func<string, VideoClip?>? clips = null)
     {
         var middle = new Vector2(0.5f, 0.5f);
-        var root = Child(null, Name, middle, middle, Vector2.Zero, Size);
+        var root = UiTemplateKit.Child(null, Name, middle, middle, Vector2.Zero, Size);
         root.AddBehaviour<UiElement>();
         root.AddBehaviour<CanvasGroup>();
         var panel = root.AddBehaviour<Image>();
@@ -29,12 +29,12 @@ public static class XpromoTemplate
 
         var top = new Vector2(0.5f, 1f);
         // A dark screen behind the film, seen while no frame is shown and around a film of another shape.
-        var back = Child(root, "VideoBackground", top, top, new Vector2(0, -24 - VideoSize.Y / 2), VideoSize);
+        var back = UiTemplateKit.Child(root, "VideoBackground", top, top, new Vector2(0, -24 - VideoSize.Y / 2), VideoSize);
         var backImage = back.AddBehaviour<Image>();
         backImage.Color = new Color(0.12f, 0.12f, 0.16f, 1f);
         backImage.RaycastTarget = false;
         var middleOfBack = new Vector2(0.5f, 0.5f);
-        var video = Child(back, "Video", middleOfBack, middleOfBack, Vector2.Zero, VideoSize);
+        var video = UiTemplateKit.Child(back, "Video", middleOfBack, middleOfBack, Vector2.Zero, VideoSize);
         var screen = video.AddBehaviour<Image>();
         screen.PreserveAspect = true;
         screen.RaycastTarget = false;
@@ -43,7 +43,7 @@ public static class XpromoTemplate
         player.TargetImage = screen;
 
         var bottom = new Vector2(0.5f, 0f);
-        var title = Child(root, "Title", bottom, bottom, new Vector2(0, 72), new Vector2(592, 96));
+        var title = UiTemplateKit.Child(root, "Title", bottom, bottom, new Vector2(0, 72), new Vector2(592, 96));
         var text = title.AddBehaviour<Text>();
         text.AutoSize = true;
         text.RaycastTarget = false;
@@ -57,18 +57,5 @@ public static class XpromoTemplate
         view.Title = label;
         view.Clips = clips;
         return root;
-    }
-
-    private static SceneObject Child(SceneObject? parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)
-    {
-        var obj = new SceneObject(name, rect: true);
-        if (parent != null)
-            obj.Transform.SetParent(parent.Transform);
-        var rt = obj.RectTransform!;
-        rt.AnchorMin = anchorMin;
-        rt.AnchorMax = anchorMax;
-        rt.AnchoredPosition = position;
-        rt.SizeDelta = size;
-        return obj;
     }
 }

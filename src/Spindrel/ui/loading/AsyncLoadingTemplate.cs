@@ -22,7 +22,7 @@ public static class AsyncLoadingTemplate
         Stretch(root);
         root.AddBehaviour<UiElement>();
 
-        var background = Child(root, "Background", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var background = UiTemplateKit.Child(root, "Background", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         background.AddBehaviour<Image>().Sprite = sprites(WhiteSprite);
         var backgroundImage = background.AddBehaviour<UiImage>();
         var backdrop = background.AddBehaviour<UiBackground>();
@@ -33,7 +33,7 @@ public static class AsyncLoadingTemplate
         var inner = Ring(root, "Inner", sprites(RingSprite), 150);
         var outer = Ring(root, "Outer", sprites(RingArcSprite), 210);
 
-        var close = Child(root, "CloseButton", Vector2.One, Vector2.One, new Vector2(-90, -90), new Vector2(110, 110));
+        var close = UiTemplateKit.Child(root, "CloseButton", Vector2.One, Vector2.One, new Vector2(-90, -90), new Vector2(110, 110));
         var closeImage = close.AddBehaviour<Image>();
         closeImage.Sprite = sprites(CloseSprite);
         closeImage.Color = Color.White;
@@ -51,7 +51,7 @@ public static class AsyncLoadingTemplate
 
         UiImage Ring(SceneObject parent, string name, Sprite? sprite, float size)
         {
-            var obj = Child(parent, name, middle, middle, Vector2.Zero, new Vector2(size, size));
+            var obj = UiTemplateKit.Child(parent, name, middle, middle, Vector2.Zero, new Vector2(size, size));
             var image = obj.AddBehaviour<Image>();
             image.Sprite = sprite;
             image.RaycastTarget = false;
@@ -65,17 +65,5 @@ public static class AsyncLoadingTemplate
         rt.AnchorMin = Vector2.Zero;
         rt.AnchorMax = Vector2.One;
         rt.SizeDelta = Vector2.Zero;
-    }
-
-    private static SceneObject Child(SceneObject parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)
-    {
-        var obj = new SceneObject(name, rect: true);
-        obj.Transform.SetParent(parent.Transform);
-        var rt = obj.RectTransform!;
-        rt.AnchorMin = anchorMin;
-        rt.AnchorMax = anchorMax;
-        rt.AnchoredPosition = position;
-        rt.SizeDelta = size;
-        return obj;
     }
 }

@@ -58,6 +58,20 @@ public sealed class UiTemplateKit
         return obj;
     }
 
+    /// <summary>A rectangle under the parent between two anchors, on the default pivot; parented before it is placed.</summary>
+    public static SceneObject Child(SceneObject? parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)
+    {
+        var obj = new SceneObject(name, rect: true);
+        if (parent != null)
+            obj.Transform.SetParent(parent.Transform);
+        var rt = obj.RectTransform!;
+        rt.AnchorMin = anchorMin;
+        rt.AnchorMax = anchorMax;
+        rt.AnchoredPosition = position;
+        rt.SizeDelta = size;
+        return obj;
+    }
+
     /// <summary>A rectangle around a point of the parent's centre.</summary>
     public static SceneObject Rect(string name, SceneObject parent, Vector2 position, Vector2 size) =>
         Rect(name, parent, Centre, Centre, position, size);
@@ -165,6 +179,60 @@ public sealed class UiTemplateKit
         button.Image = iconImage;
         button.HitArea = hitArea;
         return button;
+    }
+
+    public const string MessagePanelSprite = "sprites/panel.png";
+    public const string MessageButtonSprite = "sprites/button.png";
+
+    /// <summary>
+    /// A small message popup: a themed sliced panel with an icon, a title, a line of text and one button,
+    /// all texts localised. The caller adds its view to the returned root.
+    /// </summary>
+    public static SceneObject MessagePopup(string name, Func<string, Sprite?> sprites, string iconSprite,
+        string titleKey, string copyKey, string buttonName, string buttonKey, out UiButton button)
+    {
+        var root = Child(null, name, Centre, Centre, Vector2.Zero, new Vector2(860, 760));
+        root.AddBehaviour<UiElement>();
+        root.AddBehaviour<CanvasGroup>();
+        var panelImage = root.AddBehaviour<Image>();
+        panelImage.Sprite = sprites(MessagePanelSprite);
+        panelImage.Type = ImageType.Sliced;
+        var popup = root.AddBehaviour<UiPopup>();
+        popup.Popup = root.AddBehaviour<UiImage>();
+
+        var icon = Child(root, "Icon", Top, Top, new Vector2(0, -150), new Vector2(180, 180));
+        icon.AddBehaviour<Image>().Sprite = sprites(iconSprite);
+        icon.AddBehaviour<UiElement>();
+        icon.AddBehaviour<UiThemeableImage>();
+
+        MessageLabel(root, "Title", new Vector2(0, 90), new Vector2(760, 110), UiLabelStyle.PopupTitle, titleKey);
+        MessageLabel(root, "Subtitle", new Vector2(0, -40), new Vector2(760, 150), UiLabelStyle.PopupCopy, copyKey);
+
+        var bottom = new Vector2(0.5f, 0f);
+        var buttonObj = Child(root, buttonName, bottom, bottom, new Vector2(0, 120), new Vector2(420, 140));
+        var buttonImage = buttonObj.AddBehaviour<Image>();
+        buttonImage.Sprite = sprites(MessageButtonSprite);
+        buttonImage.Type = ImageType.Sliced;
+        buttonObj.AddBehaviour<UiElement>();
+        button = buttonObj.AddBehaviour<UiButton>();
+        button.Image = buttonObj.AddBehaviour<UiImage>();
+        button.Label = MessageLabel(buttonObj, "Label", Vector2.Zero, new Vector2(380, 100), UiLabelStyle.ButtonText, buttonKey);
+        return root;
+    }
+
+    // The message popup's labels keep the text style's own sizes and show the key until the language is applied.
+    private static UiLabel MessageLabel(SceneObject parent, string name, Vector2 position, Vector2 size, UiLabelStyle style, string key)
+    {
+        var obj = Child(parent, name, Centre, Centre, position, size);
+        var text = obj.AddBehaviour<Text>();
+        text.AutoSize = true;
+        text.RaycastTarget = false;
+        obj.AddBehaviour<UiElement>();
+        var label = obj.AddBehaviour<UiLabel>();
+        label.Style = style;
+        label.Text = key;
+        label.LocalizeTextKey = key;
+        return label;
     }
 
     /// <summary>A themed switch: frame, track and a knob that slides between its two ends.</summary>
