@@ -3,61 +3,22 @@ using Engine.Logging;
 namespace Spindrel;
 
 /// <summary>The hint: after a rewarded video the current picture starts again.</summary>
-public sealed class HintView : BottomUiButton, IAnyCurrentLevelListener, IAnyLevelFailedListener
+public sealed class HintView : RewardedBottomUiButton
 {
     public const string Placement = "Hint";
 
-    static readonly Logger Log = LogManager.GetLogger("HintView");
+    static readonly Logger HintLog = LogManager.GetLogger("HintView");
 
-    GameEntity? _gameListener;
+    protected override string AdPlacement => Placement;
 
-    public override void Setup(Contexts contexts)
+    protected override Logger Log => HintLog;
+
+    public void HintActivate() => RequestVideo();
+
+    protected override void Reward(Contexts contexts, int picture)
     {
-        base.Setup(contexts);
-        Button?.RemoveClickListener(OnClick);
-        Button?.AddClickListener(OnClick);
-        TearDown();
-        _gameListener = contexts.game.CreateEntity();
-        _gameListener.AddAnyCurrentLevelListener(this);
-        _gameListener.AddAnyLevelFailedListener(this);
-    }
-
-    void OnClick(UiInGameButton button) => HintActivate();
-
-    public void HintActivate()
-    {
-        SetEnabled(false);
-        if (AdService.Instance is not { } ads)
-        {
-            // Without an ad service no video can be earned; the button must not stay greyed out.
-            Log.Warn("No ad service for a hint");
-            SetEnabled(true);
-            return;
-        }
-        ads.ShowRewardedVideo(Placement, OnRewardedVideo, OnRewardedVideoFailed);
-    }
-
-    void OnRewardedVideo(bool success)
-    {
-        if (success && _contexts is { game.hasCurrentLevel: true } contexts)
-        {
-            var picture = contexts.game.currentLevel.Value;
-            TrackingService.Instance?.TrackHint(picture);
-            contexts.game.CreateEntity().AddStartLevel(picture);
-            SavegameService.SetHintActive(picture);
-        }
-        SetEnabled(true);
-    }
-
-    void OnRewardedVideoFailed() => SetEnabled(true);
-
-    public void OnAnyCurrentLevel(GameEntity entity, int value) => SetEnabled(true);
-
-    public void OnAnyLevelFailed(GameEntity entity) => SetEnabled(false);
-
-    public override void TearDown()
-    {
-        if (_gameListener is { isEnabled: true } listener) listener.Destroy();
-        _gameListener = null;
+        TrackingService.Instance?.TrackHint(picture);
+        contexts.game.CreateEntity().AddStartLevel(picture);
+        SavegameService.SetHintActive(picture);
     }
 }

@@ -1,0 +1,65 @@
+using Engine.Logging;
+
+namespace Spindrel;
+
+/// <summary>
+/// A bottom-bar button that asks for a rewarded video and, when it was watched to the end, acts on the
+/// current picture. It is greyed out while the video runs and on a lost level, and back on a new level.
+/// </summary>
+public abstract class RewardedBottomUiButton : BottomUiButton, IAnyCurrentLevelListener, IAnyLevelFailedListener
+{
+    GameEntity? _gameListener;
+
+    /// <summary>The placement the ad request names.</summary>
+    protected abstract string AdPlacement { get; }
+
+    protected abstract Logger Log { get; }
+
+    /// <summary>What the watched video pays for, given the current picture.</summary>
+    protected abstract void Reward(Contexts contexts, int picture);
+
+    public override void Setup(Contexts contexts)
+    {
+        base.Setup(contexts);
+        Button?.RemoveClickListener(OnClick);
+        Button?.AddClickListener(OnClick);
+        TearDown();
+        _gameListener = contexts.game.CreateEntity();
+        _gameListener.AddAnyCurrentLevelListener(this);
+        _gameListener.AddAnyLevelFailedListener(this);
+    }
+
+    void OnClick(UiInGameButton button) => RequestVideo();
+
+    protected void RequestVideo()
+    {
+        SetEnabled(false);
+        if (AdService.Instance is not { } ads)
+        {
+            // Without an ad service no video can be earned; the button must not stay greyed out.
+            Log.Warn("No ad service for " + AdPlacement);
+            SetEnabled(true);
+            return;
+        }
+        ads.ShowRewardedVideo(AdPlacement, OnRewardedVideo, OnRewardedVideoFailed);
+    }
+
+    void OnRewardedVideo(bool success)
+    {
+        if (success && _contexts is { game.hasCurrentLevel: true } contexts)
+            Reward(contexts, contexts.game.currentLevel.Value);
+        SetEnabled(true);
+    }
+
+    void OnRewardedVideoFailed() => SetEnabled(true);
+
+    public void OnAnyCurrentLevel(GameEntity entity, int value) => SetEnabled(true);
+
+    public void OnAnyLevelFailed(GameEntity entity) => SetEnabled(false);
+
+    public override void TearDown()
+    {
+        if (_gameListener is { isEnabled: true } listener) listener.Destroy();
+        _gameListener = null;
+    }
+}
