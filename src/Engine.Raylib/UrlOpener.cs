@@ -15,13 +15,11 @@ public static class UrlOpener
         Uri.TryCreate(url, UriKind.Absolute, out var uri)
         && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 
+    /// <summary>Hands the link to the browser; a refused link or an opener that cannot start throws,
+    /// so the caller never takes a failed opening for a done one.</summary>
     public static void Open(string url)
     {
-        if (!IsOpenable(url))
-        {
-            Log.Info("not opened on this platform: " + url);
-            return;
-        }
+        if (!IsOpenable(url)) throw new ArgumentException("only web links are opened: " + url, nameof(url));
         try
         {
             var start = OperatingSystem.IsWindows() ? new ProcessStartInfo(url) { UseShellExecute = true }
@@ -32,6 +30,7 @@ public static class UrlOpener
         catch (Exception e)
         {
             Log.Warn($"could not open {url}: {e.Message}");
+            throw;
         }
     }
 }

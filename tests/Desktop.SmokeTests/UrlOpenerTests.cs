@@ -14,4 +14,12 @@ public sealed class UrlOpenerTests
     [InlineData("", false)]
     public void Only_web_links_leave_the_game(string url, bool openable) =>
         Assert.Equal(openable, UrlOpener.IsOpenable(url));
+
+    [Theory]
+    [InlineData("market://details?id=com.example.game")]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("'; rm -rf ~; '")]
+    [InlineData("")]
+    public void A_refused_link_is_reported_to_the_caller_and_nothing_is_started(string url) =>
+        Assert.Throws<ArgumentException>(() => UrlOpener.Open(url));
 }

@@ -151,6 +151,45 @@ public class LevelFlowTests
         Assert.Equal(1, world.Game.currentLevel.Value);
     }
 
+    // A lost board shows its pulse and popup after the fail animation, unless the level is started
+    // again before that: the pending call must not reach the new board.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_lost_board_opens_its_popup_after_the_fail_animation_unless_a_level_starts_first(bool restartFirst)
+    {
+        using var world = new BoardWorld();
+        world.Frame();
+        world.Game.isLevelFailed = true;
+        var lostAt = world.Time;
+        world.Frame();
+        if (restartFirst)
+        {
+            world.Frame();
+            LevelService.StartCurrentLevel();
+        }
+        var openedAt = -1f;
+        var pulses = 0;
+        while (world.Time < lostAt + world.Contexts.config.view.FailAnimationDuration + 1f)
+        {
+            world.Frame();
+            if (openedAt < 0f && Popups(world, LevelFailPopupView.AssetName).Length > 0) openedAt = world.Time;
+            pulses += world.Contexts.app.GetEntities(new List<AppEntity>()).Count(e => e.hasTapticImpactFeedback);
+        }
+        if (restartFirst)
+        {
+            Assert.Empty(Popups(world, LevelFailPopupView.AssetName));
+            Assert.Equal(0, pulses);
+            Assert.False(world.Game.isLevelFailed);
+            return;
+        }
+        var duration = world.Contexts.config.view.FailAnimationDuration;
+        Assert.InRange(openedAt - lostAt, duration - 1e-3f, duration + 3 * BoardWorld.Step);
+        var popup = Assert.Single(Popups(world, LevelFailPopupView.AssetName));
+        Assert.True(popup.isModal);
+        Assert.True(pulses > 0);
+    }
+
     private static GameEntity[] Popups(BoardWorld world, string asset) =>
         world.Game.GetGroup(GameMatcher.Asset).GetEntities(new List<GameEntity>()).Where(e => e.asset.Value == asset).ToArray();
 

@@ -1,3 +1,4 @@
+using Spindrel.Tests.App;
 using Spindrel.Tests.Levels;
 
 namespace Spindrel.Tests.Board;
@@ -47,6 +48,24 @@ public class MoveSystemTests
         Assert.All(world.Blocks(0), b => Assert.True(b.isBlockFail && !b.isBlockComplete));
         Assert.True(world.Spool(0).isBlockFail);
         Assert.False(world.Spool(0).isSpoolTurn);
+    }
+
+    [Theory]
+    [InlineData(new[] { "a....", "....." }, 0, 0)]            // no spool
+    [InlineData(new[] { "a..A.", "A...." }, 0, 2)]            // two spools
+    [InlineData(new[] { "a..A.", "....." }, 3, 0)]            // a group nobody has
+    public void A_pull_of_a_group_without_exactly_one_spool_changes_nothing_and_is_logged(string[] rows, int group, int spools)
+    {
+        using var world = new BoardWorld(levelFeature: false);
+        world.Build(rows);
+        using var log = new LogLines();
+        var before = world.Blocks(0).Select(b => $"{Cell(b)} fail={b.isBlockFail} complete={b.isBlockComplete}").ToArray();
+        world.Pull(group);
+        world.Frame();
+        Assert.Equal(before, world.Blocks(0).Select(b => $"{Cell(b)} fail={b.isBlockFail} complete={b.isBlockComplete}"));
+        Assert.All(world.Game.GetEntitiesWithGroupIndex(group).Where(e => e.isSpool), s => Assert.False(s.isSpoolTurn || s.isBlockFail));
+        Assert.False(world.Game.isLevelComplete);
+        Assert.Contains($"ERROR {typeof(MoveSystem).FullName}: Pull of group {group} refused: the group has {spools} spools on the board", log.All);
     }
 
     [Fact]
