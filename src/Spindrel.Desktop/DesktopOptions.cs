@@ -63,9 +63,10 @@ public sealed record DesktopOptions
                     o = o with { DataDir = dir };
                     break;
                 case "--country":
-                    if (Value() is not { } cc || cc.Length != 2 || !cc.All(char.IsAsciiLetter))
-                        return Fail(out error, "--country needs a two-letter country code");
-                    o = o with { Country = cc.ToUpperInvariant() };
+                    // Taken as given: the game itself counts anything but two capital letters as an
+                    // unknown country, which gets the consent rules.
+                    if (Value() is not { Length: > 0 } cc) return Fail(out error, "--country needs a country code, for example DE");
+                    o = o with { Country = cc };
                     break;
                 case "--seed":
                     if (!int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed))

@@ -9,7 +9,7 @@ public sealed class DesktopOptionsTests
     public void Every_option_is_read()
     {
         var o = DesktopOptions.Parse(
-            ["--data-dir", "/tmp/d", "--country", "de", "--seed", "-7", "--frames", "120", "--screenshot", "out.png",
+            ["--data-dir", "/tmp/d", "--country", "DE", "--seed", "-7", "--frames", "120", "--screenshot", "out.png",
              "--script", "s.txt", "--size", "720x1280", "--debug-panel", "--board", "12"], out var error);
         Assert.Null(error);
         Assert.NotNull(o);
@@ -22,6 +22,17 @@ public sealed class DesktopOptionsTests
         Assert.Equal((720, 1280), (o.Width, o.Height));
         Assert.True(o.DebugPanel);
         Assert.Equal(12, o.Board);
+    }
+
+    [Theory]
+    [InlineData("de")]
+    [InlineData("DEU")]
+    [InlineData("1A")]
+    public void A_country_that_is_no_code_is_passed_on_unchanged_for_the_game_to_treat_as_unknown(string country)
+    {
+        var o = DesktopOptions.Parse(["--country", country], out var error);
+        Assert.Null(error);
+        Assert.Equal(country, o!.Country);
     }
 
     [Fact]
@@ -40,8 +51,7 @@ public sealed class DesktopOptionsTests
     [InlineData("--frames", "-3")]
     [InlineData("--frames", "many")]
     [InlineData("--seed", "1.5")]
-    [InlineData("--country", "DEU")]
-    [InlineData("--country", "1A")]
+    [InlineData("--country", "")]
     [InlineData("--size", "540")]
     [InlineData("--size", "0x960")]
     [InlineData("--size", "99999x960")]
