@@ -18,7 +18,7 @@ public sealed class CompletedLevelsUserDataSystem : ReactiveSystem<GameEntity>, 
     }
 
     // An edited preferences file may hold anything; progress never goes below the first level.
-    public void Initialize() => _contexts.game.ReplaceCompletedLevels(Math.Max(_preferences.GetInt(Key, 0), 0));
+    public void Initialize() => _contexts.game.ReplaceCompletedLevels(StoredSetting.ReadInt(_preferences, Key, 0, static v => v >= 0));
 
     protected override Collector<GameEntity> GetTrigger(Context<GameEntity> context) =>
         context.CreateCollector(GameMatcher.CompletedLevels.AddedOrRemoved());

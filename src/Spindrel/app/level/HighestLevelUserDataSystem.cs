@@ -18,7 +18,7 @@ public sealed class HighestLevelUserDataSystem : ReactiveSystem<GameEntity>, IIn
     }
 
     // An edited preferences file may hold anything; progress never goes below the first level.
-    public void Initialize() => _contexts.game.ReplaceHighestLevel(Math.Max(_preferences.GetInt(Key, 0), 0));
+    public void Initialize() => _contexts.game.ReplaceHighestLevel(StoredSetting.ReadInt(_preferences, Key, 0, static v => v >= 0));
 
     protected override Collector<GameEntity> GetTrigger(Context<GameEntity> context) =>
         context.CreateCollector(GameMatcher.HighestLevel.AddedOrRemoved());
