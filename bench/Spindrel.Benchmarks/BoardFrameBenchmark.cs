@@ -2,6 +2,9 @@ using BenchmarkDotNet.Attributes;
 using Ecs;
 using Engine;
 using Engine.Tweening;
+using Spindrel.App;
+using Spindrel.Game;
+using Spindrel.Ui;
 
 namespace Spindrel.Benchmarks;
 

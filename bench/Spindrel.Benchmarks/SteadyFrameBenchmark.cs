@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Spindrel.App;
 
 namespace Spindrel.Benchmarks;
 

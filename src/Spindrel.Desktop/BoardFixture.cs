@@ -2,6 +2,9 @@ using Ecs;
 using Engine;
 using Engine.Logging;
 using Engine.Tweening;
+using Spindrel.App;
+using Spindrel.Game;
+using Spindrel.Ui;
 
 namespace Spindrel.Desktop;
 

@@ -3,12 +3,15 @@ using Engine;
 using Engine.Logging;
 using Engine.RaylibBackend;
 using Outside;
+using Spindrel.App;
+using Spindrel.Services;
+using Spindrel.Ui;
 
 namespace Spindrel.Desktop;
 
 public static class Program
 {
-    static readonly Logger Log = LogManager.GetLogger("Spindrel.Desktop.Program");
+    static readonly Logger Log = LogManager.GetLogger("Program");
 
     public static int Main(string[] args)
     {

@@ -6,6 +6,8 @@ using Raylib_cs;
 using Spindrel;
 using Spindrel.Desktop;
 using Xunit.Abstractions;
+using Spindrel.App;
+using Spindrel.Ui;
 
 namespace Desktop.SmokeTests;
 

@@ -4,6 +4,9 @@ using Engine;
 using Engine.Tweening;
 using Spindrel;
 using Spindrel.Desktop;
+using Spindrel.App;
+using Spindrel.Services;
+using Spindrel.Ui;
 
 namespace Desktop.SmokeTests;
 

@@ -5,6 +5,7 @@ using Raylib_cs;
 using Spindrel;
 using Spindrel.Desktop;
 using Xunit.Abstractions;
+using Spindrel.Ui;
 
 namespace Desktop.SmokeTests;
 

@@ -1,6 +1,8 @@
 using Engine.Tweening;
 using Spindrel.Tests.Config;
 using Spindrel.Tests.Tracking;
+using Spindrel.App;
+using Spindrel.Services;
 
 namespace Spindrel.Tests.Ads;
 

@@ -1,3 +1,4 @@
+
 namespace Spindrel.Tests.Ads;
 
 [Collection(AdsCollection.Name)]

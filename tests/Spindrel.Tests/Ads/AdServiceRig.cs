@@ -1,4 +1,5 @@
 using Engine;
+using Spindrel.Services;
 
 namespace Spindrel.Tests.Ads;
 

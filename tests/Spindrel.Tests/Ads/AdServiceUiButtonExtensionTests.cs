@@ -1,4 +1,6 @@
 using Engine;
+using Spindrel.Services;
+using Spindrel.Ui;
 
 namespace Spindrel.Tests.Ads;
 

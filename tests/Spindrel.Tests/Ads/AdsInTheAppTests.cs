@@ -2,6 +2,9 @@ using System.Numerics;
 using Engine;
 using Outside;
 using Spindrel.Tests.App;
+using Spindrel.App;
+using Spindrel.Services;
+using Spindrel.Ui;
 
 namespace Spindrel.Tests.Ads;
 

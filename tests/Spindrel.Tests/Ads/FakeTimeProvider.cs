@@ -1,3 +1,5 @@
+using Spindrel.App;
+
 namespace Spindrel.Tests.Ads;
 
 // A wall clock the test moves by hand.

@@ -5,6 +5,10 @@ using Outside;
 using Spindrel.Tests.Config;
 using Spindrel.Tests.Connectivity;
 using Spindrel.Tests.Tracking;
+using Spindrel.App;
+using Spindrel.Game;
+using Spindrel.Services;
+using Spindrel.Ui;
 
 namespace Spindrel.Tests.App;
 

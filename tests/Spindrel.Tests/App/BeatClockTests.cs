@@ -1,4 +1,5 @@
 using Engine;
+using Spindrel.App;
 
 namespace Spindrel.Tests.App;
 

@@ -1,4 +1,5 @@
 using Engine.Logging;
+using Spindrel.App;
 
 namespace Spindrel.Tests.App;
 

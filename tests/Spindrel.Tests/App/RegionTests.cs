@@ -1,5 +1,6 @@
 using Engine;
 using Outside;
+using Spindrel.App;
 
 namespace Spindrel.Tests.App;
 

@@ -1,5 +1,6 @@
 using Ecs;
 using Engine;
+using Spindrel.App;
 
 namespace Spindrel.Tests.App;
 

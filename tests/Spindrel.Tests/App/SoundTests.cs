@@ -1,6 +1,7 @@
 using Ecs;
 using Engine;
 using Engine.Testing;
+using Spindrel.App;
 
 namespace Spindrel.Tests.App;
 

@@ -1,4 +1,6 @@
 using Engine;
+using Spindrel.App;
+using Spindrel.Services;
 
 namespace Spindrel.Tests.App;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine;
+using Spindrel.App;
+using Spindrel.Game;
 
 namespace Spindrel.Tests.App;
 

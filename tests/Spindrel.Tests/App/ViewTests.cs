@@ -1,6 +1,7 @@
 using Engine;
 
 using Engine.Tweening;
+using Spindrel.App;
 
 namespace Spindrel.Tests.App;
 

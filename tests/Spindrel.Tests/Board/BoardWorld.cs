@@ -3,6 +3,9 @@ using Engine;
 using Engine.Tweening;
 using Spindrel.Tests.Config;
 using Spindrel.Tests.Levels;
+using Spindrel.App;
+using Spindrel.Game;
+using Spindrel.Ui;
 
 namespace Spindrel.Tests.Board;
 

@@ -1,5 +1,7 @@
 using Engine;
 using Spindrel.Tests.Levels;
+using Spindrel.App;
+using Spindrel.Ui;
 
 namespace Spindrel.Tests.Board;
 
@@ -281,7 +283,7 @@ public class LevelFlowTests
             world.Frame();
             Assert.Equal(0, world.Game.currentLevel.Value);
             Assert.Equal(0, LiveBoardEntities(world));
-            lock (lines) Assert.Contains(lines, l => l.StartsWith("Error Spindrel.SpindrelLevelProvider") && l.Contains("picture 0"));
+            lock (lines) Assert.Contains(lines, l => l.StartsWith("Error SpindrelLevelProvider") && l.Contains("picture 0"));
 
             LevelService.StartNextLevel();
             world.Frame();

@@ -1,4 +1,6 @@
 using Spindrel.Tests.Tracking;
+using Spindrel.App;
+using Spindrel.Services;
 
 namespace Spindrel.Tests.Board;
 

@@ -1,5 +1,7 @@
 using Spindrel.Tests.App;
 using Spindrel.Tests.Levels;
+using Spindrel.App;
+using Spindrel.Game;
 
 namespace Spindrel.Tests.Board;
 
@@ -65,7 +67,7 @@ public class MoveSystemTests
         Assert.Equal(before, world.Blocks(0).Select(b => $"{Cell(b)} fail={b.isBlockFail} complete={b.isBlockComplete}"));
         Assert.All(world.Game.GetEntitiesWithGroupIndex(group).Where(e => e.isSpool), s => Assert.False(s.isSpoolTurn || s.isBlockFail));
         Assert.False(world.Game.isLevelComplete);
-        Assert.Contains($"ERROR {typeof(MoveSystem).FullName}: Pull of group {group} refused: the group has {spools} spools on the board", log.All);
+        Assert.Contains($"ERROR MoveSystem: Pull of group {group} refused: the group has {spools} spools on the board", log.All);
     }
 
     [Fact]
@@ -156,7 +158,7 @@ public class MoveSystemTests
         world.Frame();
         Assert.All(world.Game.GetEntities(new List<GameEntity>()), e => Assert.False(e.isBlockFail || e.isSpoolTurn || e.isBlockComplete));
         Assert.Equal("0,1", Cell(world.Blocks(0).Single()));
-        lock (lines) Assert.Contains(lines, l => l.StartsWith("Error Spindrel.MoveSystem") && l.Contains($"group {group}"));
+        lock (lines) Assert.Contains(lines, l => l.StartsWith("Error MoveSystem") && l.Contains($"group {group}"));
     }
 
     public static TheoryData<string> Pictures

@@ -1,4 +1,5 @@
 using Spindrel.Tests.Levels;
+using Spindrel.App;
 
 namespace Spindrel.Tests.Board;
 

@@ -1,4 +1,5 @@
 using Engine;
+using Spindrel.Game;
 
 namespace Spindrel.Tests.Board;
 

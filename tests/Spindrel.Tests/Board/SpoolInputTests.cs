@@ -1,4 +1,6 @@
 using Engine;
+using Spindrel.App;
+using Spindrel.Game;
 
 namespace Spindrel.Tests.Board;
 

@@ -3,6 +3,8 @@ using Spindrel.Tests.Ads;
 using Spindrel.Tests.Levels;
 using Spindrel.Tests.Screens;
 using Spindrel.Tests.Tracking;
+using Spindrel.Game;
+using Spindrel.Services;
 
 namespace Spindrel.Tests.BottomBar;
 

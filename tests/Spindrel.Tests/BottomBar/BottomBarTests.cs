@@ -1,4 +1,8 @@
 using Spindrel.Tests.App;
+using Spindrel.App;
+using Spindrel.Game;
+using Spindrel.Services;
+using Spindrel.Ui;
 
 namespace Spindrel.Tests.BottomBar;
 

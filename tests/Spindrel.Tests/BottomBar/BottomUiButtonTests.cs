@@ -3,6 +3,9 @@ using Spindrel.Tests.Ads;
 using Spindrel.Tests.App;
 using Spindrel.Tests.Config;
 using Spindrel.Tests.Ui;
+using Spindrel.Game;
+using Spindrel.Services;
+using Spindrel.Ui;
 
 namespace Spindrel.Tests.BottomBar;
 

@@ -2,6 +2,8 @@ using Engine;
 using Spindrel.Tests.App;
 using Spindrel.Tests.Config;
 using Spindrel.Tests.Ui;
+using Spindrel.Game;
+using Spindrel.Ui;
 
 namespace Spindrel.Tests.BottomBar;
 

@@ -46,7 +46,7 @@ public class AssetFileResourcesTests
         var sprite = new AssetFileResources(folder.Root).Load<Sprite>("sprites/panel.png")!;
 
         Assert.Equal((0f, 0f, 0f, 0f), sprite.Border);
-        Assert.Contains(log.Of("Spindrel.AssetFileResources"), l => l.StartsWith("ERROR ", StringComparison.Ordinal) && l.Contains("slices.json"));
+        Assert.Contains(log.Of("AssetFileResources"), l => l.StartsWith("ERROR ", StringComparison.Ordinal) && l.Contains("slices.json"));
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+
 namespace Spindrel.Tests.Config;
 
 /// <summary>The shipped configuration, loaded once with no resources, for tests that need real records.</summary>

@@ -1,5 +1,6 @@
 using Engine;
 using Spindrel.Tests.App;
+using Spindrel.App;
 
 namespace Spindrel.Tests.Connectivity;
 

@@ -1,6 +1,7 @@
 using Ecs;
 using Spindrel.Tests.App;
 using Spindrel.Tests.Session;
+using Spindrel.App;
 
 namespace Spindrel.Tests.Connectivity;
 

@@ -1,5 +1,7 @@
 using Engine;
 using Spindrel.Tests.Ui;
+using Spindrel.App;
+using Spindrel.Ui;
 
 namespace Spindrel.Tests.Connectivity;
 

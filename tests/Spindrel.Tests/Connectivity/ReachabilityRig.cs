@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Testing;
 using Spindrel.Tests.Session;
+using Spindrel.App;
 
 namespace Spindrel.Tests.Connectivity;
 

@@ -1,6 +1,7 @@
 using Spindrel.Tests.App;
 using Spindrel.Tests.Session;
-using R = Spindrel.Reachability;
+using Spindrel.App;
+using R = Spindrel.App.Reachability;
 
 namespace Spindrel.Tests.Connectivity;
 

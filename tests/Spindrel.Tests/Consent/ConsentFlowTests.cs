@@ -1,5 +1,8 @@
 using Engine;
 using Spindrel.Tests.App;
+using Spindrel.App;
+using Spindrel.Services;
+using Spindrel.Ui;
 
 namespace Spindrel.Tests.Consent;
 

@@ -1,6 +1,9 @@
 using Engine;
 using Spindrel.Tests.Screens;
 using Spindrel.Tests.Tracking;
+using Spindrel.App;
+using Spindrel.Services;
+using Spindrel.Ui;
 
 namespace Spindrel.Tests.Consent;
 

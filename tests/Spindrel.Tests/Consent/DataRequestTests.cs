@@ -2,6 +2,9 @@ using System.Reflection;
 using Engine;
 using Spindrel.Tests.Ads;
 using Spindrel.Tests.App;
+using Spindrel.App;
+using Spindrel.Services;
+using Spindrel.Ui;
 
 namespace Spindrel.Tests.Consent;
 

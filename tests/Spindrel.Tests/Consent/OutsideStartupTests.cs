@@ -1,6 +1,8 @@
 using Engine;
 using Outside;
 using Spindrel.Tests.App;
+using Spindrel.App;
+using Spindrel.Services;
 
 namespace Spindrel.Tests.Consent;
 

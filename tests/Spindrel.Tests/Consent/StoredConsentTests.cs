@@ -1,5 +1,7 @@
 using Engine;
 using Spindrel.Tests.App;
+using Spindrel.Services;
+using Spindrel.Ui;
 
 namespace Spindrel.Tests.Consent;
 

@@ -1,4 +1,5 @@
 using Spindrel.Tests.App;
+using Spindrel.App;
 
 namespace Spindrel.Tests.Developer;
 

@@ -3,6 +3,8 @@ using Engine.Testing;
 using Outside;
 using Spindrel.Tests.Ads;
 using Spindrel.Tests.App;
+using Spindrel.App;
+using Spindrel.Services;
 
 namespace Spindrel.Tests.Developer;
 

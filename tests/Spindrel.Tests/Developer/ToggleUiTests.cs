@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Testing;
 using Spindrel.Tests.App;
+using Spindrel.App;
 
 namespace Spindrel.Tests.Developer;
 

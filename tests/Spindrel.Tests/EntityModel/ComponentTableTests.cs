@@ -1,5 +1,8 @@
 using System.Reflection;
 using Ecs;
+using Spindrel.App;
+using Spindrel.Services;
+using Spindrel.Ui;
 
 namespace Spindrel.Tests.EntityModel;
 

@@ -1,5 +1,7 @@
 using System.Reflection;
 using Ecs;
+using Spindrel.Services;
+using Spindrel.Ui;
 
 namespace Spindrel.Tests.EntityModel;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spindrel.Game;
 
 namespace Spindrel.Tests.Levels;
 

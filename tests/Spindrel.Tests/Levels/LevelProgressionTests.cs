@@ -1,3 +1,5 @@
+using Spindrel.App;
+
 namespace Spindrel.Tests.Levels;
 
 public class LevelProgressionTests

@@ -1,3 +1,5 @@
+using Spindrel.Game;
+
 namespace Spindrel.Tests.Levels;
 
 /// <summary>

@@ -1,6 +1,8 @@
 using Ecs;
 using Engine;
 using Spindrel.Tests.Tracking;
+using Spindrel.App;
+using Spindrel.Services;
 
 namespace Spindrel.Tests.Links;
 

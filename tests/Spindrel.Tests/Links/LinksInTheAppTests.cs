@@ -1,4 +1,5 @@
 using Spindrel.Tests.App;
+using Spindrel.Services;
 
 namespace Spindrel.Tests.Links;
 

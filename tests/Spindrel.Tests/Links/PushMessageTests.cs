@@ -1,4 +1,5 @@
 using Spindrel.Tests.Tracking;
+using Spindrel.Services;
 
 namespace Spindrel.Tests.Links;
 

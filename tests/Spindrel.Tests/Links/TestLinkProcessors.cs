@@ -1,3 +1,5 @@
+using Spindrel.Services;
+
 namespace Spindrel.Tests.Links;
 
 internal abstract class RecordingLinkProcessor : AbstractDynamicLinkProcessor

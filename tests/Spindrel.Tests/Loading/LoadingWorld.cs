@@ -5,6 +5,8 @@ using Engine.Testing;
 using Engine.Tweening;
 using Spindrel.Tests.Ads;
 using Spindrel.Tests.Config;
+using Spindrel.App;
+using Spindrel.Ui;
 
 namespace Spindrel.Tests.Loading;
 

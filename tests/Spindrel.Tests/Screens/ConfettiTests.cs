@@ -1,5 +1,6 @@
 using Engine;
 using Spindrel.Tests.App;
+using Spindrel.Ui;
 
 namespace Spindrel.Tests.Screens;
 
@@ -99,6 +100,6 @@ public sealed class ConfettiTests
         Assert.NotNull(burst);
         Assert.Equal([ImpactFeedback.Medium], burst.Pulses);
         Assert.Empty(burst.Sounds);
-        Assert.Contains("WARN Spindrel.LevelCompleteParticles: No confetti sound configured; the burst stays silent", log.All);
+        Assert.Contains("WARN LevelCompleteParticles: No confetti sound configured; the burst stays silent", log.All);
     }
 }

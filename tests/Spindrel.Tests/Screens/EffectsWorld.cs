@@ -3,6 +3,7 @@ using Engine;
 using Engine.Testing;
 using Engine.Tweening;
 using Spindrel.Tests.Config;
+using Spindrel.App;
 
 namespace Spindrel.Tests.Screens;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 using Spindrel.Tests.App;
+using Spindrel.App;
+using Spindrel.Ui;
 
 namespace Spindrel.Tests.Screens;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Engine;
 using Spindrel.Tests.App;
+using Spindrel.App;
+using Spindrel.Services;
+using Spindrel.Ui;
 
 namespace Spindrel.Tests.Screens;
 

@@ -1,4 +1,6 @@
 using Spindrel.Tests.App;
+using Spindrel.Services;
+using Spindrel.Ui;
 
 namespace Spindrel.Tests.Screens;
 
@@ -17,7 +19,7 @@ public sealed class InterstitialStepTests
             InterstitialStep.Show("level_complete", () => ran++);
 
             Assert.Equal(1, ran);
-            Assert.Contains("WARN Spindrel.InterstitialStep: No ad service for the interstitial \"level_complete\"; going on without it", log.All);
+            Assert.Contains("WARN InterstitialStep: No ad service for the interstitial \"level_complete\"; going on without it", log.All);
         }
         finally
         {

@@ -1,3 +1,6 @@
+using Spindrel.App;
+using Spindrel.Ui;
+
 namespace Spindrel.Tests.Screens;
 
 public sealed class LevelPopupRulesTests

@@ -1,6 +1,8 @@
 using Engine;
 using System.Numerics;
 using Spindrel.Tests.App;
+using Spindrel.Services;
+using Spindrel.Ui;
 
 namespace Spindrel.Tests.Screens;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Spindrel.Tests.App;
+using Spindrel.Ui;
 
 namespace Spindrel.Tests.Screens;
 

@@ -1,5 +1,7 @@
 using Engine;
 using Spindrel.Tests.App;
+using Spindrel.App;
+using Spindrel.Ui;
 
 namespace Spindrel.Tests.Screens;
 

@@ -1,3 +1,5 @@
+using Spindrel.App;
+
 namespace Spindrel.Tests.Services;
 
 public class RandomServiceTests

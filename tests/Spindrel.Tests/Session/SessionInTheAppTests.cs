@@ -1,4 +1,6 @@
 using Spindrel.Tests.App;
+using Spindrel.App;
+using Spindrel.Services;
 
 namespace Spindrel.Tests.Session;
 

@@ -2,6 +2,8 @@ using Ecs;
 using Engine;
 using Spindrel.Tests.Ads;
 using Spindrel.Tests.Tracking;
+using Spindrel.App;
+using Spindrel.Services;
 
 namespace Spindrel.Tests.Session;
 

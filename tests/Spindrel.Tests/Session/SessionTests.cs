@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Spindrel.Tests.App;
+using Spindrel.App;
 
 namespace Spindrel.Tests.Session;
 

@@ -1,3 +1,5 @@
+using Spindrel.Services;
+
 namespace Spindrel.Tests.Tracking;
 
 // Records "name.Operation(args)" into a shared list; can be told to fail on every call.

@@ -1,3 +1,5 @@
+using Spindrel.Services;
+
 namespace Spindrel.Tests.Tracking;
 
 public class TrackerEventTableTests

@@ -1,5 +1,6 @@
 using Engine.Testing;
 using Spindrel.Tests.Web;
+using Spindrel.Services;
 
 namespace Spindrel.Tests.Tracking;
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Outside;
+using Spindrel.Services;
 
 namespace Spindrel.Tests.Tracking;
 

@@ -1,6 +1,8 @@
 using Engine;
 using Engine.Testing;
 using Engine.Tweening;
+using Spindrel.App;
+using Spindrel.Game;
 
 namespace Spindrel.Tests.Tutorial;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spindrel.Tests.App;
 using Spindrel.Tests.Screens;
+using Spindrel.Game;
 
 namespace Spindrel.Tests.Tutorial;
 

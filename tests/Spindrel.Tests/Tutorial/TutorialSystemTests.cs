@@ -2,6 +2,7 @@ using Engine;
 using Spindrel.Tests.Ads;
 using Spindrel.Tests.Board;
 using Spindrel.Tests.Levels;
+using Spindrel.App;
 
 namespace Spindrel.Tests.Tutorial;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spindrel.Tests.Board;
+using Spindrel.Game;
 
 namespace Spindrel.Tests.Tutorial;
 

@@ -1,3 +1,6 @@
+using Spindrel.App;
+using Spindrel.Ui;
+
 namespace Spindrel.Tests.Ui;
 
 [Collection(UiCollection.Name)]

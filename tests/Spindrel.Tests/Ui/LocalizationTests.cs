@@ -1,5 +1,6 @@
 using Engine;
 using Spindrel.Tests.Config;
+using Spindrel.Ui;
 
 namespace Spindrel.Tests.Ui;
 

@@ -1,4 +1,6 @@
 using Engine;
+using Spindrel.App;
+using Spindrel.Ui;
 
 namespace Spindrel.Tests.Ui;
 

@@ -1,3 +1,5 @@
+using Spindrel.Ui;
+
 namespace Spindrel.Tests.Ui;
 
 /// <summary>A modal view that records the transitions the stacks order.</summary>

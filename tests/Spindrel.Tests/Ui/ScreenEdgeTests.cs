@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 using Spindrel.Tests.Tracking;
+using Spindrel.Services;
+using Spindrel.Ui;
 
 namespace Spindrel.Tests.Ui;
 

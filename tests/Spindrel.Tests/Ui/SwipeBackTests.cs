@@ -1,4 +1,6 @@
 using System.Numerics;
+using Spindrel.App;
+using Spindrel.Ui;
 
 namespace Spindrel.Tests.Ui;
 

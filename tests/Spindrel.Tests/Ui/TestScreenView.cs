@@ -1,3 +1,5 @@
+using Spindrel.Ui;
+
 namespace Spindrel.Tests.Ui;
 
 /// <summary>A screen view that records when it wires and unwires its listeners.</summary>

@@ -1,5 +1,7 @@
 using Engine;
 using Spindrel.Tests.Config;
+using Spindrel.App;
+using Spindrel.Ui;
 
 namespace Spindrel.Tests.Ui;
 

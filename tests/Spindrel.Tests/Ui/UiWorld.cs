@@ -4,6 +4,9 @@ using Engine;
 using Engine.Testing;
 using Engine.Tweening;
 using Spindrel.Tests.Config;
+using Spindrel.App;
+using Spindrel.Services;
+using Spindrel.Ui;
 
 namespace Spindrel.Tests.Ui;
 

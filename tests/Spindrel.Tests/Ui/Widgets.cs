@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Spindrel.Ui;
 
 namespace Spindrel.Tests.Ui;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine.Testing;
+using Spindrel.Services;
 
 namespace Spindrel.Tests.Web;
 

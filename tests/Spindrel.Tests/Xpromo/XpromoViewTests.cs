@@ -4,6 +4,9 @@ using Engine.Testing;
 using Spindrel.Tests.Links;
 using Spindrel.Tests.Tracking;
 using static Spindrel.Tests.Xpromo.XpromoEntries;
+using Spindrel.App;
+using Spindrel.Services;
+using Spindrel.Ui;
 
 namespace Spindrel.Tests.Xpromo;
 

@@ -4,6 +4,8 @@ using Spindrel.Tests.Ads;
 using Spindrel.Tests.Config;
 using Spindrel.Tests.Tracking;
 using Spindrel.Tests.Ui;
+using Spindrel.App;
+using Spindrel.Services;
 
 namespace Spindrel.Tests.Xpromo;
 

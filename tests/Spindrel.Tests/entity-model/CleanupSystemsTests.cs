@@ -1,6 +1,7 @@
 using Ecs;
 using Engine;
 using Spindrel.Tests.Config;
+using Spindrel.App;
 
 namespace Spindrel.Tests;
 

@@ -1,5 +1,6 @@
 using Engine;
 using Spindrel.Tests.Config;
+using Spindrel.App;
 
 namespace Spindrel.Tests;
 

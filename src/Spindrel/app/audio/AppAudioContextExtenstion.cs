@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>Sound requests on the app source (interface sounds).</summary>
 public static class AppAudioContextExtenstion

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>Seconds of the audio clock that the beat clocks follow: the engine's unscaled time unless set.</summary>
 public static class AudioClock

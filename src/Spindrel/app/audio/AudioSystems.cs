@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>The sound systems in their running order.</summary>
 public sealed class AudioSystems : Feature

@@ -1,7 +1,7 @@
 using Ecs;
 using Engine;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>
 /// A beat clock over a clip's sample rate: a beat every note value at the tempo, optionally shifted

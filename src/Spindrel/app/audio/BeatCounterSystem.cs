@@ -1,6 +1,6 @@
 using Ecs;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>Raises the beat flag of every beat clock that ticks. No system list of this game holds it.</summary>
 public sealed class BeatCounterSystem : IExecuteSystem

@@ -1,4 +1,4 @@
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>Notes per quarter note for every <see cref="BeatValue"/>; a dotted note lasts half as long again.</summary>
 public static class BeatDecimalValues

@@ -1,4 +1,4 @@
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>Which beat flag a beat clock raises.</summary>
 public enum BeatType

@@ -1,4 +1,4 @@
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>Note values of a beat; <see cref="BeatDecimalValues"/> gives each one per quarter note.</summary>
 public enum BeatValue

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>Sound requests on the game source.</summary>
 public static class GameAudioContextExtenstion

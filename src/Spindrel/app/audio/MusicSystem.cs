@@ -1,6 +1,6 @@
 using Ecs;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>Starts the music clip on its source, or stops the source when the clip is absent.</summary>
 public sealed class MusicSystem : ReactiveSystem<AudioEntity>

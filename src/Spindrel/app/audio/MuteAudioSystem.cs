@@ -1,6 +1,6 @@
 using Ecs;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>Applies the mute switch to the two fixed sources; pooled sources keep playing.</summary>
 public sealed class MuteAudioSystem : ReactiveSystem<AudioEntity>

@@ -1,7 +1,7 @@
 using Ecs;
 using Engine;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>The stored mute switch: loaded at start, written back after every change.</summary>
 public sealed class MutedUserDataSystem : ReactiveSystem<AudioEntity>, IInitializeSystem

@@ -1,7 +1,7 @@
 using Ecs;
 using Engine;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>A beat clock that walks a pattern of note values, one beat per check at most, wrapping at its end.</summary>
 [Audio]

@@ -1,6 +1,6 @@
 using Ecs;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>Raises BeatPattern for every pattern clock that ticks. No system list of this game holds it.</summary>
 public sealed class PatternCounterSystem : IExecuteSystem

@@ -2,7 +2,7 @@ using Ecs;
 using Engine;
 using Engine.Logging;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>
 /// Plays the frame's sound requests: each clip once per batch, on the source of its first request,

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>Sound requests on a source of their own, taken from the pool until it stops playing.</summary>
 public static class PooledAudioContextExtenstion

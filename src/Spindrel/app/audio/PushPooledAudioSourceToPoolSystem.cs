@@ -1,6 +1,6 @@
 using Ecs;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>Returns pooled sources that have stopped playing.</summary>
 public sealed class PushPooledAudioSourceToPoolSystem : IExecuteSystem

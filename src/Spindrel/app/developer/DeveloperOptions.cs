@@ -1,8 +1,10 @@
 using Engine;
 using Engine.Logging;
 using Outside;
+using Spindrel.Services;
+using Spindrel.Ui;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>
 /// What the debug panel offers developers: every public parameterless method is a button and the

@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Logging;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>Builds the game systems and puts them into the app's system list at its two barriers.</summary>
 public sealed class GameController

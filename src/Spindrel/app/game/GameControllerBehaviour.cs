@@ -2,7 +2,7 @@ using Engine;
 using Engine.Logging;
 using Engine.Tweening;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>The game scene's controller: idle until the app is initialised, then it starts the game systems.</summary>
 public sealed class GameControllerBehaviour : Behaviour

@@ -1,4 +1,4 @@
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>The game scene's visible root: shown on GameInitialized, when it asks for the game screen's views.</summary>
 public sealed class GameSceneRoot : SceneRootBehaviour, IAnyGameInitializedListener

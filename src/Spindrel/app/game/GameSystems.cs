@@ -1,6 +1,7 @@
 using Engine;
+using Spindrel.Game;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>The game's systems, run inside the app list's "ViewBarrier" feature.</summary>
 public sealed class GameSystems : Feature

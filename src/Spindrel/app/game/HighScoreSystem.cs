@@ -1,6 +1,6 @@
 using Ecs;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>Raises the high score to the score when the score passes it.</summary>
 public sealed class HighScoreSystem : ReactiveSystem<GameStateEntity>

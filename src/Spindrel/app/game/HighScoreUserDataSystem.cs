@@ -1,7 +1,7 @@
 using Ecs;
 using Engine;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>The stored high score: loaded at start, written whenever it changes.</summary>
 public sealed class HighScoreUserDataSystem : ReactiveSystem<GameStateEntity>, IInitializeSystem

@@ -1,6 +1,6 @@
 using Ecs;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>Starts the round on the first StartRound request: score 0, RoundStarted set.</summary>
 public sealed class StartRoundSystem : ReactiveSystem<GameStateEntity>

@@ -1,4 +1,4 @@
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>The device's vibrator, where it has one.</summary>
 public interface IVibrator

@@ -1,4 +1,4 @@
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>
 /// Haptic pulses of fixed lengths. The vibrator is looked up once for the process; a desktop has

@@ -1,6 +1,6 @@
 using Ecs;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>
 /// At most one pulse per batch of haptic requests: the strongest notification, else the heaviest

@@ -1,7 +1,7 @@
 using Ecs;
 using Engine;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>The stored haptics switch: loaded at start, written back after every change.</summary>
 public sealed class VibrationUserDataSystem : ReactiveSystem<AppEntity>, IInitializeSystem

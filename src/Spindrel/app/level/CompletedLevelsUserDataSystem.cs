@@ -1,7 +1,7 @@
 using Ecs;
 using Engine;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>Loads the number of completed levels and stores it again whenever it changes.</summary>
 public sealed class CompletedLevelsUserDataSystem : ReactiveSystem<GameEntity>, IInitializeSystem

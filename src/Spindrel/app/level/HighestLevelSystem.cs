@@ -1,6 +1,6 @@
 using Ecs;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>Raises the highest level to the picture being built, within the range progress allows.</summary>
 public sealed class HighestLevelSystem : ReactiveSystem<GameEntity>

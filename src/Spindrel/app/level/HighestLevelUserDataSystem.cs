@@ -1,7 +1,7 @@
 using Ecs;
 using Engine;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>Loads the highest level reached and stores it again whenever it changes.</summary>
 public sealed class HighestLevelUserDataSystem : ReactiveSystem<GameEntity>, IInitializeSystem

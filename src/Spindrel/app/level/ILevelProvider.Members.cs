@@ -1,4 +1,4 @@
-namespace Spindrel;
+namespace Spindrel.App;
 
 public partial interface ILevelProvider
 {

@@ -1,6 +1,7 @@
 using Ecs;
+using Spindrel.Game;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>Makes the level provider at start and initialises it again on request.</summary>
 public sealed class InitializeLevelProviderSystem : ReactiveSystem<InputEntity>, IInitializeSystem

@@ -1,7 +1,8 @@
 using Ecs;
 using Engine.Tweening;
+using Spindrel.Services;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>
 /// Reacts to a won board: after the win animation, a success pulse, the level-complete sound

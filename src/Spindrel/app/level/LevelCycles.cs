@@ -1,4 +1,4 @@
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>
 /// Picture order of the repetition cycles that follow the last level picture. The lowest share

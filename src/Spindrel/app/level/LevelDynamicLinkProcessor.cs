@@ -1,7 +1,8 @@
 using System.Globalization;
 using Ecs;
+using Spindrel.Services;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>
 /// Starts the level a deep link names in its "level" value; a value that is not a whole number

@@ -1,7 +1,8 @@
 using Ecs;
 using Engine.Tweening;
+using Spindrel.Services;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>
 /// Reacts to a lost board: after the fail animation, a pulse, the fail sound and popup; a pending

@@ -1,6 +1,7 @@
 using Engine;
+using Spindrel.Services;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>Level progression: stored progress, the level provider, level starts and their outcome.</summary>
 public sealed class LevelFeature : Feature

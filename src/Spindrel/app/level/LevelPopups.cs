@@ -1,4 +1,6 @@
-namespace Spindrel;
+using Spindrel.Ui;
+
+namespace Spindrel.App;
 
 /// <summary>
 /// Where a finished board hands over to the screens: the one place that opens the level-complete

@@ -1,4 +1,4 @@
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>
 /// The arithmetic of level progress: which progression index a command asks for and how the

@@ -1,4 +1,4 @@
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>Queries and commands of level progression for screens, buttons, links and developer options.</summary>
 public static class LevelService

@@ -1,6 +1,6 @@
 using Ecs;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>
 /// Builds the board a start request asks for: the picture itself below the level count, and

@@ -1,7 +1,7 @@
 using Engine.Logging;
 using Outside;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>
 /// The device's country and the fixed country lists of the privacy and attribution rules. The

@@ -1,4 +1,4 @@
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>The connectivity state; None until the first check.</summary>
 public enum Reachability

@@ -1,6 +1,7 @@
 using Engine;
+using Spindrel.Ui;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 // The offline popup's object tree: a themed panel with the no-connection icon, a title, a line of text and
 // the retry button, all texts localised.

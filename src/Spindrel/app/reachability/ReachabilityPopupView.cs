@@ -1,6 +1,7 @@
 using Engine.Tweening;
+using Spindrel.Ui;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>
 /// The blocking offline popup. Retry only shows the loading overlay for a second, so the player sees

@@ -2,7 +2,7 @@ using System.Collections;
 using Engine;
 using Engine.Logging;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>
 /// The connectivity check: probes the configured address without end, declares the device offline

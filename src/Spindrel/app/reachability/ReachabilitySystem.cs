@@ -1,6 +1,6 @@
 using Ecs;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>Starts the connectivity check once the start-up services are ready, when the app configuration enables it.</summary>
 public sealed class ReachabilitySystem : ReactiveSystem<AppEntity>

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>What the app scene's objects are set up with: the configuration records and the outside clients.</summary>
 public sealed record AppSceneSettings(

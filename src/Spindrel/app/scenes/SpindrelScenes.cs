@@ -1,8 +1,11 @@
 using System.Numerics;
 using Engine;
 using Engine.Tweening;
+using Spindrel.Game;
+using Spindrel.Services;
+using Spindrel.Ui;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>
 /// The game's scene list, built by code: the app scene (build index 0) with the app controller,

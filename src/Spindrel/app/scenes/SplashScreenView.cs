@@ -1,7 +1,7 @@
 using Ecs;
 using Engine;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>Covers the start until the game is ready, then removes itself. It shows no progress.</summary>
 public sealed class SplashScreenView : Behaviour, IAnyProgressListener, IAnyGameReadyListener

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>The engine's clocks: its wall clock (replaceable for replays), frame delta and time scale.</summary>
 public sealed class DefaultTimeProvider : ITimeProvider

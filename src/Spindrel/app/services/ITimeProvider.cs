@@ -1,4 +1,4 @@
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>The clock the game reads: wall time and the frame's scaled delta.</summary>
 public interface ITimeProvider

@@ -1,7 +1,7 @@
 using Ecs;
 using Engine.Logging;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>Sends every named logger's lines to the engine console in the standard line format.</summary>
 public sealed class LoggingSystem : IInitializeSystem

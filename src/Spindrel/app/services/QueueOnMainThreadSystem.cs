@@ -1,7 +1,7 @@
 using Ecs;
 using Engine;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>Publishes the main-thread dispatcher and runs what other threads queued, at its place in the pass.</summary>
 public sealed class QueueOnMainThreadSystem : IInitializeSystem, IExecuteSystem

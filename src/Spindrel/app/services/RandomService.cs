@@ -1,4 +1,4 @@
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>
 /// Seeded uniform random source over Knuth's subtractive generator. Equal seeds give equal

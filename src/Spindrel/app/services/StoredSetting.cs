@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Logging;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>
 /// Reads stored integers defensively: a value of the wrong type or outside the allowed ones (an

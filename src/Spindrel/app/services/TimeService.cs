@@ -1,4 +1,4 @@
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>The game's clock; everything forwards to the provider given at start-up.</summary>
 public sealed class TimeService

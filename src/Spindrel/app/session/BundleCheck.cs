@@ -1,4 +1,6 @@
-namespace Spindrel;
+using Spindrel.Services;
+
+namespace Spindrel.App;
 
 /// <summary>
 /// Compares the configured application identifier with the installed package's. Where the platform

@@ -1,7 +1,7 @@
 using Ecs;
 using Engine;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>
 /// The first-run marker: a run is the app's first while the key is absent. Only the key's presence

@@ -3,7 +3,7 @@ using Ecs;
 using Engine;
 using Engine.Logging;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>
 /// The start of the last session, kept as a decimal tick count. While a run goes on the key holds

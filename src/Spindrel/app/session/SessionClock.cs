@@ -1,4 +1,4 @@
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>The sessions' clock: the time service's UTC time, the system's when none was made.</summary>
 internal static class SessionClock

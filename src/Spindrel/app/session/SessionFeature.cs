@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>Sessions and the facts kept about them across runs.</summary>
 public sealed class SessionFeature : Feature

@@ -1,6 +1,7 @@
 using Ecs;
+using Spindrel.Services;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>
 /// A pause ends the running session and a resume starts a new one, except while an ad is shown:

@@ -1,6 +1,7 @@
 using Ecs;
+using Spindrel.Services;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>Starts the run's first session once the start-up services are ready.</summary>
 public sealed class StartInitialSessionSystem : ReactiveSystem<AppEntity>

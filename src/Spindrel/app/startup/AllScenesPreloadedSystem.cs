@@ -1,7 +1,7 @@
 using Ecs;
 using Engine.Logging;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>Opens the preload gate when the last preloading scene has loaded.</summary>
 public sealed class AllScenesPreloadedSystem : ReactiveSystem<AppEntity>

@@ -1,7 +1,7 @@
 using Ecs;
 using Engine.Logging;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>Opens the services gate when no service is still starting.</summary>
 public sealed class AllServicesInitializedSystem : ReactiveSystem<AppEntity>, IInitializeSystem

@@ -1,8 +1,10 @@
 using Engine;
 using Engine.Logging;
 using Outside;
+using Spindrel.Services;
+using Spindrel.Ui;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>
 /// Stores the configuration in the entity model, creates the service singletons and the app's

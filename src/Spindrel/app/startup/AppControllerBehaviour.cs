@@ -1,6 +1,7 @@
 using Engine;
+using Spindrel.Ui;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>
 /// The app scene's controller object. On creation it seeds the random sources and builds the

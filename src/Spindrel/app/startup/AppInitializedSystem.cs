@@ -1,7 +1,7 @@
 using Ecs;
 using Engine.Logging;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>Sets AppInitialized in the pass in which the second of the services and preload gates opens.</summary>
 public sealed class AppInitializedSystem : ReactiveSystem<AppEntity>

@@ -1,7 +1,8 @@
 using System.Collections;
 using Engine.Logging;
+using Spindrel.Services;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>
 /// The app scene's visible root. One frame after start it settles the consent gate, at once or

@@ -1,6 +1,8 @@
 using Engine;
+using Spindrel.Services;
+using Spindrel.Ui;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>
 /// Every system of the app, once, in its fixed running order. The game systems join later inside

@@ -1,6 +1,6 @@
 using Ecs;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>Opens the loading overlay, a pooled view on the app canvas, when AsyncLoading is raised.</summary>
 public sealed class AsyncLoadingSystem : ReactiveSystem<AppEntity>

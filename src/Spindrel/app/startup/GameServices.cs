@@ -1,4 +1,4 @@
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>Gameplay services made at start-up.</summary>
 public static class GameServices

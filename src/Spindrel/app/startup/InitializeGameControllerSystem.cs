@@ -1,7 +1,7 @@
 using Ecs;
 using Engine.Logging;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>Starts the game scene's controller once the app is initialised.</summary>
 public sealed class InitializeGameControllerSystem : ReactiveSystem<AppEntity>

@@ -1,6 +1,6 @@
 using Ecs;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>Follows every scene load: its progress each frame, then the loaded scene.</summary>
 public sealed class LoadSceneAsyncSystem : IExecuteSystem

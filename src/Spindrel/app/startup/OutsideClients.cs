@@ -1,6 +1,6 @@
 using Outside;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>The outside-service clients the trackers talk to, and what the attribution request names.</summary>
 public sealed record OutsideClients(

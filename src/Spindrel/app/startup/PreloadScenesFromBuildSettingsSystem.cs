@@ -2,7 +2,7 @@ using Ecs;
 using Engine;
 using Engine.Logging;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>Once consent is settled, loads the game's scenes additively: StartIndex up to, not including, EndIndex.</summary>
 public sealed class PreloadScenesFromBuildSettingsSystem : ReactiveSystem<AppEntity>

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>Additive preloading of the game's scenes.</summary>
 public sealed class SceneFeature : Feature

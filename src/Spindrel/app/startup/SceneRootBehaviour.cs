@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>Root of a scene's visible content; it can start hidden until its scene is ready.</summary>
 public class SceneRootBehaviour : Behaviour

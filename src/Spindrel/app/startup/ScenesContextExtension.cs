@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>Scene loads as App entities, so systems can follow their progress.</summary>
 public static class ScenesContextExtension

@@ -1,6 +1,6 @@
 using Engine.Logging;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>
 /// Names every start-up gate that is still closed 10 s after the first frame (which gate, which

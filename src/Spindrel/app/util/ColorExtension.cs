@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 public static class ColorExtension
 {

@@ -1,4 +1,4 @@
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>An integer cell of the board; equal when both coordinates are equal.</summary>
 public readonly struct Vector2Int : IEquatable<Vector2Int>

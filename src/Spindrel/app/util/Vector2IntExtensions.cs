@@ -1,4 +1,6 @@
-namespace Spindrel;
+using Spindrel.Game;
+
+namespace Spindrel.App;
 
 public static class Vector2IntExtensions
 {

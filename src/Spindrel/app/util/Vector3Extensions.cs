@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 public static class Vector3Extensions
 {

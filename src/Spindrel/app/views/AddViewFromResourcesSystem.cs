@@ -2,7 +2,7 @@ using Ecs;
 using Engine;
 using Engine.Logging;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>
 /// Turns every new Game entity that names a template into a view: a fresh clone, or one from the

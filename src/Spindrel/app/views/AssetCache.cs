@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Logging;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>
 /// Loads resources of one type by name through the engine on first request and keeps them,

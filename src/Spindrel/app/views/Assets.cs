@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>
 /// One <see cref="AssetCache{T}"/> per element type over the engine's resources. The caches live as

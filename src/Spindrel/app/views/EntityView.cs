@@ -2,7 +2,7 @@ using Engine;
 using Engine.Logging;
 using Engine.Tweening;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>
 /// Base of every entity-linked view. Linking keeps the entity alive and listens for its Destroyed

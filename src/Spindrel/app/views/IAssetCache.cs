@@ -1,4 +1,4 @@
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>Resources of one element type, loaded by name once and kept.</summary>
 public interface IAssetCache

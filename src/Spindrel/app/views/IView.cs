@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>An engine object linked to one Game entity.</summary>
 public partial interface IView

@@ -1,6 +1,6 @@
 using Engine.Logging;
 
-namespace Spindrel;
+namespace Spindrel.App;
 
 /// <summary>Factories of view entities: the view itself is made by AddViewFromResourcesSystem.</summary>
 public static class ViewGameContextExtension

@@ -1,4 +1,5 @@
 using Ecs;
+using Spindrel.Services;
 
 namespace Spindrel;
 

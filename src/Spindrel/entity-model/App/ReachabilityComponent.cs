@@ -1,4 +1,5 @@
 using Ecs;
+using Spindrel.App;
 
 namespace Spindrel;
 

@@ -1,5 +1,6 @@
 using Ecs;
 using Outside;
+using Spindrel.Services;
 
 namespace Spindrel;
 

@@ -1,4 +1,5 @@
 using Engine;
+using Spindrel.Ui;
 
 namespace Spindrel;
 

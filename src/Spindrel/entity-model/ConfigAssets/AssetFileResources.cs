@@ -16,7 +16,7 @@ public sealed class AssetFileResources : IConfigResources
     /// <summary>Nine-slice borders of a folder's sprites: name to left, top, right, bottom pixels.</summary>
     public const string SlicesFile = "slices.json";
 
-    private static readonly Logger Log = LogManager.GetLogger("Spindrel.AssetFileResources");
+    private static readonly Logger Log = LogManager.GetLogger("AssetFileResources");
 
     private readonly string _assetsRoot;
     private readonly ResourceRegistry? _registry;

@@ -1,4 +1,5 @@
 using Outside;
+using Spindrel.Services;
 
 namespace Spindrel;
 

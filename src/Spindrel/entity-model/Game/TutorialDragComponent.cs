@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ecs;
 using Engine;
+using Spindrel.App;
 
 namespace Spindrel;
 

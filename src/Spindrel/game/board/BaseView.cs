@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine;
+using Spindrel.App;
 
-namespace Spindrel;
+namespace Spindrel.Game;
 
 /// <summary>Places a floor tile or hole and bursts in the group's colour when its hole is filled.</summary>
 public sealed class BaseView : EntityView, IFloorGridPositionDataListener, IFloorCompleteListener

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Spindrel;
+namespace Spindrel.Game;
 
 /// <summary>The display colour of a group on the current board.</summary>
 public static class BoardColors

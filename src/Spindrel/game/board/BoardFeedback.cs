@@ -1,6 +1,7 @@
 using Engine;
+using Spindrel.App;
 
-namespace Spindrel;
+namespace Spindrel.Game;
 
 /// <summary>Sound and haptic requests of the board's views.</summary>
 public static class BoardFeedback

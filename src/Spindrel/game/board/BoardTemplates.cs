@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Spindrel;
+namespace Spindrel.Game;
 
 /// <summary>
 /// The board's view templates, registered by name: "Spool", "Block", "Base" (floor tile) and

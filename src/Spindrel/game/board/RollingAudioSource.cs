@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Tweening;
 
-namespace Spindrel;
+namespace Spindrel.Game;
 
 /// <summary>Plays the looping rolling sound while a spool is being pulled.</summary>
 public sealed class RollingAudioSource : Behaviour, IAnyUsingSpoolListener, IAnyUsingSpoolRemovedListener,

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Engine;
 using Engine.Tweening;
+using Spindrel.App;
 
-namespace Spindrel;
+namespace Spindrel.Game;
 
 /// <summary>
 /// The spool and the board's only input: holding it pulls its group at once and every 0.2 s. It

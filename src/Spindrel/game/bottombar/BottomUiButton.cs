@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Spindrel;
+namespace Spindrel.Game;
 
 /// <summary>A button of the bottom bar; its subclass holds what the button does.</summary>
 public class BottomUiButton : Behaviour

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine;
+using Spindrel.Ui;
 
-namespace Spindrel;
+namespace Spindrel.Game;
 
 /// <summary>
 /// The bottom bar's template: two in-game buttons, hint on the left and skip on the right, low on

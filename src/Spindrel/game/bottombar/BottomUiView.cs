@@ -1,7 +1,8 @@
 using Engine;
 using Engine.Tweening;
+using Spindrel.App;
 
-namespace Spindrel;
+namespace Spindrel.Game;
 
 /// <summary>
 /// The bar with hint and skip at the bottom of the board: shown from the configured picture on

@@ -1,6 +1,7 @@
 using Engine.Logging;
+using Spindrel.Services;
 
-namespace Spindrel;
+namespace Spindrel.Game;
 
 /// <summary>The hint: after a rewarded video the current picture starts again.</summary>
 public sealed class HintView : RewardedBottomUiButton

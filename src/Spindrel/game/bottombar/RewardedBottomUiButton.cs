@@ -1,6 +1,7 @@
 using Engine.Logging;
+using Spindrel.Services;
 
-namespace Spindrel;
+namespace Spindrel.Game;
 
 /// <summary>
 /// A bottom-bar button that asks for a rewarded video and, when it was watched to the end, acts on the

@@ -1,6 +1,7 @@
 using Engine.Logging;
+using Spindrel.Services;
 
-namespace Spindrel;
+namespace Spindrel.Game;
 
 /// <summary>The skip: after a rewarded video the picture after the current one starts.</summary>
 public sealed class SkipLevelView : RewardedBottomUiButton

@@ -1,6 +1,8 @@
 using Engine;
+using Spindrel.App;
+using Spindrel.Ui;
 
-namespace Spindrel;
+namespace Spindrel.Game;
 
 /// <summary>
 /// A button of the bar on the board: frame, icon and label take the theme's InGameButton colours;

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Spindrel;
+namespace Spindrel.Game;
 
 /// <summary>Where the main camera stands to show a whole board with room for the bottom bar.</summary>
 public static class CameraFraming

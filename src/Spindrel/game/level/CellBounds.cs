@@ -1,4 +1,4 @@
-namespace Spindrel;
+namespace Spindrel.Game;
 
 /// <summary>An integer rectangle of cells; width and height are max minus min, as cell bounds are.</summary>
 public readonly record struct CellBounds(int XMin, int YMin, int Width, int Height)

@@ -1,4 +1,4 @@
-namespace Spindrel;
+namespace Spindrel.Game;
 
 /// <summary>The cells of one level picture in read order: rows from the bottom up, columns left to right.</summary>
 public sealed class LevelLayout

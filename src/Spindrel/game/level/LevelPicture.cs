@@ -1,7 +1,7 @@
 using Engine;
 using StbImageSharp;
 
-namespace Spindrel;
+namespace Spindrel.Game;
 
 /// <summary>
 /// A decoded level picture: raw 8-bit RGBA values, stored top row first as the file holds them.

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Spindrel;
+namespace Spindrel.Game;
 
 /// <summary>
 /// Turns a level picture into board cells. White is a hole; a spool or block key colour adds a

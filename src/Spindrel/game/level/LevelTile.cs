@@ -1,4 +1,4 @@
-namespace Spindrel;
+namespace Spindrel.Game;
 
 /// <summary>One read cell of a level picture; a group of -1 means no spool or no block there.</summary>
 public readonly record struct LevelTile(int X, int Y, bool IsHole, int SpoolGroup, int BlockGroup)

@@ -3,8 +3,9 @@ using Ecs;
 using Engine;
 using Engine.Logging;
 using Engine.Tweening;
+using Spindrel.App;
 
-namespace Spindrel;
+namespace Spindrel.Game;
 
 /// <summary>
 /// Builds a board from a level picture: holes, floor tiles, spools and blocks, the display
@@ -12,7 +13,7 @@ namespace Spindrel;
 /// </summary>
 public sealed class SpindrelLevelProvider : ILevelProvider
 {
-    private static readonly Logger Log = LogManager.GetLogger(typeof(SpindrelLevelProvider).FullName!);
+    private static readonly Logger Log = LogManager.GetLogger(nameof(SpindrelLevelProvider));
 
     private readonly Contexts _contexts;
     private readonly Group<GameEntity> _cleanupGroup;

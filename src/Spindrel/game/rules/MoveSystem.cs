@@ -1,7 +1,8 @@
 using Ecs;
 using Engine.Logging;
+using Spindrel.App;
 
-namespace Spindrel;
+namespace Spindrel.Game;
 
 /// <summary>
 /// One pull step per <c>MoveCommand</c>: every block of the group steps toward its spool, or,
@@ -9,7 +10,7 @@ namespace Spindrel;
 /// </summary>
 public sealed class MoveSystem : ReactiveSystem<GameEntity>
 {
-    private static readonly Logger Log = LogManager.GetLogger(typeof(MoveSystem).FullName!);
+    private static readonly Logger Log = LogManager.GetLogger(nameof(MoveSystem));
 
     private readonly Contexts _contexts;
     private readonly List<GameEntity> _blocks = new();

@@ -1,4 +1,4 @@
-namespace Spindrel;
+namespace Spindrel.Game;
 
 /// <summary>
 /// The pull and win rules on a plain board, without entities or views: what the board systems

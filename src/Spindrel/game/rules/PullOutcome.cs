@@ -1,4 +1,4 @@
-namespace Spindrel;
+namespace Spindrel.Game;
 
 /// <summary>What one pull of a group did.</summary>
 public enum PullOutcome

@@ -1,4 +1,4 @@
-namespace Spindrel;
+namespace Spindrel.Game;
 
 /// <summary>The cell arithmetic of a pull, shared by the board systems and the pure board model.</summary>
 public static class PullRules

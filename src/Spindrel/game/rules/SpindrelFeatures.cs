@@ -1,4 +1,4 @@
-namespace Spindrel;
+namespace Spindrel.Game;
 
 /// <summary>The board's rule systems, in the order they must run.</summary>
 public sealed class SpindrelFeatures : Feature

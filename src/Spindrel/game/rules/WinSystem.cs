@@ -1,6 +1,6 @@
 using Ecs;
 
-namespace Spindrel;
+namespace Spindrel.Game;
 
 /// <summary>The board is won when every block is complete.</summary>
 public sealed class WinSystem : ReactiveSystem<GameEntity>

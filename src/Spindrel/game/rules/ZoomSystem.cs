@@ -1,7 +1,7 @@
 using Ecs;
 using Engine.Tweening;
 
-namespace Spindrel;
+namespace Spindrel.Game;
 
 /// <summary>Two seconds after a won board the camera slowly zooms out.</summary>
 public sealed class ZoomSystem : ReactiveSystem<GameEntity>

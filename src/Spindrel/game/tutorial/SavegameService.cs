@@ -1,7 +1,8 @@
 using Engine;
 using Engine.Logging;
+using Spindrel.App;
 
-namespace Spindrel;
+namespace Spindrel.Game;
 
 /// <summary>The small store of tutorial and hint markers in the engine's preferences.</summary>
 public static class SavegameService

@@ -1,4 +1,4 @@
-namespace Spindrel;
+namespace Spindrel.Game;
 
 /// <summary>The tutorial hand's rules, run between the win and the zoom.</summary>
 public sealed class TutorialFeature : Feature

@@ -1,7 +1,8 @@
 using Ecs;
 using Engine;
+using Spindrel.App;
 
-namespace Spindrel;
+namespace Spindrel.Game;
 
 /// <summary>
 /// Decides where the tutorial hand presses on the first pictures: step 0 when a board is built,

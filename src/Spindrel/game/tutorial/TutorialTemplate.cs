@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Tweening;
 
-namespace Spindrel;
+namespace Spindrel.Game;
 
 /// <summary>
 /// The tutorial hand's template: the view at the world origin, and under it the hand sprite,

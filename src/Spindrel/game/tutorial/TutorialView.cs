@@ -1,8 +1,9 @@
 using System.Numerics;
 using Engine;
 using Engine.Tweening;
+using Spindrel.App;
 
-namespace Spindrel;
+namespace Spindrel.Game;
 
 /// <summary>
 /// The tutorial hand on the board: shown while the game has a <c>TutorialDrag</c>, it presses along

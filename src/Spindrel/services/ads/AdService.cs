@@ -2,8 +2,9 @@ using Engine;
 using Engine.Logging;
 using Engine.Tweening;
 using Outside;
+using Spindrel.App;
 
-namespace Spindrel;
+namespace Spindrel.Services;
 
 // The game's single door to advertising: the banner once the game is ready, paced interstitials held
 // back while a blocker is registered, rewarded videos on request, each shown ad wrapped in the loading

@@ -1,4 +1,6 @@
-namespace Spindrel;
+using Spindrel.Ui;
+
+namespace Spindrel.Services;
 
 // Ads started from a button: the button is not interactable until the ad has answered.
 public static class AdServiceUiButtonExtension

@@ -1,7 +1,8 @@
 using Ecs;
 using Engine;
+using Spindrel.App;
 
-namespace Spindrel;
+namespace Spindrel.Services;
 
 // The stored ads-disabled switch: loaded at start, written back after every change.
 public sealed class AdsDisabledUserDataSystem : ReactiveSystem<AppEntity>, IInitializeSystem

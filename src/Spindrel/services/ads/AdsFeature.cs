@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Spindrel;
+namespace Spindrel.Services;
 
 // The ads stores in their running order.
 public sealed class AdsFeature : Feature

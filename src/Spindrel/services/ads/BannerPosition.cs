@@ -1,4 +1,4 @@
-namespace Spindrel;
+namespace Spindrel.Services;
 
 /// <summary>Where the ad banner is placed.</summary>
 public enum BannerPosition

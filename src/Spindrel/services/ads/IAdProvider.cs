@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Spindrel;
+namespace Spindrel.Services;
 
 // The boundary between the ad service and an ad network.
 public interface IAdProvider

@@ -4,7 +4,7 @@ using Engine.Logging;
 using Engine.Tweening;
 using Outside;
 
-namespace Spindrel;
+namespace Spindrel.Services;
 
 // The ad provider over the ad-mediation client: starts it with the user's consent, keeps one
 // interstitial and one rewarded video loaded (again after every close, and 3 s after a failure),

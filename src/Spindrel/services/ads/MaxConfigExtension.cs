@@ -1,4 +1,4 @@
-namespace Spindrel;
+namespace Spindrel.Services;
 
 // The ad unit ids of the running platform; the desktop build uses the Android units.
 public static class MaxConfigExtension

@@ -1,4 +1,6 @@
-namespace Spindrel;
+using Spindrel.Ui;
+
+namespace Spindrel.Services;
 
 // Tells the player that no video could be shown; its OK button closes it.
 public sealed class NoAdsAvailablePopupView : ModalUiPopup, IModalDelegate

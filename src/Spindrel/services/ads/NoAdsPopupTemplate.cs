@@ -1,6 +1,7 @@
 using Engine;
+using Spindrel.Ui;
 
-namespace Spindrel;
+namespace Spindrel.Services;
 
 // The no-ads popup's object tree: a themed panel with the video icon, a title, a line of text and
 // the OK button, all texts localised.

@@ -1,7 +1,7 @@
 using Ecs;
 using Engine;
 
-namespace Spindrel;
+namespace Spindrel.Services;
 
 /// <summary>The stored advertising consent.</summary>
 public sealed class GdprAdvertisingUserDataSystem : GdprUserDataSystem

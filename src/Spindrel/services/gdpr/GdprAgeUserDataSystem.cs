@@ -1,7 +1,7 @@
 using Ecs;
 using Engine;
 
-namespace Spindrel;
+namespace Spindrel.Services;
 
 /// <summary>The stored age confirmation.</summary>
 public sealed class GdprAgeUserDataSystem : GdprUserDataSystem

@@ -1,7 +1,7 @@
 using Ecs;
 using Engine;
 
-namespace Spindrel;
+namespace Spindrel.Services;
 
 /// <summary>The stored analytics consent.</summary>
 public sealed class GdprAnalyticsUserDataSystem : GdprUserDataSystem

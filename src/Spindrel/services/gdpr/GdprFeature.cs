@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Spindrel;
+namespace Spindrel.Services;
 
 /// <summary>The stored consent: the old single value migrated first, then the three values loaded.</summary>
 public sealed class GdprFeature : Feature

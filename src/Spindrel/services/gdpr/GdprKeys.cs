@@ -1,4 +1,4 @@
-namespace Spindrel;
+namespace Spindrel.Services;
 
 /// <summary>Where the three consent values are stored, and the single value of older versions.</summary>
 public static class GdprKeys

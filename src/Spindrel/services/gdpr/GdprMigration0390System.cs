@@ -1,8 +1,9 @@
 using Ecs;
 using Engine;
 using Engine.Logging;
+using Spindrel.App;
 
-namespace Spindrel;
+namespace Spindrel.Services;
 
 /// <summary>
 /// Turns the single consent value of older versions into the three values: a given consent (2)

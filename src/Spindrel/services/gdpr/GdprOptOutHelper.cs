@@ -1,7 +1,7 @@
 using Engine.Logging;
 using Outside;
 
-namespace Spindrel;
+namespace Spindrel.Services;
 
 /// <summary>The two privacy data requests, sent as form posts to the configured endpoints.</summary>
 public static class GdprOptOutHelper

@@ -1,4 +1,4 @@
-namespace Spindrel;
+namespace Spindrel.Services;
 
 /// <summary>Value of one consent entry; having consent means any value but OptOut.</summary>
 public enum GdprStatus

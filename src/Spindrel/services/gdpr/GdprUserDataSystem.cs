@@ -1,7 +1,8 @@
 using Ecs;
 using Engine;
+using Spindrel.App;
 
-namespace Spindrel;
+namespace Spindrel.Services;
 
 /// <summary>
 /// One stored consent value: read at start (opt-out by default for a user in the consent region,

@@ -3,7 +3,7 @@ using Ecs;
 using Engine;
 using Outside;
 
-namespace Spindrel;
+namespace Spindrel.Services;
 
 /// <summary>
 /// Once every service is up: the A/B session parameters, the first attribution packages, and the

@@ -1,6 +1,6 @@
 using Outside;
 
-namespace Spindrel;
+namespace Spindrel.Services;
 
 /// <summary>The records read the values active in the cloud suite's remote configuration.</summary>
 public sealed class CloudRemoteConfigValues(ICloudRemoteConfigClient client) : IRemoteConfigValues

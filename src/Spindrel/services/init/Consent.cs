@@ -1,4 +1,4 @@
-namespace Spindrel;
+namespace Spindrel.Services;
 
 /// <summary>
 /// The two consents the outside services start with. A value that was never loaded counts as no

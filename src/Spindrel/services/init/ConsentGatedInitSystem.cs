@@ -1,6 +1,6 @@
 using Ecs;
 
-namespace Spindrel;
+namespace Spindrel.Services;
 
 /// <summary>
 /// An outside service that may start only once the consent step is over: it holds a start-up entry from

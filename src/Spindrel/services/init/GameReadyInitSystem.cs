@@ -1,6 +1,6 @@
 using Ecs;
 
-namespace Spindrel;
+namespace Spindrel.Services;
 
 /// <summary>
 /// An outside service whose messages the game can take only once it is ready: it subscribes then, and its

@@ -2,7 +2,7 @@ using Ecs;
 using Engine.Logging;
 using Outside;
 
-namespace Spindrel;
+namespace Spindrel.Services;
 
 /// <summary>Starts the install-attribution client with the consent given, then releases its start-up entry.</summary>
 public sealed class InitAdjustSystem : ConsentGatedInitSystem

@@ -2,7 +2,7 @@ using Ecs;
 using Engine.Logging;
 using Outside;
 
-namespace Spindrel;
+namespace Spindrel.Services;
 
 /// <summary>Switches the engine's analytics to the analytics consent, then releases its start-up entry.</summary>
 public sealed class InitEngineAnalyticsSystem : ConsentGatedInitSystem

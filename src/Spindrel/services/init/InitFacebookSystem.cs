@@ -2,7 +2,7 @@ using Ecs;
 using Engine.Logging;
 using Outside;
 
-namespace Spindrel;
+namespace Spindrel.Services;
 
 /// <summary>
 /// Initialises the social app-events client; its completion sets the two collection switches to the

@@ -1,6 +1,6 @@
 using Outside;
 
-namespace Spindrel;
+namespace Spindrel.Services;
 
 /// <summary>Once the game is ready, stores every received deep link on the main thread for the link systems.</summary>
 public sealed class InitFirebaseDynamicLinksSystem : GameReadyInitSystem

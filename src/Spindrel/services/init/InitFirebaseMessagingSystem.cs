@@ -1,6 +1,6 @@
 using Outside;
 
-namespace Spindrel;
+namespace Spindrel.Services;
 
 /// <summary>Once the game is ready, stores the push token and every push message on the main thread.</summary>
 public sealed class InitFirebaseMessagingSystem : GameReadyInitSystem

@@ -2,7 +2,7 @@ using Ecs;
 using Engine.Logging;
 using Outside;
 
-namespace Spindrel;
+namespace Spindrel.Services;
 
 /// <summary>
 /// Starts the cloud suite: the dependency check, analytics and crash reports by the analytics

@@ -1,4 +1,4 @@
-namespace Spindrel;
+namespace Spindrel.Services;
 
 /// <summary>
 /// Takes the received deep link when its query holds every required key: consumes the link,

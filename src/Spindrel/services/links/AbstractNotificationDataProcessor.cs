@@ -1,4 +1,4 @@
-namespace Spindrel;
+namespace Spindrel.Services;
 
 /// <summary>
 /// Takes the received push message when its data holds every required key: consumes the message,

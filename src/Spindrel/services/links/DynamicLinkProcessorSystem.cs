@@ -1,7 +1,7 @@
 using Ecs;
 using Engine.Logging;
 
-namespace Spindrel;
+namespace Spindrel.Services;
 
 /// <summary>Hands every received deep link to a fresh processor of one type.</summary>
 public sealed class DynamicLinkProcessorSystem<TProcessor> : ReactiveSystem<AppEntity>

@@ -1,6 +1,6 @@
 using Ecs;
 
-namespace Spindrel;
+namespace Spindrel.Services;
 
 /// <summary>
 /// The deep-link system list, published in the App context so features add link processors to it.

@@ -1,6 +1,6 @@
 using Engine.Logging;
 
-namespace Spindrel;
+namespace Spindrel.Services;
 
 /// <summary>Reads the named values of a received link or push message; bad ones give no values.</summary>
 public static class LinkQuery

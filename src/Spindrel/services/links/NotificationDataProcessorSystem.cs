@@ -1,7 +1,7 @@
 using Ecs;
 using Engine.Logging;
 
-namespace Spindrel;
+namespace Spindrel.Services;
 
 /// <summary>Hands every received push message to a fresh processor of one type.</summary>
 public sealed class NotificationDataProcessorSystem<TProcessor> : ReactiveSystem<AppEntity>

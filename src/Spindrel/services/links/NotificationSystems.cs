@@ -1,6 +1,6 @@
 using Ecs;
 
-namespace Spindrel;
+namespace Spindrel.Services;
 
 /// <summary>The push-message system list, published in the App context like DynamicLinkSystems.</summary>
 [App, Unique]

@@ -1,6 +1,6 @@
 using Ecs;
 
-namespace Spindrel;
+namespace Spindrel.Services;
 
 /// <summary>Tracks every received deep link with its "id" value, empty when it has none.</summary>
 public sealed class TrackDynamicLinkSystem : ReactiveSystem<AppEntity>

@@ -1,6 +1,6 @@
 using Ecs;
 
-namespace Spindrel;
+namespace Spindrel.Services;
 
 /// <summary>Tracks every received push message with its data's "id" value, empty when it has none.</summary>
 public sealed class TrackNotificationSystem : ReactiveSystem<AppEntity>

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Outside;
 
-namespace Spindrel;
+namespace Spindrel.Services;
 
 // Install attribution: events by token from the service configuration, callback parameters as texts.
 public sealed class AdjustTracker : ITracker

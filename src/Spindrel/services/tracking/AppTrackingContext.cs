@@ -1,4 +1,6 @@
-namespace Spindrel;
+using Spindrel.App;
+
+namespace Spindrel.Services;
 
 // The tracking service's view of the App context, the level progress and the ad service.
 public sealed class AppTrackingContext : ITrackingContext

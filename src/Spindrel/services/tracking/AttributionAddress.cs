@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Spindrel;
+namespace Spindrel.Services;
 
 // The cross-promotion attribution GET. Every value is escaped, so a "#", "&" or "?" in an id,
 // version or advertising identifier cannot add parameters or cut the query short.

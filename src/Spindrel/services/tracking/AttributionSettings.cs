@@ -1,4 +1,4 @@
-namespace Spindrel;
+namespace Spindrel.Services;
 
 // The install-attribution click-tracking host (a setting) and what the platform says about the app.
 public sealed record AttributionSettings(

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine.Logging;
 
-namespace Spindrel;
+namespace Spindrel.Services;
 
 // Writes one debug line per event. Texts from outside are escaped so they cannot forge lines.
 public sealed class DebugTracker : ITracker

@@ -1,6 +1,6 @@
 using Outside;
 
-namespace Spindrel;
+namespace Spindrel.Services;
 
 // Engine analytics: custom events or the standard level events; integers, booleans and texts as such.
 public sealed class EngineAnalyticsTracker : ITracker

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Outside;
 
-namespace Spindrel;
+namespace Spindrel.Services;
 
 // Social app events: integers as decimal text (except "duration"), booleans as "True"/"False".
 public sealed class FacebookTracker : ITracker

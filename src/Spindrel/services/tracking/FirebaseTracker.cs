@@ -1,7 +1,7 @@
 using Outside;
 using static Outside.CloudAnalyticsNames;
 
-namespace Spindrel;
+namespace Spindrel.Services;
 
 // Cloud analytics: integers as integers, booleans as "True"/"False", values widened from single precision.
 public sealed class FirebaseTracker : ITracker

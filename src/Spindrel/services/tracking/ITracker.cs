@@ -1,4 +1,4 @@
-namespace Spindrel;
+namespace Spindrel.Services;
 
 // One analytics back end; TrackingService calls every operation on the main thread only.
 public interface ITracker

@@ -1,4 +1,4 @@
-namespace Spindrel;
+namespace Spindrel.Services;
 
 // What the tracking service reads and writes outside itself; the app wires it to the App context,
 // LevelService and AdService.

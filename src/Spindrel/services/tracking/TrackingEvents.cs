@@ -1,4 +1,4 @@
-namespace Spindrel;
+namespace Spindrel.Services;
 
 // Event and parameter names as the dashboards know them; case matters.
 public static class TrackingEvents

@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Logging;
 
-namespace Spindrel;
+namespace Spindrel.Services;
 
 // The single entry point for analytics: one consent check per call, then every tracker in order,
 // each isolated from the others' failures.

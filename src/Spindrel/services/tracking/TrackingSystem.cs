@@ -1,6 +1,6 @@
 using Ecs;
 
-namespace Spindrel;
+namespace Spindrel.Services;
 
 // Opens the tracking gate. It stands before the system that sets AllServicesInitialized, so it runs
 // in the pass after: the first session start and bundle check of a run meet the closed gate.

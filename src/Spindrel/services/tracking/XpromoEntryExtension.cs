@@ -1,4 +1,4 @@
-namespace Spindrel;
+namespace Spindrel.Services;
 
 public static class XpromoEntryExtension
 {

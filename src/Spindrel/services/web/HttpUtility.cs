@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Spindrel;
+namespace Spindrel.Services;
 
 // Link queries are parsed by our own rules: "+" stays "+", a stray "%" stays as it is, and a
 // repeated key is a failure rather than a merged value (the framework's parser differs on all three).

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Spindrel;
+namespace Spindrel.Services;
 
 // Texts that come from outside (link ids, message ids, keys) must not be able to forge log lines.
 public static class LogText

@@ -2,7 +2,7 @@ using System.Collections;
 using Engine;
 using Engine.Logging;
 
-namespace Spindrel;
+namespace Spindrel.Services;
 
 // Form POSTs (privacy data requests) and the attribution GET. Only a 2xx answer counts as arrived;
 // redirects are not followed, every request has a time-out, and neither address nor body is logged

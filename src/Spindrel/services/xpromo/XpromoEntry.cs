@@ -1,4 +1,4 @@
-namespace Spindrel;
+namespace Spindrel.Services;
 
 /// <summary>One app promoted by the cross-promotion tile.</summary>
 public sealed class XpromoEntry

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine;
+using Spindrel.Ui;
 
-namespace Spindrel;
+namespace Spindrel.Services;
 
 // The cross-promotion tile's object tree: a themed panel that takes the taps, the video area and the
 // promoted app's name under it. It is built active, so that its creation step hides it at once

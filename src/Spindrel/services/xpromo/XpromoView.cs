@@ -2,8 +2,10 @@ using System.Numerics;
 using Engine;
 using Engine.Logging;
 using Engine.Tweening;
+using Spindrel.App;
+using Spindrel.Ui;
 
-namespace Spindrel;
+namespace Spindrel.Services;
 
 /// <summary>
 /// The cross-promotion tile: plays one promoted app's video under its name, moves on to the next

@@ -1,7 +1,7 @@
 using Ecs;
 using Engine;
 
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>The back key (Escape) runs the most recent go-back action; its owner removes it when it hides.</summary>
 public sealed class GoBackSystem : IInitializeSystem, IExecuteSystem

@@ -1,10 +1,13 @@
 using Engine;
 
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>The main camera's behaviour: its background colour follows the theme.</summary>
-public partial class MainCameraView : Behaviour, IAnyThemeConfigListener
+public class MainCameraView : Behaviour, IAnyThemeConfigListener
 {
+    /// <summary>The board camera that the level framing and the win zoom move.</summary>
+    public Camera? Camera { get; set; }
+
     ConfigEntity? _listener;
 
     public Camera? Cam => Camera;

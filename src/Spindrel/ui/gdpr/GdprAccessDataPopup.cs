@@ -1,4 +1,6 @@
-namespace Spindrel;
+using Spindrel.Services;
+
+namespace Spindrel.Ui;
 
 /// <summary>Asks for a copy of the player's data; any non-empty e-mail text is taken.</summary>
 public class GdprAccessDataPopup : GdprDataRequestPopup

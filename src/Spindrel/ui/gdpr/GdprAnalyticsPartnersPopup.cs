@@ -1,4 +1,4 @@
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>The analytics partners; only its content and the panel's back button.</summary>
 public class GdprAnalyticsPartnersPopup : ModalUiPopup

@@ -1,6 +1,8 @@
 using Engine;
+using Spindrel.App;
+using Spindrel.Services;
 
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>
 /// A data request form: the e-mail typed by the player, the advertising identifier filled in by the

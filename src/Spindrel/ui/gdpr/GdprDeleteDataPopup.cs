@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
+using Spindrel.Services;
 
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>Asks for the player's data to be deleted; the e-mail text has to look like an address.</summary>
 public partial class GdprDeleteDataPopup : GdprDataRequestPopup

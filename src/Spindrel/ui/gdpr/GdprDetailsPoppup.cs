@@ -1,4 +1,4 @@
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>How the game uses the player's data; its back button closes it.</summary>
 public class GdprDetailsPoppup : ModalUiPopup, IModalDelegate

@@ -1,4 +1,4 @@
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>Tells the player a data request could not be sent; OK closes it.</summary>
 public class GdprFailPopup : ModalUiPopup, IModalDelegate

@@ -1,4 +1,7 @@
-namespace Spindrel;
+using Spindrel.App;
+using Spindrel.Services;
+
+namespace Spindrel.Ui;
 
 /// <summary>Asks a player who refused a consent to confirm, or to go back to the privacy settings.</summary>
 public class GdprOptOutConfirmationScreenView : ModalUiScreen, IModalDelegate

@@ -1,4 +1,7 @@
-namespace Spindrel;
+using Spindrel.App;
+using Spindrel.Services;
+
+namespace Spindrel.Ui;
 
 /// <summary>
 /// The privacy settings: advertising and analytics switches, the two data requests and the policy

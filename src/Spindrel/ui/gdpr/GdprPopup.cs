@@ -1,4 +1,7 @@
-namespace Spindrel;
+using Spindrel.App;
+using Spindrel.Services;
+
+namespace Spindrel.Ui;
 
 /// <summary>
 /// The first-run consent: three switches (advertising, analytics, age) and a start button that

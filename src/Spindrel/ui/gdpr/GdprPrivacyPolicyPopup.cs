@@ -1,4 +1,4 @@
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>The privacy policy; its two parts are filled once the popup has finished showing.</summary>
 public class GdprPrivacyPolicyPopup : ModalUiPopup

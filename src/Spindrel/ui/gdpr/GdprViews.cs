@@ -1,4 +1,7 @@
-namespace Spindrel;
+using Spindrel.App;
+using Spindrel.Services;
+
+namespace Spindrel.Ui;
 
 /// <summary>The asset names of the privacy views and what they share: closing, product name, texts.</summary>
 public static class GdprViews

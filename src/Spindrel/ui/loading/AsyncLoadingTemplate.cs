@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine;
+using Spindrel.App;
 
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 // The loading overlay's object tree: a full-screen backdrop that takes every tap, the two spinner
 // rings in the middle and the close button in the top right corner.

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Engine;
 using Engine.Tweening;
+using Spindrel.App;
 
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 // The overlay over the app while something runs that the player waits for: it fades in or appears at
 // once, spins its outer ring, can offer a close button after 7 s and swallows the back key while shown.

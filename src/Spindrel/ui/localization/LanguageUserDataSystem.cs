@@ -1,7 +1,7 @@
 using Ecs;
 using Engine;
 
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>Takes the device language at every start and stores the name of each language in use.</summary>
 public sealed class LanguageUserDataSystem : ReactiveSystem<AppEntity>, IInitializeSystem

@@ -1,7 +1,8 @@
 using System.Globalization;
 using Engine;
+using Spindrel.App;
 
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>The system-language names, which of them have texts, and the name for a culture.</summary>
 public static class LanguageUtil

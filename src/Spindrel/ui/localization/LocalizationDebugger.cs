@@ -1,8 +1,9 @@
 using System.Collections;
 using Engine;
 using Engine.Logging;
+using Spindrel.App;
 
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>Developer tool: cycles through every language with texts and "double-length" to check layouts.</summary>
 public sealed class LocalizationDebugger : Behaviour

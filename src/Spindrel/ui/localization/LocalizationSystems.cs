@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>The language, then its text table: the first pass builds the table before other features run.</summary>
 public sealed class LocalizationSystems : Feature

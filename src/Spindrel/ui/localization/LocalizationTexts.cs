@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Logging;
 
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>Registers the text files of a folder as text resources named after the files ("base", "German").</summary>
 public static class LocalizationTexts

@@ -2,7 +2,7 @@ using Ecs;
 using Engine;
 using Engine.Logging;
 
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>Builds the text table of the new language over the base texts whenever the language changes.</summary>
 public sealed class UpdateLocalizationSystem : ReactiveSystem<AppEntity>

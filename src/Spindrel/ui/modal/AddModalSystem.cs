@@ -1,6 +1,6 @@
 using Ecs;
 
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>
 /// Owns the stack of one category: makes it at initialisation and pushes new modals in creation

@@ -1,4 +1,6 @@
-namespace Spindrel;
+using Spindrel.App;
+
+namespace Spindrel.Ui;
 
 /// <summary>
 /// Base of every screen and popup view: follows its entity's top-modal flag and runs the four

@@ -1,4 +1,4 @@
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>Keeps the modal stacks: removals first, then per category its removals before its additions.</summary>
 public sealed class ModalSystems : Feature

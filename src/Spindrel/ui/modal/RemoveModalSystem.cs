@@ -1,6 +1,6 @@
 using Ecs;
 
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>Takes modals whose Modal flag was cleared off the stack of one category and makes the new last entry top.</summary>
 public sealed class RemoveModalSystem : ReactiveSystem<GameEntity>

@@ -1,6 +1,6 @@
 using Ecs;
 
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>A modal flagged Destroyed leaves its stack: clearing Modal is what the remove systems react to.</summary>
 public sealed class RemoveModalWhenDestroyedSystem : ReactiveSystem<GameEntity>

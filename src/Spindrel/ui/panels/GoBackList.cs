@@ -1,4 +1,4 @@
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>Appends and removes back-key actions on the app's list, when there is one.</summary>
 internal static class GoBackList

@@ -1,7 +1,8 @@
 using Engine;
 using Engine.Tweening;
+using Spindrel.App;
 
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>
 /// What the popup and screen panels share: the linked entity, the back button, the go-back entry

@@ -1,4 +1,4 @@
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>Base of every popup view: the modal transitions run through its <see cref="UiPopup"/> panel.</summary>
 public class ModalUiPopup : ModalEntityView

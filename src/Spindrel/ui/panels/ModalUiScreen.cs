@@ -1,4 +1,4 @@
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>Base of every screen view: the modal transitions and the swipe run through its <see cref="UiScreen"/> panel.</summary>
 public class ModalUiScreen : ModalEntityView

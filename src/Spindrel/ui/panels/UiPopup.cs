@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Tweening;
 
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>The panel of a popup: fades and scales in and out in the middle of its canvas.</summary>
 public class UiPopup : ModalPanel

@@ -1,7 +1,8 @@
 using Engine;
 using Engine.Tweening;
+using Spindrel.App;
 
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>
 /// The dimmer behind the popups of one stack: fades in under the first popup and out when the

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Tweening;
 
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>
 /// The panel of a screen: slides in from the right, out to the left when covered, back out to the

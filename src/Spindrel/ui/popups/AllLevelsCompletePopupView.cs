@@ -1,4 +1,6 @@
-namespace Spindrel;
+using Spindrel.App;
+
+namespace Spindrel.Ui;
 
 /// <summary>The popup for the end of all levels; continue goes on with the next level after the interstitial step.</summary>
 public class AllLevelsCompletePopupView : LevelPopupView

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Engine;
 using Engine.Tweening;
+using Spindrel.App;
 
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>A sad emoji that keeps squeezing while its popup shows.</summary>
 public sealed class FailEmojiView : Behaviour

@@ -1,11 +1,12 @@
 using Engine.Logging;
+using Spindrel.Services;
 
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>The interstitial between two steps of play; without an ad service the next step comes at once.</summary>
 public static class InterstitialStep
 {
-    private static readonly Logger Log = LogManager.GetLogger("Spindrel.InterstitialStep");
+    private static readonly Logger Log = LogManager.GetLogger("InterstitialStep");
 
     public static void Show(string trigger, Action onComplete)
     {

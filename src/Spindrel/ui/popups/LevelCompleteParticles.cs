@@ -1,13 +1,14 @@
 using Engine;
 using Engine.Logging;
 using Engine.Tweening;
+using Spindrel.App;
 
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>The confetti burst of a won level, with its pulse and its sound.</summary>
 public sealed class LevelCompleteParticles : Behaviour, IAnyLevelCompleteListener
 {
-    private static readonly Logger Log = LogManager.GetLogger("Spindrel.LevelCompleteParticles");
+    private static readonly Logger Log = LogManager.GetLogger("LevelCompleteParticles");
 
     private GameEntity? _gameListener;
     private Contexts _contexts = null!;

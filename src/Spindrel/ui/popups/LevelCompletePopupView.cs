@@ -1,4 +1,6 @@
-namespace Spindrel;
+using Spindrel.App;
+
+namespace Spindrel.Ui;
 
 /// <summary>
 /// The popup of a won level. Continue offers the rating popup at the configured levels and starts the

@@ -1,4 +1,4 @@
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>When continuing from a won level offers the rating popup instead of an interstitial.</summary>
 public static class LevelCompleteRating

@@ -1,4 +1,6 @@
-namespace Spindrel;
+using Spindrel.App;
+
+namespace Spindrel.Ui;
 
 /// <summary>The popup of a lost level: continue plays the same level again after the interstitial step.</summary>
 public class LevelFailPopupView : LevelPopupView

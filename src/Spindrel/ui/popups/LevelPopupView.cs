@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Tweening;
 
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>
 /// What the three level popups share: the staged entrance of emoji, title, subtitle and continue

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>The templates of the three level popups, the confetti and the recording hand.</summary>
 public static class PopupTemplates

@@ -1,4 +1,6 @@
-namespace Spindrel;
+using Spindrel.App;
+
+namespace Spindrel.Ui;
 
 /// <summary>Popup titles kept as one comma-separated text, from which one is shown at random.</summary>
 public static class PopupTitles

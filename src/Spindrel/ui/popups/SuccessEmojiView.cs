@@ -1,8 +1,9 @@
 using System.Numerics;
 using Engine;
 using Engine.Tweening;
+using Spindrel.App;
 
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>A happy emoji that squeezes, jumps and wiggles for as long as its popup shows.</summary>
 public sealed class SuccessEmojiView : Behaviour

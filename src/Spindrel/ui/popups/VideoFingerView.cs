@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Tweening;
 
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>A hand that follows the pointer and presses in on clicks, for recording the game.</summary>
 public sealed class VideoFingerView : Behaviour

@@ -1,7 +1,9 @@
 using Engine;
 using Engine.Logging;
+using Spindrel.App;
+using Spindrel.Services;
 
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>Sends the player to the game's store page; only an opened page counts as rated.</summary>
 public static class AppRating

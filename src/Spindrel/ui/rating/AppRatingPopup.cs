@@ -1,4 +1,4 @@
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>The rating popup: rate (and close), later (close), or decline for good (and close).</summary>
 public class AppRatingPopup : ModalUiPopup, IModalDelegate

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>The rating popup's look: a star over the panel, title and subtitle, rate, later and decline.</summary>
 public static class AppRatingPopupTemplate

@@ -1,7 +1,8 @@
 using Ecs;
 using Engine;
+using Spindrel.App;
 
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>The stored rating state: loaded at start, written back after every change.</summary>
 public sealed class AppRatingUserDataSystem : ReactiveSystem<AppEntity>, IInitializeSystem

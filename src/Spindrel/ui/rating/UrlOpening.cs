@@ -1,7 +1,8 @@
 using Engine;
 using Engine.Logging;
+using Spindrel.Services;
 
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>
 /// Opens addresses with the platform, only absolute https ones. A store link "market://details?id="

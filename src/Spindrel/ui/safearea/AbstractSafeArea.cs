@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>Base of the views that fit themselves to the safe area when they start and on every change.</summary>
 public abstract class AbstractSafeArea : Behaviour, IAnySafeAreaListener

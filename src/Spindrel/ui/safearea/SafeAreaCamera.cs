@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>Fits an orthographic camera to the safe rectangle and centres the view on it.</summary>
 public sealed class SafeAreaCamera : AbstractSafeArea

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>Enlarges a canvas's reference resolution by the insets and sizes the layout bands that stand for them.</summary>
 public sealed class SafeAreaCanvas : AbstractSafeArea

@@ -2,8 +2,9 @@ using System.Globalization;
 using System.Numerics;
 using Ecs;
 using Engine;
+using Spindrel.Services;
 
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>
 /// Turns the platform's safe area into insets (top and bottom only; a top band over 300 pixels is

@@ -1,4 +1,4 @@
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>Screen pixels to canvas units with the safe-area factors.</summary>
 public static class SafeAreaUtil

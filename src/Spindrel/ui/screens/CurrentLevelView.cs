@@ -1,4 +1,4 @@
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>The level label: "Level n" for the level being played (completed levels plus one).</summary>
 public class CurrentLevelView : Engine.Behaviour, IAnyCurrentLevelListener, IAnyCompletedLevelsListener

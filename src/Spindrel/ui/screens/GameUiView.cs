@@ -1,4 +1,7 @@
-namespace Spindrel;
+using Spindrel.App;
+using Spindrel.Services;
+
+namespace Spindrel.Ui;
 
 /// <summary>
 /// The in-game bar with restart and pause. Visible while a round runs, nothing pauses it and no

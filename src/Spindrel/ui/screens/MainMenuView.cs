@@ -1,8 +1,10 @@
 using System.Numerics;
 using Engine;
 using Engine.Tweening;
+using Spindrel.App;
+using Spindrel.Services;
 
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>
 /// The main menu, also the pause menu: play, settings, rating, the social link and, for users who

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>Keeps the content of a screen's top (or bottom) edge out of the device's unsafe band there.</summary>
 public sealed class SafeAreaInset : AbstractSafeArea

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine;
+using Spindrel.Game;
 
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>
 /// The templates of the menus, the in-game bar, the level popups and the effects, registered by name.

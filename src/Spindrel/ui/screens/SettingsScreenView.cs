@@ -1,6 +1,7 @@
 using Engine.Tweening;
+using Spindrel.App;
 
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>
 /// The settings: sound and vibration switches, rating and, where a privacy law applies, the privacy

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>
 /// Builds the object trees of the screen and popup templates: rectangles, pictures, themed labels,

@@ -1,4 +1,4 @@
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>The widget beside a <see cref="UiElement"/>; it re-styles itself on each of these.</summary>
 public interface IUiElementDelegate

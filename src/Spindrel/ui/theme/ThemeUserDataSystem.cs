@@ -2,7 +2,7 @@ using Ecs;
 using Engine;
 using Engine.Logging;
 
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>
 /// Chooses the theme once at start-up from the stored id ("Default" when none is stored or the

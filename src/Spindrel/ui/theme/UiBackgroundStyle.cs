@@ -1,4 +1,4 @@
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>Background styles; each value names the theme getter of the same name.</summary>
 public enum UiBackgroundStyle

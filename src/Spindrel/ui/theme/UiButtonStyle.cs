@@ -1,4 +1,4 @@
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>Text button styles; each value selects one button record of the theme.</summary>
 public enum UiButtonStyle

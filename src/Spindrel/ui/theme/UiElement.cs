@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>
 /// Sits beside every themed widget: hands it the active theme (and tells it when the theme is set)

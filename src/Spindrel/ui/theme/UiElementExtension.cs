@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>Finds the elements directly below an object (grandchildren are not searched).</summary>
 public static class UiElementExtension

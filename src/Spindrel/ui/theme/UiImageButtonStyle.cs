@@ -1,4 +1,4 @@
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>Image button styles (one: the theme's UiImageButton record).</summary>
 public enum UiImageButtonStyle

@@ -1,4 +1,4 @@
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>In-game button styles (one: the theme's InGameButton record).</summary>
 public enum UiInGameButtonStyle

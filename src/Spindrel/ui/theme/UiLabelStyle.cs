@@ -1,4 +1,4 @@
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>Label styles; each value names the theme getter of the same name.</summary>
 public enum UiLabelStyle

@@ -1,4 +1,4 @@
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>
 /// The theme record a style value selects. A value outside its enumeration (an edited scene, a

@@ -1,4 +1,4 @@
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>Themed image styles (one: the theme's UiThemeableImage record).</summary>
 public enum UiThemeableImageStyle

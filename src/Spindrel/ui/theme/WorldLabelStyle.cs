@@ -1,4 +1,4 @@
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>World label styles (one: the theme's WorldText record).</summary>
 public enum WorldLabelStyle

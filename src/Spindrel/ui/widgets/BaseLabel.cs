@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>
 /// A text that looks its key up in the current text table whenever the table changes, and takes

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>Turns a pointer click on its object into an event without arguments.</summary>
 public class OnPointerClickHandler : Behaviour, IPointerClickHandler

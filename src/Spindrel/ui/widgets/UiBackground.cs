@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>A full-screen background that reaches over the unsafe bands, styled by the theme.</summary>
 public class UiBackground : Behaviour, IAnySafeAreaListener, IUiElementDelegate

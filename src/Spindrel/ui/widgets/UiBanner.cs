@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>
 /// Reserves the room of the banner ad at the bottom of a layout; never drawn itself, and gone

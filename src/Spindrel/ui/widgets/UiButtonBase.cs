@@ -1,6 +1,7 @@
 using Engine;
+using Spindrel.App;
 
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>What every button shares: the interactable flag and its click listeners.</summary>
 public abstract class UiButtonBase : Behaviour

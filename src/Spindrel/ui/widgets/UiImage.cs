@@ -1,6 +1,7 @@
 using Engine;
+using Spindrel.App;
 
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>A plain image with sprite, colour and alpha; the engine image on the same object unless set.</summary>
 public class UiImage : Behaviour

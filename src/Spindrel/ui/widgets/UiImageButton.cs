@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>An icon button: only its colour follows the theme's UiImageButton record; a transparent hit area takes the presses.</summary>
 public class UiImageButton : UiButtonBase, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IUiElementDelegate

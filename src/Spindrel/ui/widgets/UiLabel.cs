@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>A localised text on a canvas with the theme's font, colour and largest automatic size for its style.</summary>
 public class UiLabel : BaseLabel

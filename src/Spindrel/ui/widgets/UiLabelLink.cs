@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>Opens the link of its label's text under a click: the link's visible text or its id.</summary>
 public class UiLabelLink : Behaviour

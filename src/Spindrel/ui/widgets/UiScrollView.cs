@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>Gives the scroll bars of a scroll view the theme's sprite and colour.</summary>
 public class UiScrollView : Behaviour, IUiElementDelegate

@@ -1,4 +1,4 @@
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>A toggle listener of a switch; it receives the switch.</summary>
 public delegate void UiSwitchClickDelegate(UiSwitch uiSwitch);

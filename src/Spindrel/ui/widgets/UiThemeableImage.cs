@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>An image tinted by the theme's UiThemeableImage colour.</summary>
 public class UiThemeableImage : UiImage, IUiElementDelegate

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Spindrel;
+namespace Spindrel.Ui;
 
 /// <summary>A localised text placed in the world, with the theme's WorldText font, material, colour and size.</summary>
 public class WorldLabel : BaseLabel
