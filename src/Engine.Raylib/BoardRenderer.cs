@@ -11,7 +11,7 @@ using Image = Raylib_cs.Image;
 /// only here. Solid meshes go first; see-through meshes, sprites, labels, lines and particles
 /// follow from far to near without writing depth, so they blend over what is behind them.
 /// </summary>
-public sealed class BoardRenderer
+public sealed class BoardRenderer : IDisposable
 {
     // A soft light from above-left, on the camera's side of the board (the game's space).
     static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(-0.35f, 0.6f, -0.75f));
@@ -19,12 +19,14 @@ public sealed class BoardRenderer
 
     readonly RaylibTextures _textures;
     readonly RaylibFonts _fonts;
+    readonly BoardMeshes _meshes;
     Texture2D _dot;
 
     public BoardRenderer(RaylibTextures textures, RaylibFonts fonts)
     {
         _textures = textures;
         _fonts = fonts;
+        _meshes = new BoardMeshes(LightDirection, Ambient);
     }
 
     /// <summary>Raylib's camera for the board camera, or null when it cannot see (zero field of view).</summary>
@@ -45,41 +47,91 @@ public sealed class BoardRenderer
         };
     }
 
+    /// <summary>What is drawn after the solid meshes, far to near; ties keep the order they were found in.</summary>
+    struct LateItem
+    {
+        public float Depth;
+        public int Order;
+        public Behaviour Item;
+    }
+
+    // Kinds of late items: at the same depth, see-through meshes go first, then sprites, labels, lines and particles.
+    const int MeshRank = 0, SpriteRank = 1, LabelRank = 2, LineRank = 3, ParticleRank = 4;
+
+    static readonly Comparison<LateItem> FarToNear = (a, b) =>
+    {
+        var byDepth = b.Depth.CompareTo(a.Depth);
+        return byDepth != 0 ? byDepth : a.Order.CompareTo(b.Order);
+    };
+
+    readonly List<Behaviour> _found = new();
+    readonly List<LateItem> _late = new();
+    Vector3 _camPos;
+    Vector3 _camForward;
+
+    float Depth(Vector3 p) => Vector3.Dot(p - _camPos, _camForward);
+
+    /// <summary>Makes the GPU meshes now (while nothing waits for a frame) instead of on the first board.</summary>
+    public void Warm() => _meshes.Warm();
+
     public void Draw(EngineLoop loop, Camera camera)
     {
         if (ToRaylib(camera) is not { } rc) return;
-        var camPos = camera.Transform.Position;
-        var camForward = camera.Transform.Forward;
-        float Depth(Vector3 p) => Vector3.Dot(p - camPos, camForward);
+        _camPos = camera.Transform.Position;
+        _camForward = camera.Transform.Forward;
+        _found.Clear();
+        _late.Clear();
+        loop.Scenes.FindAllInto(_found);
 
-        var late = new List<(float Depth, Action Draw)>();
         Rlgl.SetClipPlanes(MathF.Max(camera.NearClip, 0.001f), MathF.Max(camera.FarClip, camera.NearClip + 1f));
         Raylib.BeginMode3D(rc);
         Rlgl.DisableBackfaceCulling();
         try
         {
-            foreach (var mesh in loop.Scenes.FindAll<MeshRenderer>())
+            for (var i = 0; i < _found.Count; i++)
             {
-                if (!mesh.IsActiveAndEnabled) continue;
-                if (IsSeeThrough(mesh)) late.Add((Depth(mesh.Transform.Position), () => DrawMesh(mesh)));
-                else DrawMesh(mesh);
+                var b = _found[i];
+                if (!b.IsActiveAndEnabled) continue;
+                switch (b)
+                {
+                    case MeshRenderer mesh:
+                        if (IsSeeThrough(mesh)) AddLate(mesh, mesh.Transform.Position, MeshRank, i);
+                        else DrawMesh(mesh);
+                        break;
+                    case SpriteRenderer sprite when sprite.Sprite != null:
+                        AddLate(sprite, sprite.Transform.Position, SpriteRank, i);
+                        break;
+                    case WorldText label when label.Value.Length > 0:
+                        AddLate(label, label.Transform.Position, LabelRank, i);
+                        break;
+                    case LineRenderer line when line.PositionCount > 1:
+                        AddLate(line, Centre(line.Points), LineRank, i);
+                        break;
+                    case ParticleEmitter emitter when emitter.IsAlive:
+                        AddLate(emitter, emitter.Transform.Position, ParticleRank, i);
+                        break;
+                }
             }
-            foreach (var sprite in loop.Scenes.FindAll<SpriteRenderer>())
-                if (sprite.IsActiveAndEnabled && sprite.Sprite != null)
-                    late.Add((Depth(sprite.Transform.Position), () => DrawSprite(sprite)));
-            foreach (var label in loop.Scenes.FindAll<WorldText>())
-                if (label.IsActiveAndEnabled && label.Value.Length > 0)
-                    late.Add((Depth(label.Transform.Position), () => DrawLabel(label, camera, Depth(label.Transform.Position), loop.Screen.Height)));
-            foreach (var line in loop.Scenes.FindAll<LineRenderer>())
-                if (line.IsActiveAndEnabled && line.PositionCount > 1)
-                    late.Add((Depth(Centre(line.Points)), () => DrawLine(line, camPos)));
-            foreach (var emitter in loop.Scenes.FindAll<ParticleEmitter>())
-                if (emitter.IsActiveAndEnabled && emitter.IsAlive)
-                    late.Add((Depth(emitter.Transform.Position), () => DrawParticles(emitter, camera)));
 
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
-            foreach (var (_, draw) in late.OrderByDescending(l => l.Depth)) draw();
+            _late.Sort(FarToNear);
+            for (var i = 0; i < _late.Count; i++)
+            {
+                var item = _late[i];
+                switch (item.Item)
+                {
+                    case MeshRenderer mesh:
+                        // Meshes go straight to the GPU: what was batched before must be drawn first.
+                        Rlgl.DrawRenderBatchActive();
+                        DrawMesh(mesh);
+                        break;
+                    case SpriteRenderer sprite: DrawSprite(sprite); break;
+                    case WorldText label: DrawLabel(label, camera, item.Depth, loop.Screen.Height); break;
+                    case LineRenderer line: DrawLine(line, _camPos); break;
+                    case ParticleEmitter emitter: DrawParticles(emitter, camera); break;
+                }
+            }
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
         }
@@ -87,8 +139,13 @@ public sealed class BoardRenderer
         {
             Rlgl.EnableBackfaceCulling();
             Raylib.EndMode3D();
+            _found.Clear();
+            _late.Clear();
         }
     }
+
+    void AddLate(Behaviour item, Vector3 at, int rank, int index) =>
+        _late.Add(new LateItem { Depth = Depth(at), Order = rank * (1 << 24) + index, Item = item });
 
     static bool IsSeeThrough(MeshRenderer mesh)
     {
@@ -98,38 +155,16 @@ public sealed class BoardRenderer
         return false;
     }
 
-    static void DrawMesh(MeshRenderer mesh)
+    void DrawMesh(MeshRenderer mesh)
     {
-        var geometry = MeshGeometry.For(mesh.Shape);
         var model = Matrix4x4.CreateScale(mesh.Size) * Matrix4x4.CreateTranslation(mesh.Offset) * mesh.Transform.LocalToWorld;
-        var normalMatrix = Matrix4x4.Invert(model, out var inv) ? Matrix4x4.Transpose(inv) : model;
-        Span<Color> colors = stackalloc Color[3];
-        Span<Engine.Color> baseColors = stackalloc Engine.Color[3];
-        for (var i = 0; i < 3; i++) baseColors[i] = mesh.SlotColor(i);
-
-        // Untextured geometry samples Raylib's 1x1 white texture; naming it starts a fresh draw call.
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(DrawMode.Triangles);
-        foreach (var tri in geometry.Triangles)
+        Span<Vector4> colors = stackalloc Vector4[3];
+        for (var i = 0; i < 3; i++)
         {
-            var c = baseColors[Math.Min(tri.Slot, 2)];
-            Emit(tri.A, c, model, normalMatrix);
-            Emit(tri.B, c, model, normalMatrix);
-            Emit(tri.C, c, model, normalMatrix);
+            var c = mesh.SlotColor(i);
+            colors[i] = new Vector4(c.R, c.G, c.B, c.A);
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-    }
-
-    static void Emit(in MeshGeometry.Vertex v, Engine.Color c, in Matrix4x4 model, in Matrix4x4 normalMatrix)
-    {
-        var p = RaylibSpace.Point(Vector3.Transform(v.Position, model));
-        var n = Vector3.TransformNormal(v.Normal, normalMatrix);
-        var len = n.Length();
-        var shade = Ambient + (1f - Ambient) * (len > 0 ? MathF.Max(0, Vector3.Dot(n / len, LightDirection)) : 1f);
-        var lit = Draw2D.ToRaylib(new Engine.Color(c.R * shade, c.G * shade, c.B * shade, c.A));
-        Rlgl.Color4ub(lit.R, lit.G, lit.B, lit.A);
-        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+        _meshes.Draw(mesh.Shape, model, colors);
     }
 
     void DrawSprite(SpriteRenderer sprite)
@@ -153,15 +188,22 @@ public sealed class BoardRenderer
         var pixelsPerUnit = viewHeight > 0 ? screenHeight / viewHeight : 1f;
         var frame = Frame3D.FromWorld(label.Transform.LocalToWorld, Vector2.Zero, 1f);
         var color = Draw2D.ToRaylib(label.Color * label.SlotColor(0));
-        var lines = label.Value.Split('\n');
+        var text = label.Value;
+        var lineCount = 1;
+        foreach (var ch in text) if (ch == '\n') lineCount++;
         var lh = _fonts.LineHeight(size);
-        var top = lines.Length * lh / 2f;
+        var top = lineCount * lh / 2f;
         var (offsets, under) = FontLook.Passes(label.FontMaterial, color);
         var reach = FontLook.Thickness(size);
         var ppu = pixelsPerUnit * LengthOfX(label.Transform.LocalToWorld);
-        for (var i = 0; i < lines.Length; i++)
+        var start = 0;
+        for (var i = 0; i < lineCount; i++)
         {
-            var w = _fonts.MeasureLine(fontPath, size, lines[i]).X;
+            var end = text.IndexOf('\n', start);
+            if (end < 0) end = text.Length;
+            var line = text.AsSpan(start, end - start);
+            start = end + 1;
+            var w = _fonts.MeasureLine(fontPath, size, line).X;
             var x = label.Alignment switch
             {
                 // With a box width the box is centred on the object; without one the object is the anchor.
@@ -170,8 +212,8 @@ public sealed class BoardRenderer
                 _ => -w / 2f,
             };
             foreach (var (ox, oy) in offsets)
-                _fonts.DrawLine(fontPath, size, lines[i], frame, x + ox * reach, top - i * lh + oy * reach, under, ppu);
-            _fonts.DrawLine(fontPath, size, lines[i], frame, x, top - i * lh, color, ppu);
+                _fonts.DrawLine(fontPath, size, line, frame, x + ox * reach, top - i * lh + oy * reach, under, ppu);
+            _fonts.DrawLine(fontPath, size, line, frame, x, top - i * lh, color, ppu);
         }
     }
 
@@ -180,7 +222,7 @@ public sealed class BoardRenderer
     static Vector3 Centre(IReadOnlyList<Vector3> points)
     {
         var sum = Vector3.Zero;
-        foreach (var p in points) sum += p;
+        for (var i = 0; i < points.Count; i++) sum += points[i];
         return sum / points.Count;
     }
 
@@ -195,35 +237,66 @@ public sealed class BoardRenderer
         var pts = line.Points;
         var half = line.Width / 2f;
         if (half <= 0) return;
-        // One side vector per point, averaged over its segments, so joints stay closed.
-        var sides = new Vector3[pts.Count];
-        for (var i = 0; i < pts.Count; i++)
-        {
-            var a = pts[Math.Max(i - 1, 0)];
-            var b = pts[Math.Min(i + 1, pts.Count - 1)];
-            var dir = b - a;
-            var toCam = camPos - pts[i];
-            var side = Vector3.Cross(dir, toCam);
-            var len = side.Length();
-            sides[i] = len > 1e-6f ? side / len * half : Vector3.Zero;
-        }
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.TexCoord2f(0, 0);
+        var side0 = ThreadSide(pts, 0, camPos, half);
         for (var i = 0; i + 1 < pts.Count; i++)
         {
-            var p0 = RaylibSpace.Point(pts[i] + offset - sides[i]);
-            var p1 = RaylibSpace.Point(pts[i + 1] + offset - sides[i + 1]);
-            var p2 = RaylibSpace.Point(pts[i + 1] + offset + sides[i + 1]);
-            var p3 = RaylibSpace.Point(pts[i] + offset + sides[i]);
+            var side1 = ThreadSide(pts, i + 1, camPos, half);
+            var p0 = RaylibSpace.Point(pts[i] + offset - side0);
+            var p1 = RaylibSpace.Point(pts[i + 1] + offset - side1);
+            var p2 = RaylibSpace.Point(pts[i + 1] + offset + side1);
+            var p3 = RaylibSpace.Point(pts[i] + offset + side0);
             Rlgl.Vertex3f(p0.X, p0.Y, p0.Z);
             Rlgl.Vertex3f(p1.X, p1.Y, p1.Z);
             Rlgl.Vertex3f(p2.X, p2.Y, p2.Z);
             Rlgl.Vertex3f(p3.X, p3.Y, p3.Z);
+            side0 = side1;
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Sharp turns are cut at this many half widths, so a turn back on itself does not spike.</summary>
+    const float MiterLimit = 4f;
+
+    /// <summary>
+    /// The offset from a point of the line to its edge. Where two segments meet it is the mitre of
+    /// their two sides, long enough that both segments keep the full width up to a clean, closed corner.
+    /// </summary>
+    internal static Vector3 ThreadSide(IReadOnlyList<Vector3> pts, int i, Vector3 camPos, float half)
+    {
+        var toCam = camPos - pts[i];
+        var hasIn = SegmentSide(pts, i, -1, toCam, out var sideIn);
+        var hasOut = SegmentSide(pts, i, +1, toCam, out var sideOut);
+        if (!hasIn && !hasOut) return Vector3.Zero;
+        if (!hasIn) return sideOut * half;
+        if (!hasOut) return sideIn * half;
+        var sum = sideIn + sideOut;
+        var len = sum.Length();
+        if (len < 1e-4f) return sideIn * half;
+        var miter = sum / len;
+        var along = Vector3.Dot(miter, sideIn);
+        return miter * (half / MathF.Max(along, 1f / MiterLimit));
+    }
+
+    /// <summary>The unit side of the segment from point i to its nearest distinct neighbour in one direction.</summary>
+    static bool SegmentSide(IReadOnlyList<Vector3> pts, int i, int step, Vector3 toCam, out Vector3 side)
+    {
+        side = Vector3.Zero;
+        for (var j = i + step; j >= 0 && j < pts.Count; j += step)
+        {
+            var dir = step > 0 ? pts[j] - pts[i] : pts[i] - pts[j];
+            if (dir.LengthSquared() < 1e-10f) continue;
+            var s = Vector3.Cross(dir, toCam);
+            var len = s.Length();
+            if (len < 1e-6f) return false;
+            side = s / len;
+            return true;
+        }
+        return false;
     }
 
     void DrawParticles(ParticleEmitter emitter, Camera camera)
@@ -232,8 +305,10 @@ public sealed class BoardRenderer
         var up = camera.Transform.Up;
         var dot = Dot();
         var src = new Rectangle(0, 0, dot.Width, dot.Height);
-        foreach (var p in emitter.Particles)
+        var particles = emitter.Particles;
+        for (var i = 0; i < particles.Count; i++)
         {
+            var p = particles[i];
             var s = p.Size;
             var frame = new Frame3D(RaylibSpace.Point(p.Position - right * s / 2 - up * s / 2), RaylibSpace.Direction(right), RaylibSpace.Direction(up));
             frame.Quad(dot, src, 0, 0, s, s, Draw2D.ToRaylib(p.Color));
@@ -264,5 +339,12 @@ public sealed class BoardRenderer
         }
         Raylib.SetTextureFilter(_dot, TextureFilter.Bilinear);
         return _dot;
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        if (_dot.Id != 0) Raylib.UnloadTexture(_dot);
+        _dot = default;
     }
 }

@@ -14,6 +14,9 @@ public sealed class CanvasRenderer
 {
     readonly RaylibTextures _textures;
     readonly RaylibFonts _fonts;
+    readonly List<Canvas> _canvases = new();
+    readonly List<Graphic> _graphics = new();
+    readonly List<TextLine> _lines = new();
     Rect? _scissor;
 
     public CanvasRenderer(RaylibTextures textures, RaylibFonts fonts)
@@ -25,13 +28,17 @@ public sealed class CanvasRenderer
     public void Draw(EngineLoop loop)
     {
         var windowHeight = loop.Screen.Height;
-        var canvases = loop.Scenes.FindAll<Canvas>().Where(c => c.IsActiveAndEnabled)
-            .Select((c, i) => (c, i)).OrderBy(p => p.c.SortOrder).ThenBy(p => p.i).Select(p => p.c).ToList();
+        _canvases.Clear();
+        loop.Scenes.FindAllInto(_canvases);
+        _canvases.RemoveAll(c => !c.IsActiveAndEnabled);
+        SortBySortOrder(_canvases);
         try
         {
-            foreach (var canvas in canvases)
+            foreach (var canvas in _canvases)
             {
-                foreach (var g in canvas.SceneObject.GetBehavioursInChildren<Graphic>())
+                _graphics.Clear();
+                canvas.SceneObject.GetBehavioursInChildren(_graphics);
+                foreach (var g in _graphics)
                 {
                     if (!g.IsActiveAndEnabled || g.Canvas != canvas || g.RectTransform is not { } rt) continue;
                     var color = g.DrawColor;
@@ -54,15 +61,34 @@ public sealed class CanvasRenderer
         finally
         {
             SetClip(null, 1, windowHeight);
+            _canvases.Clear();
+            _graphics.Clear();
+            _lines.Clear();
+        }
+    }
+
+    /// <summary>A stable insertion sort: canvases of one sort order keep the order they were found in.</summary>
+    static void SortBySortOrder(List<Canvas> canvases)
+    {
+        for (var i = 1; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            var j = i - 1;
+            while (j >= 0 && canvases[j].SortOrder > c.SortOrder)
+            {
+                canvases[j + 1] = canvases[j];
+                j--;
+            }
+            canvases[j + 1] = c;
         }
     }
 
     /// <summary>Maps the rect's own space (from its bottom-left corner) to window pixels.</summary>
     static Frame2D FrameOf(RectTransform rt, float scale, float windowHeight)
     {
-        var corners = rt.WorldCorners(); // bottom-left, top-left, top-right, bottom-right
+        var (bottomLeft, topLeft, _, bottomRight) = rt.WorldCornerPoints();
         var size = rt.Size;
-        return Frame2D.FromCorners(corners[0] * scale, corners[3] * scale, corners[1] * scale, size.X, size.Y, windowHeight);
+        return Frame2D.FromCorners(bottomLeft * scale, bottomRight * scale, topLeft * scale, size.X, size.Y, windowHeight);
     }
 
     void SetClip(Rect? clip, float scale, float windowHeight)
@@ -122,9 +148,10 @@ public sealed class CanvasRenderer
     void DrawCaret(Text text, RectTransform rt, in Frame2D frame, Engine.Color color)
     {
         if (Raylib.GetTime() % 1.0 >= 0.55) return;
-        var lines = text.LayoutLines();
-        if (lines.Count == 0) return;
-        var last = lines[^1];
+        _lines.Clear();
+        text.LayoutLinesInto(_lines);
+        if (_lines.Count == 0) return;
+        var last = _lines[^1];
         var rect = rt.Rect;
         var size = text.UsedFontSize;
         var x = last.Position.X + last.Size.X - rect.X + size * 0.05f;
@@ -146,21 +173,24 @@ public sealed class CanvasRenderer
         var lh = _fonts.LineHeight(size);
         var (offsets, under) = FontLook.Passes(text.FontMaterial, c);
         var reach = FontLook.Thickness(size);
-        foreach (var line in text.LayoutLines())
+        _lines.Clear();
+        text.LayoutLinesInto(_lines);
+        foreach (var line in _lines)
         {
             var x = line.Position.X - rect.X;
             var yTop = line.Position.Y + line.Size.Y - rect.Y;
             foreach (var (ox, oy) in offsets)
                 _fonts.DrawLine(fontPath, size, line.Text, frame, x + ox * reach, yTop + oy * reach, under, ppu);
             _fonts.DrawLine(fontPath, size, line.Text, frame, x, yTop, c, ppu);
-            foreach (var link in links)
+            for (var k = 0; k < links.Count; k++)
             {
+                var link = links[k];
                 // Links are underlined where they fall on this line.
                 var from = Math.Max(link.Start, line.Start) - line.Start;
                 var to = Math.Min(link.Start + link.Length, line.Start + line.Text.Length) - line.Start;
                 if (to <= from) continue;
-                var ux0 = x + _fonts.MeasureLine(fontPath, size, line.Text[..from]).X;
-                var ux1 = x + _fonts.MeasureLine(fontPath, size, line.Text[..to]).X;
+                var ux0 = x + _fonts.MeasureLine(fontPath, size, line.Text.AsSpan(0, from)).X;
+                var ux1 = x + _fonts.MeasureLine(fontPath, size, line.Text.AsSpan(0, to)).X;
                 var uy = yTop - lh * 0.92f;
                 var thickness = MathF.Max(size * 0.06f, 1f / MathF.Max(ppu, 0.01f));
                 Draw2D.Quad(_textures.White, new Rectangle(0, 0, 1, 1), frame, ux0, uy, ux1, uy + thickness, c);

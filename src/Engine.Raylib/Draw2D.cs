@@ -46,11 +46,11 @@ public static class Draw2D
         float b = borderPixels.Bottom * unitsPerPixel, t = borderPixels.Top * unitsPerPixel;
         if (l + r > width && l + r > 0) { var k = width / (l + r); l *= k; r *= k; }
         if (b + t > height && b + t > 0) { var k = height / (b + t); b *= k; t *= k; }
-        float[] xs = [0, l, width - r, width];
-        float[] ys = [0, b, height - t, height];
+        Span<float> xs = [0, l, width - r, width];
+        Span<float> ys = [0, b, height - t, height];
         // Source columns left to right, rows bottom to top (texture rows run from the top).
-        float[] us = [source.X, source.X + borderPixels.Left, source.X + source.Width - borderPixels.Right, source.X + source.Width];
-        float[] vs = [source.Y + source.Height, source.Y + source.Height - borderPixels.Bottom, source.Y + borderPixels.Top, source.Y];
+        Span<float> us = [source.X, source.X + borderPixels.Left, source.X + source.Width - borderPixels.Right, source.X + source.Width];
+        Span<float> vs = [source.Y + source.Height, source.Y + source.Height - borderPixels.Bottom, source.Y + borderPixels.Top, source.Y];
         for (var row = 0; row < 3; row++)
         for (var col = 0; col < 3; col++)
         {

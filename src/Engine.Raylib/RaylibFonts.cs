@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Engine.Logging;
 using Raylib_cs;
 
@@ -29,9 +30,9 @@ public sealed class RaylibFonts : IDisposable
     public RaylibFonts(string? defaultFontPath) => _defaultPath = defaultFontPath;
 
     /// <summary>Width and height (one line) of the text at a size in pixels.</summary>
-    public Vector2 MeasureLine(string? fontPath, float size, string text)
+    public Vector2 MeasureLine(string? fontPath, float size, ReadOnlySpan<char> text)
     {
-        if (size <= 0 || string.IsNullOrEmpty(text)) return new Vector2(0, size * LineSpacing);
+        if (size <= 0 || text.IsEmpty) return new Vector2(0, size * LineSpacing);
         var face = FaceFor(fontPath);
         face.Require(text);
         float w = 0;
@@ -45,10 +46,10 @@ public sealed class RaylibFonts : IDisposable
     /// Draws one line whose box starts at (x, yTop) in the frame's units. <paramref name="pixelsPerUnit"/>
     /// says how large a frame unit is on screen, which picks the atlas drawn from.
     /// </summary>
-    public unsafe void DrawLine<T>(string? fontPath, float size, string text, in T frame, float x, float yTop, Color color, float pixelsPerUnit = 1f)
+    public unsafe void DrawLine<T>(string? fontPath, float size, ReadOnlySpan<char> text, in T frame, float x, float yTop, Color color, float pixelsPerUnit = 1f)
         where T : struct, IQuadTarget
     {
-        if (size <= 0 || string.IsNullOrEmpty(text) || color.A == 0) return;
+        if (size <= 0 || text.IsEmpty || color.A == 0) return;
         var face = FaceFor(fontPath);
         face.Require(text);
         var atlas = face.Atlas(size * MathF.Max(pixelsPerUnit, 0.01f));
@@ -61,7 +62,7 @@ public sealed class RaylibFonts : IDisposable
             var i = Raylib.GetGlyphIndex(atlas, rune.Value);
             var glyph = atlas.Glyphs[i];
             var rec = atlas.Recs[i];
-            if (rune.Value != ' ' && rune.Value != '\t' && rec.Width > 0)
+            if (!Rune.IsWhiteSpace(rune) && rec.Width > 0)
             {
                 var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
                 var gx = x + (glyph.OffsetX - pad) * scale;
@@ -76,7 +77,10 @@ public sealed class RaylibFonts : IDisposable
     {
         var i = Raylib.GetGlyphIndex(atlas, codepoint);
         var g = atlas.Glyphs[i];
-        return g.AdvanceX != 0 ? g.AdvanceX : atlas.Recs[i].Width;
+        if (g.AdvanceX != 0) return g.AdvanceX;
+        // The rasteriser gives a space-like character without an outline no advance; it still has its width.
+        if (codepoint != ' ' && SpaceWidth.OfEm(codepoint) is { } em) return em < 0 ? Advance(atlas, ' ') : em * atlas.BaseSize;
+        return atlas.Recs[i].Width;
     }
 
     Face FaceFor(string? path)
@@ -126,7 +130,7 @@ public sealed class RaylibFonts : IDisposable
         }
 
         /// <summary>Adds characters the atlases lack; rasterised again on next use.</summary>
-        public void Require(string text)
+        public void Require(ReadOnlySpan<char> text)
         {
             var added = false;
             foreach (var rune in text.EnumerateRunes())

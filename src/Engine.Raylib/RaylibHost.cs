@@ -22,6 +22,7 @@ public sealed class RaylibHost : IDisposable
     readonly RaylibTextures _textures;
     readonly BoardRenderer _board;
     readonly CanvasRenderer _canvases;
+    readonly FrameInput _input = new();
     bool _hadFocus;
     bool _drewThisFrame;
     bool _captureThisFrame;
@@ -128,15 +129,19 @@ public sealed class RaylibHost : IDisposable
         var height = Raylib.GetScreenHeight();
         var focused = Raylib.IsWindowFocused();
         _hadFocus |= focused;
-        var input = new FrameInput
-        {
-            DeltaTime = Raylib.GetFrameTime(),
-            QuitRequested = Raylib.WindowShouldClose(),
-            // Focus counts only once the window has had it: a display without a window manager never gives it.
-            Paused = Raylib.IsWindowMinimized() || (_hadFocus && !focused),
-            ScreenWidth = width,
-            ScreenHeight = height,
-        };
+        // One input object is refilled each frame: the loop copies what it needs when it reads it.
+        var input = _input;
+        input.DeltaTime = Raylib.GetFrameTime();
+        input.QuitRequested = Raylib.WindowShouldClose();
+        // Focus counts only once the window has had it: a display without a window manager never gives it.
+        input.Paused = Raylib.IsWindowMinimized() || (_hadFocus && !focused);
+        input.ScreenWidth = width;
+        input.ScreenHeight = height;
+        input.PointerPosition = default;
+        input.PointerDown = false;
+        input.ScrollDelta = 0;
+        input.KeysPressed.Clear();
+        input.TypedText = "";
         if (!IgnoreMouse)
         {
             var mouse = Raylib.GetMousePosition();
@@ -147,8 +152,10 @@ public sealed class RaylibHost : IDisposable
         foreach (var (raylibKey, key) in Keys)
             if (Raylib.IsKeyPressed(raylibKey) || (key != Key.Escape && Raylib.IsKeyPressedRepeat(raylibKey)))
                 input.KeysPressed.Add(key);
+        var c = Raylib.GetCharPressed();
+        if (c <= 0) return input;
         var typed = new System.Text.StringBuilder();
-        for (var c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
+        for (; c > 0; c = Raylib.GetCharPressed())
             if (c >= 32 && c != 127 && c <= 0x10FFFF && (c < 0xD800 || c > 0xDFFF)) typed.Append(char.ConvertFromUtf32(c));
         input.TypedText = typed.ToString();
         return input;
@@ -189,9 +196,9 @@ public sealed class RaylibHost : IDisposable
         {
             var camera = loop.MainCamera;
             Raylib.ClearBackground(camera != null ? Draw2D.ToRaylib(camera.BackgroundColor with { A = 1 }) : new Color(0, 0, 0, 255));
-            if (camera != null) Step(() => _board.Draw(loop, camera));
-            Step(() => _canvases.Draw(loop));
-            if (DebugPanel is { } panel) Step(() => panel.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+            if (camera != null) Step(static (host, loop) => host._board.Draw(loop, loop.MainCamera!), loop);
+            Step(static (host, loop) => host._canvases.Draw(loop), loop);
+            if (DebugPanel != null) Step(static (host, _) => host.DebugPanel!.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), loop);
             if (_nextCapture is { } next)
             {
                 _nextCapture = null;
@@ -213,14 +220,15 @@ public sealed class RaylibHost : IDisposable
     }
 
     /// <summary>A failing draw step is logged with its stack; the rest of the frame still draws.</summary>
-    static void Step(Action step)
+    void Step(Action<RaylibHost, EngineLoop> step, EngineLoop loop)
     {
-        try { step(); }
+        try { step(this, loop); }
         catch (Exception e) { Log.Error("Exception in frame: " + e.Message, e); }
     }
 
     public void Dispose()
     {
+        _board.Dispose();
         _textures.Dispose();
         _fonts.Dispose();
         _audio.Dispose();

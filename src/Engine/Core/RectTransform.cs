@@ -89,6 +89,13 @@ public sealed class RectTransform : Transform
     /// <summary>The four corners in canvas space (bottom-left, top-left, top-right, bottom-right).</summary>
     public Vector2[] WorldCorners()
     {
+        var (bl, tl, tr, br) = WorldCornerPoints();
+        return [bl, tl, tr, br];
+    }
+
+    /// <summary>The same corners as <see cref="WorldCorners"/>, without an array.</summary>
+    public (Vector2 BottomLeft, Vector2 TopLeft, Vector2 TopRight, Vector2 BottomRight) WorldCornerPoints()
+    {
         var r = Rect;
         var m = LocalToWorld;
         Vector2 T(float x, float y)
@@ -96,15 +103,15 @@ public sealed class RectTransform : Transform
             var v = Vector3.Transform(new Vector3(x, y, 0), m);
             return new Vector2(v.X, v.Y);
         }
-        return [T(r.X, r.Y), T(r.X, r.YMax), T(r.XMax, r.YMax), T(r.XMax, r.Y)];
+        return (T(r.X, r.Y), T(r.X, r.YMax), T(r.XMax, r.YMax), T(r.XMax, r.Y));
     }
 
     /// <summary>Axis-aligned bounds of the rectangle in canvas space.</summary>
     public Rect WorldRect()
     {
-        var c = WorldCorners();
-        var min = Vector2.Min(Vector2.Min(c[0], c[1]), Vector2.Min(c[2], c[3]));
-        var max = Vector2.Max(Vector2.Max(c[0], c[1]), Vector2.Max(c[2], c[3]));
+        var (c0, c1, c2, c3) = WorldCornerPoints();
+        var min = Vector2.Min(Vector2.Min(c0, c1), Vector2.Min(c2, c3));
+        var max = Vector2.Max(Vector2.Max(c0, c1), Vector2.Max(c2, c3));
         return Rect.FromMinMax(min, max);
     }
 

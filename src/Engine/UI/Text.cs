@@ -115,6 +115,15 @@ public sealed class Text : Graphic
     /// <summary>Lines placed in the rect's local space (origin at the pivot, y up), top line first.</summary>
     public List<TextLine> LayoutLines()
     {
+        var placed = new List<TextLine>();
+        LayoutLinesInto(placed);
+        return placed;
+    }
+
+    /// <summary>Appends what <see cref="LayoutLines"/> gives to <paramref name="into"/>, allocating nothing once it has grown.</summary>
+    public void LayoutLinesInto(List<TextLine> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
         float size = UsedFontSize;
         var rect = RectTransform?.Rect ?? new Rect(0, 0, float.MaxValue, 0);
         var lines = Layout(size, rect.Width);
@@ -126,7 +135,6 @@ public sealed class Text : Graphic
             VerticalAlignment.Bottom => rect.Y + total,
             _ => rect.Center.Y + total / 2f,
         };
-        var placed = new List<TextLine>(lines.Count);
         for (int i = 0; i < lines.Count; i++)
         {
             var l = lines[i];
@@ -136,9 +144,8 @@ public sealed class Text : Graphic
                 HorizontalAlignment.Right => rect.XMax - l.Size.X,
                 _ => rect.Center.X - l.Size.X / 2f,
             };
-            placed.Add(l with { Position = new Vector2(x, top - (i + 1) * lh), Size = new Vector2(l.Size.X, lh) });
+            into.Add(l with { Position = new Vector2(x, top - (i + 1) * lh), Size = new Vector2(l.Size.X, lh) });
         }
-        return placed;
     }
 
     /// <summary>Lines at a size and width (shared: callers read it, never change it).</summary>
