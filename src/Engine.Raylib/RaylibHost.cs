@@ -28,6 +28,7 @@ public sealed class RaylibHost : IDisposable
     bool _captureThisFrame;
     string? _nextCapture;
     int _frameRate;
+    bool _unlimited;
 
     public RaylibHost(WindowSettings settings, string? defaultFontPath)
     {
@@ -53,6 +54,20 @@ public sealed class RaylibHost : IDisposable
     public bool IgnoreMouse { get; set; }
 
     public DebugPanelOverlay? DebugPanel { get; set; }
+
+    /// <summary>When set, every frame is timed and its allocations counted.</summary>
+    public FrameStats? Stats { get; set; }
+
+    /// <summary>Frames follow each other as fast as they can be drawn (for measuring), whatever rate the game asks for.</summary>
+    public bool UnlimitedFrameRate
+    {
+        get => _unlimited;
+        set
+        {
+            _unlimited = value;
+            _window.SetFrameRate(value ? 0 : _frameRate);
+        }
+    }
 
     /// <summary>Where the last frame is saved as a PNG; null for none.</summary>
     public string? ScreenshotPath { get; set; }
@@ -101,6 +116,7 @@ public sealed class RaylibHost : IDisposable
 
     public void RunFrame(EngineLoop loop)
     {
+        Stats?.BeginFrame();
         var input = ReadInput();
         try
         {
@@ -121,6 +137,7 @@ public sealed class RaylibHost : IDisposable
             Raylib.EndDrawing();
         }
         FramesRun++;
+        Stats?.EndFrame();
     }
 
     FrameInput ReadInput()
@@ -185,7 +202,7 @@ public sealed class RaylibHost : IDisposable
         var wanted = loop.Time.TargetFrameRate;
         if (wanted == _frameRate || wanted <= 0) return;
         _frameRate = wanted;
-        _window.SetFrameRate(wanted);
+        if (!_unlimited) _window.SetFrameRate(wanted);
     }
 
     void Draw(EngineLoop loop)

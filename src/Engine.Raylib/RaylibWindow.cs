@@ -33,9 +33,10 @@ public sealed class RaylibWindow : IDisposable
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
+    /// <summary>Caps the frame rate; 0 lets frames run as fast as they are drawn.</summary>
     public void SetFrameRate(int framesPerSecond)
     {
-        if (framesPerSecond > 0) Raylib.SetTargetFPS(framesPerSecond);
+        if (framesPerSecond >= 0) Raylib.SetTargetFPS(framesPerSecond);
     }
 
     public void Dispose()

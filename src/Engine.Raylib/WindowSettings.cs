@@ -1,11 +1,12 @@
 namespace Engine.RaylibBackend;
 
-/// <summary>How the window opens. Portrait by default, like the phone the game was made for.</summary>
+/// <summary>How the window opens. Portrait by default, like a phone.</summary>
 public sealed record WindowSettings
 {
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
-    public string Title { get; init; } = "Spindrel";
+    /// <summary>The title bar's text; the application names itself.</summary>
+    public string Title { get; init; } = "";
     public int TargetFrameRate { get; init; } = 60;
     public bool Antialias { get; init; } = true;
 

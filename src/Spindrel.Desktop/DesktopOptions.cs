@@ -20,6 +20,8 @@ public sealed record DesktopOptions
           --debug-panel       show the developer panel
           --ads SETTINGS      how the test ads behave, for example fill=0.5,fail=0.1,load=2,close=3,video=5
           --board N           show the board of level N alone, without the app's screens
+          --frame-stats       time the frames as fast as they draw; print frame times and allocations at the end
+          --bare-window       open a window that only clears (same size and flags), to compare --frame-stats with
           --help              this text
         """;
 
@@ -35,6 +37,8 @@ public sealed record DesktopOptions
     public string? Ads { get; init; }
     public SafeAreaInsets? SafeArea { get; init; }
     public int? Board { get; init; }
+    public bool FrameStats { get; init; }
+    public bool BareWindow { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Parses the arguments; on a mistake returns null and says what was wrong.</summary>
@@ -57,6 +61,12 @@ public sealed record DesktopOptions
                     break;
                 case "--debug-panel":
                     o = o with { DebugPanel = true };
+                    break;
+                case "--frame-stats":
+                    o = o with { FrameStats = true };
+                    break;
+                case "--bare-window":
+                    o = o with { BareWindow = true };
                     break;
                 case "--data-dir":
                     if (Value() is not { Length: > 0 } dir) return Fail(out error, "--data-dir needs a folder");

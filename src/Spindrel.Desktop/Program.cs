@@ -50,6 +50,7 @@ public static class Program
 
     static int Run(DesktopOptions options, InputScript? script)
     {
+        if (options.BareWindow) return FrameBenchmark.RunBare(options);
         var dataDir = options.DataDir ?? Preferences.DefaultDataDirectory();
         var assets = AssetPaths.FindRoot();
         if (assets == null)
@@ -59,7 +60,8 @@ public static class Program
         }
         var fontPath = AssetPaths.DefaultFont(assets);
 
-        using var host = new RaylibHost(new WindowSettings { Width = options.Width, Height = options.Height }, fontPath);
+        using var host = new RaylibHost(GameWindow.Settings(options), fontPath);
+        FrameBenchmark.Attach(host, options);
         var preferences = OpenPreferences(dataDir);
         var loop = new EngineLoop(host.CreateOptions(preferences));
         // The desktop is the whole window unless a phone's bands are simulated.
@@ -83,7 +85,8 @@ public static class Program
             host.InputOverride = (frame, input) => script.Apply(frame, input, loop.Screen.Height);
         }
         host.ScreenshotPath = options.Screenshot;
-        host.Run(loop, options.Frames);
+        host.Run(loop, options.FrameStats ? FrameBenchmark.Frames(options) : options.Frames);
+        FrameBenchmark.Print(host, options);
         return options.Screenshot != null && !host.ScreenshotSaved ? 1 : 0;
     }
 
