@@ -8,8 +8,10 @@ using Image = Raylib_cs.Image;
 
 /// <summary>
 /// Draws the board: everything a perspective camera sees, converted to Raylib's space here and
-/// only here. Solid meshes go first; see-through meshes, sprites, labels, lines and particles
-/// follow from far to near without writing depth, so they blend over what is behind them.
+/// only here. Solid meshes go first; see-through meshes, labels, lines and particles follow from
+/// far to near without writing depth, so they blend over what is behind them. Sprites come last,
+/// over everything: a picture in the world (a pointing hand) is shown whole, never cut by a
+/// mesh it reaches into.
 /// </summary>
 public sealed class BoardRenderer : IDisposable
 {
@@ -126,13 +128,17 @@ public sealed class BoardRenderer : IDisposable
                         Rlgl.DrawRenderBatchActive();
                         DrawMesh(mesh);
                         break;
-                    case SpriteRenderer sprite: DrawSprite(sprite); break;
                     case WorldText label: DrawLabel(label, camera, item.Depth, loop.Screen.Height); break;
                     case LineRenderer line: DrawLine(line, _camPos); break;
                     case ParticleEmitter emitter: DrawParticles(emitter, camera); break;
                 }
             }
             Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthTest();
+            for (var i = 0; i < _late.Count; i++)
+                if (_late[i].Item is SpriteRenderer sprite) DrawSprite(sprite);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthTest();
             Rlgl.EnableDepthMask();
         }
         finally
@@ -266,7 +272,7 @@ public sealed class BoardRenderer : IDisposable
     /// The offset from a point of the line to its edge. Where two segments meet it is the mitre of
     /// their two sides, long enough that both segments keep the full width up to a clean, closed corner.
     /// </summary>
-    internal static Vector3 ThreadSide(IReadOnlyList<Vector3> pts, int i, Vector3 camPos, float half)
+    public static Vector3 ThreadSide(IReadOnlyList<Vector3> pts, int i, Vector3 camPos, float half)
     {
         var toCam = camPos - pts[i];
         var hasIn = SegmentSide(pts, i, -1, toCam, out var sideIn);

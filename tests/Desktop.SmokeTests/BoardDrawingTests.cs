@@ -1,0 +1,103 @@
+using System.Numerics;
+using Engine;
+using Engine.RaylibBackend;
+using Xunit.Abstractions;
+
+namespace Desktop.SmokeTests;
+
+/// <summary>
+/// Small boards drawn in a real window and read back by pixels: a world picture over a mesh it
+/// reaches into, and a thread that turns a corner. Needs a display, like the window test.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class BoardDrawingTests(ITestOutputHelper output)
+{
+    static readonly Engine.Color Blue = new(0.1f, 0.2f, 0.9f);
+    static readonly Engine.Color Red = new(0.95f, 0.1f, 0.1f);
+
+    static Camera AddCamera(EngineLoop loop)
+    {
+        var scene = loop.Scenes.ActiveScene ?? loop.Scenes.CreateScene("Board");
+        var cameraObject = new SceneObject("Camera");
+        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
+        var camera = cameraObject.AddBehaviour<Camera>();
+        camera.BackgroundColor = Engine.Color.White;
+        scene.Add(cameraObject);
+        return camera;
+    }
+
+    static SceneObject Add(EngineLoop loop, string name, Vector3 at)
+    {
+        var o = new SceneObject(name);
+        o.Transform.Position = at;
+        loop.Scenes.ActiveScene!.Add(o);
+        return o;
+    }
+
+    [Fact]
+    public void A_picture_that_reaches_into_a_mesh_is_drawn_whole_over_it()
+    {
+        using var window = SmokeWindow.Open(output, "picture", "board drawing");
+        if (window == null) return;
+        var (host, loop) = (window.Host, window.Loop);
+        var camera = AddCamera(loop);
+        // A box whose near face is nearer the camera than the picture, which sits inside it.
+        var box = Add(loop, "Box", Vector3.Zero).AddBehaviour<MeshRenderer>();
+        box.Shape = MeshShape.Box;
+        box.Size = new Vector3(2f, 2f, 2f);
+        box.MaterialColors[0] = Blue;
+        var picture = Add(loop, "Picture", new Vector3(0f, 0f, -0.5f)).AddBehaviour<SpriteRenderer>();
+        picture.Sprite = new Sprite("white", new Texture("white", 2, 2, Enumerable.Repeat((byte)255, 16).ToArray()));
+        picture.Size = new Vector2(1f, 1f);
+        picture.Color = Red;
+        host.ScreenshotPath = window.Png;
+        host.Run(loop, 3);
+        Assert.True(host.ScreenshotSaved);
+
+        using var image = new ScreenPicture(window.Png);
+        var middle = image.At(ToScreen(camera, new Vector3(0f, 0f, -0.5f)), loop.Screen.Height);
+        Assert.True(middle.R > 200 && middle.B < 80, $"the picture is hidden by the box: ({middle.R},{middle.G},{middle.B})");
+        var beside = image.At(ToScreen(camera, new Vector3(0.8f, 0.8f, -1f)), loop.Screen.Height);
+        Assert.True(beside.B > beside.R, $"the box is not drawn round the picture: ({beside.R},{beside.G},{beside.B})");
+    }
+
+    [Fact]
+    public void A_thread_round_a_corner_keeps_its_width_on_both_legs()
+    {
+        using var window = SmokeWindow.Open(output, "thread", "board drawing");
+        if (window == null) return;
+        var (host, loop) = (window.Host, window.Loop);
+        var camera = AddCamera(loop);
+        var line = Add(loop, "Thread", Vector3.Zero).AddBehaviour<LineRenderer>();
+        line.Width = 0.2f;
+        line.MaterialColors[0] = Red;
+        Vector3[] points = [new(-2f, -2f, 0f), new(-2f, 2f, 0f), new(2f, 2f, 0f)];
+        line.SetPositions(points);
+        host.ScreenshotPath = window.Png;
+        host.Run(loop, 3);
+        Assert.True(host.ScreenshotSaved);
+
+        using var image = new ScreenPicture(window.Png);
+        // Across each leg, near the corner and far from it, just inside both edges.
+        foreach (var (at, across) in new (Vector3, Vector3)[]
+                 {
+                     (new(-2f, 1.7f, 0f), Vector3.UnitX), (new(-2f, -1.5f, 0f), Vector3.UnitX),
+                     (new(1.5f, 2f, 0f), Vector3.UnitY), (new(-1.7f, 2f, 0f), Vector3.UnitY),
+                 })
+        foreach (var sign in new[] { -1f, 1f })
+        {
+            var p = at + across * sign * 0.07f;
+            var c = image.At(ToScreen(camera, p), loop.Screen.Height);
+            Assert.True(c.R > 200 && c.G < 100, $"the thread is narrower than its width at {p}: ({c.R},{c.G},{c.B})");
+        }
+        // The outer corner is filled: the two legs meet there.
+        var corner = image.At(ToScreen(camera, new Vector3(-2.07f, 2.07f, 0f)), loop.Screen.Height);
+        Assert.True(corner.R > 200 && corner.G < 100, $"the corner is open: ({corner.R},{corner.G},{corner.B})");
+    }
+
+    static Vector2 ToScreen(Camera camera, Vector3 world)
+    {
+        var p = camera.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+}
