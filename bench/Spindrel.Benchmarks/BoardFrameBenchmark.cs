@@ -9,21 +9,28 @@ using Spindrel.Ui;
 namespace Spindrel.Benchmarks;
 
 /// <summary>
-/// One headless frame on the largest shipped board while a spool is held: the level, rule,
-/// view-creation, event and cleanup systems, then the engine frame with the board's views (made
-/// from the board's own templates), the press and the tweens.
+/// One headless frame on the largest shipped board while a held spool pulls its blocks: the level,
+/// rule, view-creation, event and cleanup systems, then the engine frame with the board's views
+/// (made from the board's own templates), the press and the tweens. Each iteration starts the
+/// board afresh and presses the spool, so every measured frame lies inside the pulling.
 /// </summary>
 [MemoryDiagnoser]
+[InvocationCount(MeasuredFrames)]
 public class BoardFrameBenchmark
 {
     private const float Step = 1f / 60f;
+    /// <summary>Frames measured per iteration: a second of pulling, five pulls.</summary>
+    public const int MeasuredFrames = 60;
+    /// <summary>Frames from the start of the board to the press: the board is built and settled.</summary>
+    private const int SettleFrames = 10;
     private Contexts _contexts = null!;
     private Systems _systems = null!;
     private TweenRunner _runner = null!;
     private global::Engine.Testing.TestHost _host = null!;
     private readonly List<GameEntity> _entities = new();
     private readonly List<SpoolView> _spools = new();
-    private int _frame;
+    private int _largest;
+    private bool _pressed;
 
     private sealed class PictureResources(string root) : IConfigResources
     {
@@ -78,25 +85,54 @@ public class BoardFrameBenchmark
         _systems.Initialize();
 
         // The largest picture by cell count.
-        var largest = 0;
         var cells = -1;
         for (var i = 0; i < assets.Game.Levels.Count; i++)
         {
             var sprite = assets.Game.Levels[i];
             var size = sprite == null ? 0 : (int)(sprite.Region.Width * sprite.Region.Height);
-            if (size > cells) (largest, cells) = (i, size);
+            if (size > cells) (_largest, cells) = (i, size);
         }
-        LevelService.StartLevel(largest);
-        _systems.Execute();
+        // Two whole rounds first: past the first use of every path and the growth of the board's lists.
+        for (var round = 0; round < 2; round++)
+        {
+            StartRound();
+            var before = BlockCells();
+            for (var i = 0; i < MeasuredFrames; i++) Frame();
+            if (BlockCells() == before) throw new InvalidOperationException("the held spool pulled nothing in the measured frames");
+        }
+    }
+
+    /// <summary>A fresh board, settled, with its last spool pressed and held.</summary>
+    [IterationSetup]
+    public void StartRound()
+    {
+        LevelService.StartLevel(_largest);
+        _pressed = false;
+        for (var i = 0; i < SettleFrames; i++)
+        {
+            _systems.Execute();
+            _systems.Cleanup();
+            _host.Frame();
+        }
         FindSpools();
-        _systems.Cleanup();
-        _host.Frame();
-        // Past the first moves and the board's growing lists: the steady state of a held spool.
-        for (var i = 0; i < 5000; i++) Frame();
+        Hold();
+    }
+
+    /// <summary>A fingerprint of where the blocks are, to see that they moved.</summary>
+    private int BlockCells()
+    {
+        var hash = 0;
+        _contexts.game.GetEntities(_entities);
+        foreach (var e in _entities)
+        {
+            if (e.isBlock && e.hasGridPositionData) hash = hash * 31 + e.gridPositionData.Value.GetHashCode();
+        }
+        return hash;
     }
 
     private void FindSpools()
     {
+        _spools.Clear();
         _contexts.game.GetEntities(_entities);
         foreach (var e in _entities)
         {
@@ -108,7 +144,6 @@ public class BoardFrameBenchmark
     [Benchmark]
     public void Frame()
     {
-        Hold();
         _systems.Execute();
         _systems.Cleanup();
         _host.Frame();
@@ -118,7 +153,6 @@ public class BoardFrameBenchmark
     [Benchmark]
     public void GameSystemsAndTweens()
     {
-        Hold();
         _systems.Execute();
         _systems.Cleanup();
         _runner.Update(Step, Step);
@@ -127,7 +161,8 @@ public class BoardFrameBenchmark
     // One spool, pressed once and held: a pull every 0.2 s from its repeating sequence.
     private void Hold()
     {
-        if (_frame++ > 0 || _spools.Count == 0) return;
+        if (_pressed || _spools.Count == 0) return;
+        _pressed = true;
         _spools[_spools.Count - 1].OnPointerDown(Press);
     }
 

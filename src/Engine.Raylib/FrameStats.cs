@@ -64,6 +64,12 @@ public sealed class FrameStats
         lines.Add(string.Format(c, "  allocated per frame after the first: mean {0:0} B, most {1} B (frame {2}), {3} of {4} frames allocated",
             bytes.Average(), bytes.Max(), Array.IndexOf(bytes, bytes.Max()) + 1, bytes.Count(b => b > 0), bytes.Length));
         lines.Add(string.Format(c, "  allocated per frame in the second half: mean {0:0} B, most {1} B", steady.Average(), steady.Max()));
+        var allocating = Enumerable.Range(1, bytes.Length).Where(f => bytes[f - 1] > 0).OrderByDescending(f => bytes[f - 1]).Take(40)
+            .OrderBy(f => f).Select(f => string.Format(c, "{0}: {1} B", f, bytes[f - 1]));
+        lines.Add("  frames that allocated (the 40 largest, in order): " + string.Join(", ", allocating));
+        var slowest = Enumerable.Range(1, times.Length).OrderByDescending(f => times[f - 1]).Take(8)
+            .Select(f => string.Format(c, "{0}: {1:0.0} ms", f, times[f - 1]));
+        lines.Add("  slowest frames: " + string.Join(", ", slowest));
         return string.Join(Environment.NewLine, lines);
     }
 }

@@ -128,6 +128,23 @@ public sealed class Text : Graphic
         var rect = RectTransform?.Rect ?? new Rect(0, 0, float.MaxValue, 0);
         var lines = Layout(size, rect.Width);
         float lh = UsedMeasurer.LineHeight(Font, size);
+        // Drawing asks every frame; the placed lines are kept while what places them holds.
+        var key = (lines, rect, lh, HorizontalAlignment, VerticalAlignment);
+        if (_placed == null || _placedKey != key)
+        {
+            _placed ??= new List<TextLine>();
+            _placed.Clear();
+            Place(lines, rect, lh, _placed);
+            _placedKey = key;
+        }
+        into.AddRange(_placed);
+    }
+
+    List<TextLine>? _placed;
+    (List<TextLine>? Lines, Rect Rect, float LineHeight, HorizontalAlignment Horizontal, VerticalAlignment Vertical) _placedKey;
+
+    void Place(List<TextLine> lines, Rect rect, float lh, List<TextLine> into)
+    {
         float total = lines.Count * lh;
         float top = VerticalAlignment switch
         {
