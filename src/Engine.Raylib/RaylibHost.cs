@@ -38,6 +38,7 @@ public sealed class RaylibHost : IDisposable
         _fonts = new RaylibFonts(defaultFontPath);
         _textures = new RaylibTextures();
         _board = new BoardRenderer(_textures, _fonts);
+        _board.Warm();
         _canvases = new CanvasRenderer(_textures, _fonts);
         TextMeasurer = new RaylibTextMeasurer(_fonts);
     }
@@ -78,6 +79,15 @@ public sealed class RaylibHost : IDisposable
 
     /// <summary>The files that <see cref="CaptureNextFrame"/> saved, in order.</summary>
     public List<string> CaptureSaved { get; } = new();
+
+    /// <summary>Time a frame may spend uploading pictures made ready ahead of their first use.</summary>
+    const double WarmBudgetMs = 6;
+
+    /// <summary>
+    /// Makes these picture files ready ahead of their first use, while the first frames (a splash)
+    /// are shown: decoded in the background and uploaded a few per frame, so the first screens do not stall.
+    /// </summary>
+    public void WarmPictures(IReadOnlyList<string> files) => _textures.Warm(files);
 
     /// <summary>Loop options that use this window's audio, text measurer and size.</summary>
     public EngineOptions CreateOptions(Preferences? preferences = null) => new()
@@ -136,6 +146,7 @@ public sealed class RaylibHost : IDisposable
             Raylib.BeginDrawing();
             Raylib.EndDrawing();
         }
+        if (_textures.Warming) _textures.UploadWarmed(WarmBudgetMs);
         FramesRun++;
         Stats?.EndFrame();
     }

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
 using Engine.Logging;
 using Raylib_cs;
 
@@ -7,12 +9,17 @@ using Image = Raylib_cs.Image;
 
 /// <summary>
 /// GPU copies of the engine's textures, made on first use. A picture that cannot be read is
-/// logged once and drawn as plain white, so a broken file never stops the game.
+/// logged once and drawn as plain white, so a broken file never stops the game. Textures read from
+/// one file share one copy, which can be made ahead of its first use (<see cref="Warm"/>): the
+/// files are decoded off the frame's thread and uploaded a few at a time between frames.
 /// </summary>
 public sealed class RaylibTextures : IDisposable
 {
     static readonly Logger Log = LogManager.GetLogger("RaylibTextures");
     readonly Dictionary<Engine.Texture, Texture2D> _loaded = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<string, Texture2D> _byFile = new(StringComparer.Ordinal);
+    readonly ConcurrentQueue<(string Path, Image Image)> _decoded = new();
+    int _decoding;
     Texture2D _white;
 
     public Texture2D White
@@ -41,6 +48,8 @@ public sealed class RaylibTextures : IDisposable
                 return FromRgba(rgba, texture.Width, texture.Height, mipmaps: true);
             if (texture.FilePath is { } path)
             {
+                var full = Path.GetFullPath(path);
+                if (_byFile.TryGetValue(full, out var shared)) return shared;
                 if (!File.Exists(path))
                 {
                     Log.Error($"texture \"{texture.Name}\": file not found: {path}");
@@ -52,9 +61,7 @@ public sealed class RaylibTextures : IDisposable
                     Log.Error($"texture \"{texture.Name}\": not a readable picture: {path}");
                     return White;
                 }
-                var t = Raylib.LoadTextureFromImage(image);
-                Raylib.UnloadImage(image);
-                return Finish(t);
+                return _byFile[full] = Upload(image);
             }
             Log.Error($"texture \"{texture.Name}\" has neither pixels nor a file");
         }
@@ -63,6 +70,56 @@ public sealed class RaylibTextures : IDisposable
             Log.Error($"texture \"{texture.Name}\" failed to load", e);
         }
         return White;
+    }
+
+    static Texture2D Upload(Image image)
+    {
+        var t = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        return Finish(t);
+    }
+
+    /// <summary>Starts decoding picture files in the background, for <see cref="UploadWarmed"/> to finish.</summary>
+    public void Warm(IReadOnlyList<string> files)
+    {
+        var paths = files.Select(Path.GetFullPath).Where(p => !_byFile.ContainsKey(p)).Distinct().ToArray();
+        if (paths.Length == 0) return;
+        Interlocked.Add(ref _decoding, paths.Length);
+        Task.Run(() =>
+        {
+            foreach (var path in paths)
+            {
+                try
+                {
+                    // Only decoding happens here; the GPU is touched on the frame's thread.
+                    var image = File.Exists(path) ? Raylib.LoadImage(path) : default;
+                    if (image.Width > 0 && image.Height > 0) _decoded.Enqueue((path, image));
+                }
+                catch (Exception e)
+                {
+                    Log.Warn($"picture could not be decoded ahead of use: {path}: {e.Message}");
+                }
+                finally
+                {
+                    Interlocked.Decrement(ref _decoding);
+                }
+            }
+        });
+    }
+
+    /// <summary>True while pictures given to <see cref="Warm"/> are still being decoded or wait for upload.</summary>
+    public bool Warming => Volatile.Read(ref _decoding) > 0 || !_decoded.IsEmpty;
+
+    /// <summary>Uploads decoded pictures until the time budget is spent (at least one when any is ready).</summary>
+    public void UploadWarmed(double budgetMs)
+    {
+        var start = Stopwatch.GetTimestamp();
+        while (_decoded.TryDequeue(out var item))
+        {
+            if (_byFile.ContainsKey(item.Path)) Raylib.UnloadImage(item.Image);
+            else _byFile[item.Path] = Upload(item.Image);
+            if (Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budgetMs) break;
+        }
     }
 
     static unsafe Texture2D FromRgba(byte[] rgba, int width, int height, bool mipmaps)
@@ -94,9 +151,12 @@ public sealed class RaylibTextures : IDisposable
 
     public void Dispose()
     {
-        foreach (var t in _loaded.Values)
-            if (t.Id != 0 && t.Id != _white.Id) Raylib.UnloadTexture(t);
+        var unloaded = new HashSet<uint>();
+        foreach (var t in _loaded.Values.Concat(_byFile.Values))
+            if (t.Id != 0 && t.Id != _white.Id && unloaded.Add(t.Id)) Raylib.UnloadTexture(t);
         _loaded.Clear();
+        _byFile.Clear();
+        while (_decoded.TryDequeue(out var item)) Raylib.UnloadImage(item.Image);
         if (_white.Id != 0) Raylib.UnloadTexture(_white);
         _white = default;
     }

@@ -22,4 +22,14 @@ public static class AssetPaths
         var path = Path.Combine(root, "fonts", "Quicksand-Bold.ttf");
         return File.Exists(path) ? path : null;
     }
+
+    /// <summary>Every picture of the screens and the board, to be made ready while the splash shows.</summary>
+    public static IReadOnlyList<string> Pictures(string root)
+    {
+        var folder = Path.Combine(root, "sprites");
+        if (!Directory.Exists(folder)) return [];
+        var files = Directory.GetFiles(folder, "*.png", SearchOption.AllDirectories);
+        Array.Sort(files, StringComparer.Ordinal);
+        return files;
+    }
 }

@@ -62,6 +62,7 @@ public static class Program
 
         using var host = new RaylibHost(GameWindow.Settings(options), fontPath);
         FrameBenchmark.Attach(host, options);
+        host.WarmPictures(AssetPaths.Pictures(assets));
         var preferences = OpenPreferences(dataDir);
         var loop = new EngineLoop(host.CreateOptions(preferences));
         // The desktop is the whole window unless a phone's bands are simulated.
