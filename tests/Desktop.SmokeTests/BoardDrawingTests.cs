@@ -1,13 +1,15 @@
 using System.Numerics;
 using Engine;
 using Engine.RaylibBackend;
+using Spindrel.Desktop;
 using Xunit.Abstractions;
 
 namespace Desktop.SmokeTests;
 
 /// <summary>
-/// Small boards drawn in a real window and read back by pixels: a world picture over a mesh it
-/// reaches into, and a thread that turns a corner. Needs a display, like the window test.
+/// Drawing in a real window: small boards read back by pixels (a world picture over a mesh it
+/// reaches into, a thread that turns a corner), and steady frames of a shipped board and of the
+/// main menu, which allocate nothing. Needs a display, like the window test.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class BoardDrawingTests(ITestOutputHelper output)
@@ -93,6 +95,43 @@ public sealed class BoardDrawingTests(ITestOutputHelper output)
         // The outer corner is filled: the two legs meet there.
         var corner = image.At(ToScreen(camera, new Vector3(-2.07f, 2.07f, 0f)), loop.Screen.Height);
         Assert.True(corner.R > 200 && corner.G < 100, $"the corner is open: ({corner.R},{corner.G},{corner.B})");
+    }
+
+    [Fact]
+    public void Drawing_a_steady_shipped_board_allocates_nothing()
+    {
+        using var window = SmokeWindow.Open(output, "steady", "board drawing");
+        if (window == null) return;
+        var (host, loop) = (window.Host, window.Loop);
+        var settings = Program.LoadSettings(loop, window.Assets, window.Data, new DesktopOptions(), null);
+        Assert.NotNull(settings);
+        Spindrel.Contexts.sharedInstance = new Spindrel.Contexts();
+        BoardFixture.Start(loop, settings, 2);
+        host.Attach(loop);
+        for (var i = 0; i < 90; i++) host.RunFrame(loop);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 30; i++) host.RunFrame(loop);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void Drawing_the_steady_main_menu_allocates_nothing()
+    {
+        using var window = SmokeWindow.Open(output, "menu-steady", "board drawing");
+        if (window == null) return;
+        var (host, loop) = (window.Host, window.Loop);
+        Spindrel.Contexts.sharedInstance = new Spindrel.Contexts();
+        Spindrel.Ui.MainMenuView.IsFirstShow = true;
+        Spindrel.App.LocaleService.Plugin = new Outside.LocalLocalePlugin("US");
+        var settings = Program.LoadSettings(loop, window.Assets, window.Data, new DesktopOptions(), null);
+        Assert.NotNull(settings);
+        Spindrel.App.SpindrelScenes.Start(loop, settings);
+        host.Attach(loop);
+        for (var i = 0; i < 240; i++) host.RunFrame(loop);
+        Assert.Single(loop.Scenes.FindAll<Spindrel.Ui.MainMenuView>());
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 30; i++) host.RunFrame(loop);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     static Vector2 ToScreen(Camera camera, Vector3 world)

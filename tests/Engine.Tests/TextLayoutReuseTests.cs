@@ -42,6 +42,7 @@ public class TextLayoutReuseTests
         { "wrap", false }, { "wrap", true },
         { "rich text", false },
         { "maximum size", true }, { "minimum size", true },
+        { "horizontal alignment", false }, { "vertical alignment", false }, { "pivot", false },
     };
 
     static void Apply(string change, Text text)
@@ -58,6 +59,9 @@ public class TextLayoutReuseTests
             case "rich text": text.RichText = false; break;
             case "maximum size": text.MaxFontSize = 9; break;
             case "minimum size": text.MaxFontSize = 3; text.MinFontSize = 2; break;
+            case "horizontal alignment": text.HorizontalAlignment = HorizontalAlignment.Left; break;
+            case "vertical alignment": text.VerticalAlignment = VerticalAlignment.Top; break;
+            case "pivot": text.RectTransform!.Pivot = new Vector2(0f, 1f); break;
             default: throw new ArgumentException(change);
         }
     }
