@@ -90,6 +90,28 @@ public abstract class BaseLabel : Behaviour, IUiElementDelegate, IAnyLocalizatio
         _listener = null;
     }
 
+    /// <summary>
+    /// The font (and material) for a style: the theme's first overwrite for the current language, else the
+    /// style's when themeable; a themeable label without a theme keeps its own font, any other its initial one.
+    /// </summary>
+    protected (Font? Font, Material? Material) ChooseFont<TOverwrite>(
+        Func<IThemeConfig, IReadOnlyList<TOverwrite>> overwritesIn, Func<TOverwrite, string> languageOf,
+        Func<TOverwrite, (Font?, Material?)> overwriteFont, Func<IThemeConfig, (Font?, Material?)> styleFont)
+    {
+        var theme = Theme;
+        if (theme != null)
+        {
+            var language = CurrentLanguage;
+            foreach (var overwrite in overwritesIn(theme))
+                if (languageOf(overwrite) == language) return overwriteFont(overwrite);
+            if (IsThemeable) return styleFont(theme);
+        }
+
+        return IsThemeable && theme == null
+            ? (LabelFont, LabelFontMaterial is { } m ? new Material(m) : null)
+            : (InitialFont, InitialFontMaterial);
+    }
+
     /// <summary>The current language: the one chosen at start-up, else the device's.</summary>
     protected string CurrentLanguage
     {
