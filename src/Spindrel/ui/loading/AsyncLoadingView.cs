@@ -18,7 +18,6 @@ public sealed class AsyncLoadingView : EntityView, IAnyAsyncLoadingRemovedListen
     Sequence? _fadeInTween;
     UiElement? _uiElement;
     bool _uiElementLooked;
-    AppEntity? _listener;
     Action? _blockGoBack;
 
     public UiImage Inner { get; set; } = null!;
@@ -50,8 +49,7 @@ public sealed class AsyncLoadingView : EntityView, IAnyAsyncLoadingRemovedListen
     public override void Link(Contexts contexts, GameEntity entity)
     {
         base.Link(contexts, entity);
-        _listener = contexts.app.CreateEntity();
-        _listener.AddAnyAsyncLoadingRemovedListener(this);
+        Listeners.Add(contexts.app.CreateEntity()).AddAnyAsyncLoadingRemovedListener(this);
         CloseButton.AddClickListener(OnCloseButton);
         CloseButton.SceneObject.SetActive(false);
         UpdateState();
@@ -70,9 +68,6 @@ public sealed class AsyncLoadingView : EntityView, IAnyAsyncLoadingRemovedListen
     public override void OnDestroyed(GameEntity entity)
     {
         base.OnDestroyed(entity);
-        if (_listener is { isEnabled: true })
-            _listener.Destroy();
-        _listener = null;
         CloseButton.RemoveAllClickListeners();
         _closeButtonTween?.Kill();
         _closeButtonTween = null;

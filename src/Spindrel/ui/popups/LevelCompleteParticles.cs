@@ -10,7 +10,7 @@ public sealed class LevelCompleteParticles : Behaviour, IAnyLevelCompleteListene
 {
     static readonly Logger Log = LogManager.GetLogger("LevelCompleteParticles");
 
-    GameEntity? _gameListener;
+    readonly ListenerEntities _listeners = new();
     Contexts _contexts = null!;
 
     public ParticleEmitter[] Particles { get; set; } = [];
@@ -21,16 +21,14 @@ public sealed class LevelCompleteParticles : Behaviour, IAnyLevelCompleteListene
     protected override void OnCreate()
     {
         _contexts = Contexts ?? Spindrel.Contexts.sharedInstance;
-        _gameListener = _contexts.game.CreateEntity();
-        _gameListener.AddAnyLevelCompleteListener(this);
+        _listeners.Add(_contexts.game.CreateEntity()).AddAnyLevelCompleteListener(this);
     }
 
     protected override void OnDestroy()
     {
         // A burst still waiting must not fire into a destroyed object.
         Tweens.Kill(this);
-        if (_gameListener is { isEnabled: true } listener) listener.Destroy();
-        _gameListener = null;
+        _listeners.DestroyAll();
     }
 
     public void OnAnyLevelComplete(GameEntity entity)

@@ -19,8 +19,6 @@ public class MainMenuView : ModalUiScreen, IModalDelegate, IAnyGdprConsentUpdate
 
     static bool _isFirstShow = true;
 
-    AppEntity? _appStateListener;
-    GameStateEntity? _gameStateListener;
     Tween? _playButtonTween;
     Vector2 _initialGdprReminderButtonPosition;
     Tween? _gdprReminderButtonTween;
@@ -49,13 +47,12 @@ public class MainMenuView : ModalUiScreen, IModalDelegate, IAnyGdprConsentUpdate
     public override void Link(Contexts contexts, GameEntity entity)
     {
         base.Link(contexts, entity);
-        DestroyListeners();
-        _appStateListener = contexts.app.CreateEntity();
-        _appStateListener.AddAnyGdprConsentUpdatedListener(this);
-        _appStateListener.AddAnyAdsDisabledListener(this);
-        _gameStateListener = contexts.gameState.CreateEntity();
-        _gameStateListener.AddAnyStartRoundListener(this);
-        _gameStateListener.AddAnyPauseRemovedListener(this);
+        var appStateListener = Listeners.Add(contexts.app.CreateEntity());
+        appStateListener.AddAnyGdprConsentUpdatedListener(this);
+        appStateListener.AddAnyAdsDisabledListener(this);
+        var gameStateListener = Listeners.Add(contexts.gameState.CreateEntity());
+        gameStateListener.AddAnyStartRoundListener(this);
+        gameStateListener.AddAnyPauseRemovedListener(this);
         StartPulse();
     }
 
@@ -131,17 +128,10 @@ public class MainMenuView : ModalUiScreen, IModalDelegate, IAnyGdprConsentUpdate
     public override void OnDestroyed(GameEntity entity)
     {
         base.OnDestroyed(entity);
-        DestroyListeners();
         _playButtonTween?.Kill();
         _playButtonTween = null;
         _gdprReminderButtonTween?.Kill();
         _gdprReminderButtonTween = null;
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        DestroyListeners();
     }
 
     void Close()
@@ -171,13 +161,5 @@ public class MainMenuView : ModalUiScreen, IModalDelegate, IAnyGdprConsentUpdate
         var top = app.hasSafeArea ? SafeAreaUtil.CalculatePhysicalHeight(app.safeArea.Top) : 0;
         rect.AnchoredPosition = new Vector2(_initialGdprReminderButtonPosition.X, top);
         _gdprReminderButtonTween = rect.TweenAnchorPos(_initialGdprReminderButtonPosition, 2f).SetDelay(3f).SetEase(Ease.OutQuad).SetTarget(this);
-    }
-
-    void DestroyListeners()
-    {
-        if (_appStateListener is { isEnabled: true } app) app.Destroy();
-        if (_gameStateListener is { isEnabled: true } gameState) gameState.Destroy();
-        _appStateListener = null;
-        _gameStateListener = null;
     }
 }

@@ -12,9 +12,6 @@ public class SettingsScreenView : ModalUiScreen, IModalDelegate, IAnyMutedListen
 {
     public const string AssetName = "SettingsScreen";
 
-    AudioEntity? _audioListener;
-    AppEntity? _appListener;
-    ConfigEntity? _configListener;
     UiButton[] _animatedButtons = [];
 
     public UiButton? SoundButton { get; set; }
@@ -32,15 +29,13 @@ public class SettingsScreenView : ModalUiScreen, IModalDelegate, IAnyMutedListen
     public override void Link(Contexts contexts, GameEntity entity)
     {
         base.Link(contexts, entity);
-        DestroyListeners();
-        _audioListener = contexts.audio.CreateEntity();
-        _audioListener.AddAnyMutedListener(this);
-        _audioListener.AddAnyMutedRemovedListener(this);
-        _appListener = contexts.app.CreateEntity();
-        _appListener.AddAnyVibrationEnabledListener(this);
-        _appListener.AddAnyVibrationEnabledRemovedListener(this);
-        _configListener = contexts.config.CreateEntity();
-        _configListener.AddAnyThemeConfigListener(this);
+        var audioListener = Listeners.Add(contexts.audio.CreateEntity());
+        audioListener.AddAnyMutedListener(this);
+        audioListener.AddAnyMutedRemovedListener(this);
+        var appListener = Listeners.Add(contexts.app.CreateEntity());
+        appListener.AddAnyVibrationEnabledListener(this);
+        appListener.AddAnyVibrationEnabledRemovedListener(this);
+        Listeners.Add(contexts.config.CreateEntity()).AddAnyThemeConfigListener(this);
 
         SoundSwitch?.SetIsToggled(!contexts.audio.isMuted, false);
         VibrationSwitch?.SetIsToggled(contexts.app.isVibrationEnabled, false);
@@ -107,27 +102,5 @@ public class SettingsScreenView : ModalUiScreen, IModalDelegate, IAnyMutedListen
 
     public void OnAnyThemeConfig(ConfigEntity entity, IThemeConfig value)
     {
-    }
-
-    public override void OnDestroyed(GameEntity entity)
-    {
-        base.OnDestroyed(entity);
-        DestroyListeners();
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        DestroyListeners();
-    }
-
-    void DestroyListeners()
-    {
-        if (_audioListener is { isEnabled: true } audio) audio.Destroy();
-        if (_appListener is { isEnabled: true } app) app.Destroy();
-        if (_configListener is { isEnabled: true } config) config.Destroy();
-        _audioListener = null;
-        _appListener = null;
-        _configListener = null;
     }
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Spindrel.App;
 
 namespace Spindrel.Ui;
 
@@ -10,7 +11,7 @@ public abstract class BaseLabel : Behaviour, IUiElementDelegate, IAnyLocalizatio
 {
     UiElement? _element;
     string? _localizeTextKey;
-    AppEntity? _listener;
+    readonly ListenerEntities _listeners = new();
 
     protected Font? InitialFont { get; private set; }
 
@@ -78,16 +79,14 @@ public abstract class BaseLabel : Behaviour, IUiElementDelegate, IAnyLocalizatio
 
     protected override void OnEnable()
     {
-        _listener = Contexts.sharedInstance.app.CreateEntity();
-        _listener.AddAnyLocalizationListener(this);
+        _listeners.Add(Contexts.sharedInstance.app.CreateEntity()).AddAnyLocalizationListener(this);
         UpdateState();
         Localize();
     }
 
     protected override void OnDisable()
     {
-        if (_listener is { isEnabled: true }) _listener.Destroy();
-        _listener = null;
+        _listeners.DestroyAll();
     }
 
     /// <summary>
