@@ -1,4 +1,5 @@
 using Engine.Tweening;
+using Spindrel.Tests.App;
 using Spindrel.Tests.Config;
 using Spindrel.Tests.Tracking;
 using Spindrel.App;
@@ -14,10 +15,7 @@ sealed class AdRig : IDisposable
     public const string Rewarded = "test-reward";
     public const string Banner = "test-banner";
 
-    readonly TrackingService? _previousTracking = TrackingService.Instance;
-    readonly TweenRunner _previousRunner = Tweens.Runner;
-    readonly TimeService? _previousTime = TimeService.Instance;
-    readonly AdService? _previousAds = AdService.Instance;
+    readonly Singletons _before = Singletons.Reset();
 
     public AdRig(BannerPosition bannerPosition = BannerPosition.Bottom, float fadeIn = 0f)
     {
@@ -68,11 +66,5 @@ sealed class AdRig : IDisposable
             (nameof(IGameConfig.AdFreeSeconds), adFreeSeconds),
             (nameof(IGameConfig.AdFreeSkips), adFreeSkips)));
 
-    public void Dispose()
-    {
-        TimeService.Instance = _previousTime;
-        AdService.Instance = _previousAds;
-        TrackingService.Instance = _previousTracking;
-        Tweens.Runner = _previousRunner;
-    }
+    public void Dispose() => _before.Dispose();
 }

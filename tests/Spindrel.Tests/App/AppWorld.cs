@@ -28,7 +28,7 @@ sealed class AppWorld
         Func<AppSceneSettings, AppSceneSettings>? adjust = null, bool screens = false, params string[] templates)
     {
         Http = http;
-        Contexts.sharedInstance = new Contexts();
+        Singletons.Reset();
         LocaleService.Plugin = new LocalLocalePlugin(country);
         Audio = new SilentAudio();
         Preferences = preferences ?? new Preferences();

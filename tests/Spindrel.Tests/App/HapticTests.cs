@@ -7,6 +7,7 @@ namespace Spindrel.Tests.App;
 [Collection(AppCollection.Name)]
 public sealed class HapticTests : IDisposable
 {
+    readonly Singletons _before = Singletons.Reset();
     readonly RecordingVibrator _vibrator = new();
     readonly Contexts _contexts = new();
     readonly Systems _systems = new();
@@ -22,7 +23,7 @@ public sealed class HapticTests : IDisposable
         _systems.Initialize();
     }
 
-    public void Dispose() => TapticFeedbackService.Vibrator = null;
+    public void Dispose() => _before.Dispose();
 
     void Pass()
     {

@@ -1,3 +1,4 @@
+using Spindrel.Tests.App;
 using Spindrel.Tests.Tracking;
 using Spindrel.App;
 using Spindrel.Services;
@@ -9,7 +10,7 @@ public sealed class LevelTrackingTests : IDisposable
 {
     // Every test records the tracker calls of its own service and gives the shared one back afterwards.
     readonly List<string> _calls = [];
-    readonly TrackingService? _before = TrackingService.Instance;
+    readonly Singletons _before = Singletons.Reset();
 
     public LevelTrackingTests()
     {
@@ -19,7 +20,7 @@ public sealed class LevelTrackingTests : IDisposable
         TrackingService.Instance = tracking;
     }
 
-    public void Dispose() => TrackingService.Instance = _before;
+    public void Dispose() => _before.Dispose();
 
     // Progression indices named by where they lie: L pictures, then cycles of R repeated ones.
     static int Progression(string where, int count, int repeating) => where switch

@@ -1,5 +1,6 @@
 using Ecs;
 using Engine;
+using Spindrel.Tests.App;
 using Spindrel.Tests.Tracking;
 using Spindrel.App;
 using Spindrel.Services;
@@ -12,8 +13,7 @@ namespace Spindrel.Tests.Links;
 /// </summary>
 sealed class LinkWorld : IDisposable
 {
-    readonly TrackingService? _previousTracking = TrackingService.Instance;
-    readonly Contexts _previousLevelContexts = LevelService.Contexts;
+    readonly Singletons _before = Singletons.Reset();
 
     public LinkWorld(bool withLevelFeature = true)
     {
@@ -56,9 +56,5 @@ sealed class LinkWorld : IDisposable
 
     public string StoredLink => App.hasDynamicLink ? App.dynamicLink.Value.OriginalString : "none";
 
-    public void Dispose()
-    {
-        TrackingService.Instance = _previousTracking;
-        LevelService.Contexts = _previousLevelContexts;
-    }
+    public void Dispose() => _before.Dispose();
 }

@@ -4,6 +4,7 @@ using Engine;
 using Engine.Testing;
 using Engine.Tweening;
 using Spindrel.Tests.Ads;
+using Spindrel.Tests.App;
 using Spindrel.Tests.Config;
 using Spindrel.App;
 using Spindrel.Ui;
@@ -14,17 +15,14 @@ namespace Spindrel.Tests.Loading;
 // systems around it, run once per frame; the back key runs the last go-back action, as the app's does.
 sealed class LoadingWorld : IDisposable
 {
-    readonly Contexts? _previousContexts = Contexts.sharedInstance;
-    readonly TweenRunner _previousRunner = Tweens.Runner;
-    readonly TimeService? _previousTime = TimeService.Instance;
+    readonly Singletons _before;
 
     public LoadingWorld(float fadeIn = 0.3f)
     {
         Contexts = new Contexts();
-        Contexts.sharedInstance = Contexts;
+        _before = Singletons.Reset(Contexts);
         Host = new TestHost(step: 0.05f);
         Assets.Engine = Host.Loop;
-        Tweens.Runner = new TweenRunner();
         Tweens.Attach(Host.Loop);
         TimeService.Instance = new TimeService(new DefaultTimeProvider(Host.Loop.Time));
         Theme = ConfigOverride<IThemeConfig>.Create(ShippedConfig.DefaultTheme,
@@ -82,12 +80,7 @@ sealed class LoadingWorld : IDisposable
 
     public void Tap(Vector2 canvasPoint) => Host.Click(canvasPoint);
 
-    public void Dispose()
-    {
-        Contexts.sharedInstance = _previousContexts!;
-        Tweens.Runner = _previousRunner;
-        TimeService.Instance = _previousTime;
-    }
+    public void Dispose() => _before.Dispose();
 
     sealed class Driver(Systems systems) : Behaviour
     {

@@ -2,6 +2,7 @@ using Ecs;
 using Engine;
 using Engine.Testing;
 using Engine.Tweening;
+using Spindrel.Tests.App;
 using Spindrel.Tests.Config;
 using Spindrel.App;
 
@@ -14,12 +15,11 @@ namespace Spindrel.Tests.Screens;
 sealed class EffectsWorld : IDisposable
 {
     readonly Systems _systems = new();
+    readonly Singletons _before = Singletons.Reset();
 
     public EffectsWorld(bool withFiles = true)
     {
-        Contexts.sharedInstance = new Contexts();
         Host = new TestHost(new EngineOptions { Audio = new SilentAudio() });
-        Tweens.Runner = new TweenRunner();
         Tweens.Attach(Host.Loop);
         RandomService.View = new RandomService(99);
         IConfigResources resources = withFiles ? new AssetFileResources(AssetFolder.Shipped, Host.Loop.Resources) : new FakeConfigResources();
@@ -64,6 +64,6 @@ sealed class EffectsWorld : IDisposable
     public void Dispose()
     {
         _systems.TearDown();
-        Tweens.Runner = new TweenRunner();
+        _before.Dispose();
     }
 }

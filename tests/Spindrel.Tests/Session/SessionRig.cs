@@ -1,6 +1,7 @@
 using Ecs;
 using Engine;
 using Spindrel.Tests.Ads;
+using Spindrel.Tests.App;
 using Spindrel.Tests.Tracking;
 using Spindrel.App;
 using Spindrel.Services;
@@ -13,8 +14,7 @@ namespace Spindrel.Tests.Session;
 /// </summary>
 sealed class SessionRig : IDisposable
 {
-    readonly TrackingService? _previousTracking = TrackingService.Instance;
-    readonly TimeService? _previousTime = TimeService.Instance;
+    readonly Singletons _before = Singletons.Reset();
 
     public SessionRig(Preferences? preferences = null, string appId = "com.vemrid.spindrel", string? installedAppId = "com.vemrid.spindrel")
     {
@@ -66,9 +66,5 @@ sealed class SessionRig : IDisposable
         Pass();
     }
 
-    public void Dispose()
-    {
-        TrackingService.Instance = _previousTracking;
-        TimeService.Instance = _previousTime;
-    }
+    public void Dispose() => _before.Dispose();
 }

@@ -1,4 +1,5 @@
 using Engine.Testing;
+using Spindrel.Tests.App;
 using Spindrel.Tests.Web;
 using Spindrel.Services;
 
@@ -12,11 +13,12 @@ public sealed class TrackingServiceTests : IDisposable
     readonly List<string> _calls = [];
     readonly FakeTrackingContext _context = new();
     readonly LogCapture _log = new("TrackingService");
+    readonly Singletons _before = Singletons.Reset();
 
     public void Dispose()
     {
         _log.Dispose();
-        WebRequestHelper.Runner = null;
+        _before.Dispose();
     }
 
     TrackingService Service(bool consent = true, string? failingTracker = null, AttributionSettings? settings = null)

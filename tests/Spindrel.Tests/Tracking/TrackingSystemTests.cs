@@ -1,15 +1,16 @@
 using Ecs;
 using Spindrel.Services;
+using Spindrel.Tests.App;
 
 namespace Spindrel.Tests.Tracking;
 
 [Collection(Web.WebCollection.Name)]
 public sealed class TrackingSystemTests : IDisposable
 {
-    readonly TrackingService? _previous = TrackingService.Instance;
+    readonly Singletons _previous = Singletons.Reset();
     readonly List<string> _calls = [];
 
-    public void Dispose() => TrackingService.Instance = _previous;
+    public void Dispose() => _previous.Dispose();
 
     // Stands after TrackingSystem, like the start-up gate and the session systems: sets the flag
     // in the first pass and tracks a session start in every pass.
