@@ -50,7 +50,7 @@ public static class Program
 
     static int Run(DesktopOptions options, InputScript? script)
     {
-        var dataDir = options.DataDir ?? Preferences.DefaultDataDirectory();
+        var dataDir = options.DataDir ?? DataFolder.Default();
         var assets = AssetPaths.FindRoot();
         if (assets == null)
         {
@@ -60,7 +60,8 @@ public static class Program
         var fontPath = AssetPaths.DefaultFont(assets);
 
         using var host = new RaylibHost(new WindowSettings { Width = options.Width, Height = options.Height }, fontPath);
-        var preferences = OpenPreferences(dataDir);
+        using var data = DataFolder.Open(dataDir);
+        var preferences = data.Preferences;
         var loop = new EngineLoop(host.CreateOptions(preferences));
         // The desktop is the whole window unless a phone's bands are simulated.
         if (options.SafeArea is { } bands) loop.Screen.SafeArea = bands.SafeAreaOf(options.Width, options.Height);
@@ -116,20 +117,6 @@ public static class Program
         {
             Log.Error("the configuration is refused: " + e.Message);
             return null;
-        }
-    }
-
-    static Preferences OpenPreferences(string dataDir)
-    {
-        try
-        {
-            Directory.CreateDirectory(dataDir);
-            return new Preferences(Path.Combine(dataDir, "preferences.json"));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"data folder {dataDir} cannot be used; settings are kept in memory only", e);
-            return new Preferences();
         }
     }
 }
