@@ -36,6 +36,8 @@ public class AssetFileResourcesTests
     [InlineData("{ \"panel\": [40, 40] }")]
     [InlineData("{ \"panel\": [40, -1, 40, 40] }")]
     [InlineData("not json at all")]
+    [InlineData("{ \"\\ud800\": [1, 1, 1, 1] }")]
+    [InlineData("{ \"panel\": \"\\ud800\" }")]
     public void A_damaged_border_list_is_logged_and_its_sprites_are_drawn_whole(string slices)
     {
         using var folder = AssetFolder.CopyOfShipped();

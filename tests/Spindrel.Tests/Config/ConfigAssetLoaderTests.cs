@@ -161,6 +161,28 @@ public class ConfigAssetLoaderTests
         Assert.Equal(["sprites/panel.png"], resources.Requested);
     }
 
+    public static TheoryData<string> ConfigFiles => new()
+    {
+        "config/app.json", "config/game.json", "config/level.json", "config/scene.json", "config/service.json",
+        "config/view.json", "config/themes.json", Theme,
+    };
+
+    [Theory]
+    [MemberData(nameof(ConfigFiles))]
+    public void A_lone_surrogate_escape_in_any_file_is_refused_naming_the_member(string relative)
+    {
+        foreach (var (insert, member) in new[] { ("\"Odd\": [\"\\ud800\"],", "Odd[0]"), ("\"\\udc00\": 1,", "(root)") })
+        {
+            using var folder = AssetFolder.CopyOfShipped();
+            var text = folder.Read(relative);
+            folder.Write(relative, "{" + insert + text[(text.IndexOf('{') + 1)..]);
+
+            var error = Assert.Throws<ConfigAssetException>(() => Loader(folder.Root).Load());
+
+            Assert.Equal(("assets/" + relative, member), (error.File, error.Member));
+        }
+    }
+
     private static ConfigAssetLoader Loader(string root, IConfigResources? resources = null) =>
         new(root, resources ?? new FakeConfigResources(), new RecordingConfigLog());
 

@@ -74,12 +74,12 @@ public sealed class AssetFileResources : IConfigResources
                 foreach (var (name, border) in read ?? new())
                 {
                     if (border is { Length: 4 } && border.All(b => b >= 0f && float.IsFinite(b))) found[name] = border;
-                    else Log.Error($"{file}: {name}: a border needs four sizes of 0 or more (left, top, right, bottom)");
+                    else Log.Error($"{file}: {LogEscaping.Escape(name)}: a border needs four sizes of 0 or more (left, top, right, bottom)");
                 }
             }
-            catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+            catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or NotSupportedException or ArgumentException)
             {
-                Log.Error($"{file}: not readable, sprites are drawn without borders: {e.Message}");
+                Log.Error($"{file}: not readable, sprites are drawn without borders: {LogEscaping.Escape(e.Message)}");
             }
         }
         _slices[folder] = found;
