@@ -107,6 +107,7 @@ public static class Program
             ScreenTemplates.Register(loop.Resources, files);
             LocalizationTexts.Register(loop.Resources, Path.Combine(assets, "text"));
             var config = new ConfigAssetLoader(assets, files, configLog, remote, secrets).Load();
+            Spindrel.Game.LevelPictureCheck.Check(config.Game, assets);
             return AppSceneSettings.From(config, outside) with
             {
                 Seed = options.Seed,

@@ -86,9 +86,19 @@ public sealed class AssetFileResources : IConfigResources
         return found;
     }
 
+    /// <summary>The largest picture side decoded; a larger header is refused before any pixel is unpacked.</summary>
+    public const int MaxPictureSide = 4096;
+
     private static Texture LoadTexture(string path, string full)
     {
         using var stream = File.OpenRead(full);
+        var info = ImageInfo.FromStream(stream) ?? throw new InvalidDataException("not a picture this game reads");
+        if (info.Width <= 0 || info.Height <= 0 || info.Width > MaxPictureSide || info.Height > MaxPictureSide)
+        {
+            throw new InvalidDataException($"the picture is {info.Width} x {info.Height} pixels; at most {MaxPictureSide} x {MaxPictureSide} are read");
+        }
+
+        stream.Position = 0;
         var image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
         return new Texture(path, image.Width, image.Height, image.Data, full);
     }
