@@ -36,9 +36,14 @@ public static class Program
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Console.Error.WriteLine($"cannot read the script {options.Script}: {e.Message}");
+                Console.Error.WriteLine($"cannot read the script {LogEscaping.Escape(options.Script)}: {LogEscaping.Escape(e.Message)}");
                 return 2;
             }
+        }
+        if (options.Screenshot != null && ScreenshotTarget.Problem(options.Screenshot) is { } screenshotProblem)
+        {
+            Console.Error.WriteLine(screenshotProblem);
+            return 2;
         }
         if (!RaylibWindow.DisplayAvailable())
         {
@@ -67,7 +72,7 @@ public static class Program
         if (options.SafeArea is { } bands) loop.Screen.SafeArea = bands.SafeAreaOf(options.Width, options.Height);
         loop.Platform.SystemLanguage = LanguageUtil.FromCulture(CultureInfo.CurrentUICulture);
         if (options.Seed is { } seed) Log.Info($"seed {seed}");
-        if (options.Country is { } country) Log.Info($"country {country}");
+        if (options.Country is { } country) Log.Info($"country {LogEscaping.Escape(country)}");
 
         var settings = LoadSettings(loop, assets, dataDir, options, fontPath);
         if (settings == null) return 1;
