@@ -45,9 +45,9 @@ public static class Program
             Console.Error.WriteLine(screenshotProblem);
             return 2;
         }
-        if (!RaylibWindow.DisplayAvailable())
+        if (DisplayCheck.Problem() is { } noDisplay)
         {
-            Console.Error.WriteLine("no display: set DISPLAY (or run under xvfb-run)");
+            Console.Error.WriteLine(noDisplay);
             return 1;
         }
         return Run(options, script);
