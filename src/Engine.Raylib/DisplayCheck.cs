@@ -27,9 +27,9 @@ public static class DisplayCheck
     {
         try
         {
-            var display = XOpenDisplay(name);
+            var display = XOpenDisplay(System.Text.Encoding.UTF8.GetBytes(name + "\0"));
             if (display == IntPtr.Zero) return false;
-            XCloseDisplay(display);
+            _ = XCloseDisplay(display);
             return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -38,8 +38,8 @@ public static class DisplayCheck
         }
     }
 
-    [DllImport("libX11.so.6", CharSet = CharSet.Ansi)]
-    static extern IntPtr XOpenDisplay(string name);
+    [DllImport("libX11.so.6")]
+    static extern IntPtr XOpenDisplay(byte[] nulTerminatedName);
 
     [DllImport("libX11.so.6")]
     static extern int XCloseDisplay(IntPtr display);

@@ -5,24 +5,26 @@ namespace Engine;
 /// <summary>Flushes a folder's entries to disk, so a rename into it survives a power loss (POSIX systems only).</summary>
 static partial class FolderSync
 {
-    public static void Flush(string folder)
+    /// <summary>True when the folder's entries were flushed; false when this system could not be asked.</summary>
+    public static bool Flush(string folder)
     {
-        if (!(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS() || OperatingSystem.IsFreeBSD())) return;
+        if (!(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS() || OperatingSystem.IsFreeBSD())) return false;
         try
         {
-            var fd = open(folder, 0);
-            if (fd < 0) return;
-            fsync(fd);
-            close(fd);
+            var fd = open(System.Text.Encoding.UTF8.GetBytes(folder + "\0"), 0);
+            if (fd < 0) return false;
+            var synced = fsync(fd) == 0;
+            return close(fd) == 0 && synced;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             // Without the C library's calls the file itself is still flushed; only the rename may be late.
+            return false;
         }
     }
 
-    [DllImport("libc", SetLastError = true, CharSet = CharSet.Ansi)]
-    static extern int open(string path, int flags);
+    [DllImport("libc", SetLastError = true)]
+    static extern int open(byte[] nulTerminatedPath, int flags);
 
     [DllImport("libc", SetLastError = true)]
     static extern int fsync(int fd);

@@ -127,7 +127,7 @@ public class AssetFileResourcesTests
         Assert.StartsWith("assets/config/view.json: LevelFailedSfx: ", Assert.Single(log.Lines));
     }
 
-    private static byte[] Wav(int rate, int channels, int bits, int dataBytes)
+    static byte[] Wav(int rate, int channels, int bits, int dataBytes)
     {
         var blockAlign = channels * bits / 8;
         using var stream = new MemoryStream();
@@ -153,5 +153,5 @@ public class AssetFileResourcesTests
         return stream.ToArray();
     }
 
-    private static byte[] Png(int width, int height, byte[] rgba) => TestPng.Encode(width, height, rgba);
+    static byte[] Png(int width, int height, byte[] rgba) => TestPng.Encode(width, height, rgba);
 }

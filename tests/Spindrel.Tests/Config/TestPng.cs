@@ -5,7 +5,7 @@ using System.Text;
 namespace Spindrel.Tests.Config;
 
 /// <summary>Writes small RGBA pictures as PNG files, for tests that feed the decoders.</summary>
-internal static class TestPng
+static class TestPng
 {
     public static byte[] Encode(int width, int height, byte[] rgba)
     {
@@ -35,7 +35,7 @@ internal static class TestPng
         return png.ToArray();
     }
 
-    private static void Chunk(Stream png, string type, byte[] data)
+    static void Chunk(Stream png, string type, byte[] data)
     {
         Span<byte> number = stackalloc byte[4];
         BinaryPrimitives.WriteInt32BigEndian(number, data.Length);
@@ -46,7 +46,7 @@ internal static class TestPng
         png.Write(number);
     }
 
-    private static uint Crc32(byte[] bytes)
+    static uint Crc32(byte[] bytes)
     {
         var crc = 0xFFFFFFFFu;
         foreach (var b in bytes)

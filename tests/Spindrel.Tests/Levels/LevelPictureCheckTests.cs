@@ -7,24 +7,24 @@ namespace Spindrel.Tests.Levels;
 
 public class LevelPictureCheckTests
 {
-    private const string First = "levels/level-00.png";
+    const string First = "levels/level-00.png";
 
     // '.' floor, 'o' hole, 'A'/'B' spools and 'a'/'b' blocks of groups 0 and 1 in the shipped key colours.
-    private static readonly Dictionary<char, byte[]> Palette = new()
+    static readonly Dictionary<char, byte[]> Palette = new()
     {
         ['.'] = [64, 64, 64, 255], ['o'] = [255, 255, 255, 255],
         ['A'] = [255, 0, 0, 255], ['a'] = [128, 0, 0, 255], ['B'] = [0, 255, 0, 255], ['b'] = [0, 128, 0, 255],
     };
 
     /// <summary>A picture from text rows, top row first; the top row is never read, so it is floor.</summary>
-    private static byte[] Picture(params string[] rows)
+    static byte[] Picture(params string[] rows)
     {
         var all = rows.Prepend(new string('.', rows[0].Length)).ToArray();
         return TestPng.Encode(all[0].Length, all.Length, all.SelectMany(r => r.SelectMany(c => Palette[c])).ToArray());
     }
 
     /// <summary>A valid PNG header claiming a huge picture, with almost no data behind it.</summary>
-    private static byte[] HugeHeader(int side)
+    static byte[] HugeHeader(int side)
     {
         var png = TestPng.Encode(1, 1, [0, 0, 0, 255]);
         BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(16), side);
@@ -106,13 +106,13 @@ public class LevelPictureCheckTests
         Assert.Contains("5000 x 5000", error);
     }
 
-    private static void Check(AssetFolder folder)
+    static void Check(AssetFolder folder)
     {
         var config = new ConfigAssetLoader(folder.Root, new AssetFileResources(folder.Root), new RecordingConfigLog()).Load();
         LevelPictureCheck.Check(config.Game, folder.Root);
     }
 
-    private static AssetFolder CopyWithLevels()
+    static AssetFolder CopyWithLevels()
     {
         var folder = AssetFolder.CopyOfShipped();
         foreach (var file in Directory.GetFiles(Path.Combine(AssetFolder.Shipped, "levels")))

@@ -4,20 +4,20 @@ using System.Text.Json;
 namespace Spindrel;
 
 /// <summary>One configuration file being read: where it is, how to name it in errors, how to resolve its resources.</summary>
-internal sealed class ConfigFile
+sealed class ConfigFile
 {
-    private static readonly JsonDocumentOptions Options = new()
+    static readonly JsonDocumentOptions Options = new()
     {
         AllowTrailingCommas = false,
         CommentHandling = JsonCommentHandling.Disallow,
         MaxDepth = 32,
     };
 
-    private readonly string _assetsRoot;
-    private readonly IConfigResources _resources;
-    private readonly IConfigLog _log;
+    readonly string _assetsRoot;
+    readonly IConfigResources _resources;
+    readonly IConfigLog _log;
 
-    private ConfigFile(string assetsRoot, string relativePath, IConfigResources resources, IConfigLog log)
+    ConfigFile(string assetsRoot, string relativePath, IConfigResources resources, IConfigLog log)
     {
         _assetsRoot = assetsRoot;
         _resources = resources;
@@ -72,7 +72,7 @@ internal sealed class ConfigFile
 
     public ConfigAssetException Refuse(string member, string reason) => new(DisplayName, member, reason);
 
-    private static void CheckTexts(ConfigFile file, JsonElement element, string path)
+    static void CheckTexts(ConfigFile file, JsonElement element, string path)
     {
         switch (element.ValueKind)
         {
@@ -107,7 +107,7 @@ internal sealed class ConfigFile
         }
     }
 
-    private static bool Decodes(Func<string?> read)
+    static bool Decodes(Func<string?> read)
     {
         try
         {

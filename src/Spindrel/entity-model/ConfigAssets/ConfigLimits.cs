@@ -4,7 +4,7 @@ namespace Spindrel;
 /// Bounds of configuration numbers that size work: a count of objects to make, a time to wait, a
 /// size to draw at. Well beyond any sensible value, and far below what would stall or exhaust the game.
 /// </summary>
-internal static class ConfigLimits
+static class ConfigLimits
 {
     /// <summary>Animation durations and delays.</summary>
     public const float MaxSeconds = 10f;

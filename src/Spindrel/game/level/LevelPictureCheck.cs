@@ -85,5 +85,5 @@ public static class LevelPictureCheck
         return null;
     }
 
-    private static ConfigAssetException Refuse(int index, string reason) => new(ConfigFile, $"Levels[{index}]", reason);
+    static ConfigAssetException Refuse(int index, string reason) => new(ConfigFile, $"Levels[{index}]", reason);
 }

@@ -15,7 +15,7 @@ public static class LevelPictureReader
     /// <summary>The largest side of a level picture; a board beyond it would take too long to build and play.</summary>
     public const int MaxSide = 64;
 
-    private static readonly Vector3 White = new(1f, 1f, 1f);
+    static readonly Vector3 White = new(1f, 1f, 1f);
 
     public static bool IsColor(Vector3 a, Vector3 b) =>
         MathF.Abs(a.X - b.X) < MatchTolerance &&
@@ -64,7 +64,7 @@ public static class LevelPictureReader
     /// <summary>The red, green and blue of key colours, as the reader compares them.</summary>
     public static List<Vector3> KeysOf(IEnumerable<Color> colors) => colors.Select(c => new Vector3(c.R, c.G, c.B)).ToList();
 
-    private static int FirstMatch(Vector3 rgb, IReadOnlyList<Vector3> keys)
+    static int FirstMatch(Vector3 rgb, IReadOnlyList<Vector3> keys)
     {
         for (var i = 0; i < keys.Count; i++)
         {
