@@ -196,6 +196,26 @@ public class PreferencesDamageTests
     }
 
     [Fact]
+    public void The_write_at_quit_does_not_wait_for_the_back_off()
+    {
+        using var dir = new TempDir();
+        var blocker = dir.File("blocker");
+        File.WriteAllText(blocker, "a file where the folder should be");
+        var path = Path.Combine(blocker, "prefs.json");
+        var host = new Engine.Testing.TestHost(new EngineOptions { Preferences = new Preferences(path, clock: () => 0) });
+        Capture(dir, () =>
+        {
+            host.Loop.Preferences.SetInt("level", 8);
+            host.Frame(); // fails, and backs off
+            File.Delete(blocker);
+            host.Frame(); // still backing off
+            Assert.False(File.Exists(path));
+            host.Quit();
+        });
+        Assert.Equal(8, new Preferences(path).GetInt("level"));
+    }
+
+    [Fact]
     public void A_read_only_instance_reads_the_values_and_writes_nothing()
     {
         using var dir = new TempDir();
@@ -230,7 +250,7 @@ public class PreferencesDamageTests
         var p = new Preferences(path);
         p.SetInt("level", 3);
         p.SetString("name", "\ud800");
-        Capture(dir, p.Save);
+        Capture(dir, () => p.Save());
         Assert.Equal(3, new Preferences(path).GetInt("level"));
     }
 }

@@ -81,8 +81,11 @@ public sealed class Preferences
         IsDirty = true;
     }
 
-    /// <summary>Writes the file when something changed since the last write (after a failure, once the back-off has passed).</summary>
-    public void Save()
+    /// <summary>
+    /// Writes the file when something changed since the last write. After a failure the next try waits
+    /// for the back-off, unless <paramref name="ignoreBackOff"/> (the last write before quitting).
+    /// </summary>
+    public void Save(bool ignoreBackOff = false)
     {
         if (!IsDirty) return;
         if (_path == null || !_writable)
@@ -90,7 +93,7 @@ public sealed class Preferences
             IsDirty = false;
             return;
         }
-        if (!_retry.Due()) return;
+        if (!ignoreBackOff && !_retry.Due()) return;
         try
         {
             Write(_path, Serialize());
