@@ -2,13 +2,13 @@ namespace Outside.Tests;
 
 public sealed class CloudSuiteStandInTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "spindrel-remote-" + Guid.NewGuid().ToString("N"));
+    readonly string _folder = Path.Combine(Path.GetTempPath(), "spindrel-remote-" + Guid.NewGuid().ToString("N"));
 
     public CloudSuiteStandInTests() => Directory.CreateDirectory(_folder);
 
     public void Dispose() => Directory.Delete(_folder, true);
 
-    private string File(string? text)
+    string File(string? text)
     {
         var path = Path.Combine(_folder, "remote-config.json");
         if (text != null) System.IO.File.WriteAllText(path, text);
@@ -16,7 +16,7 @@ public sealed class CloudSuiteStandInTests : IDisposable
     }
 
     // Waits for the worker thread's answer; gives the answer and whether it came off the calling thread.
-    private static (string? Error, bool OtherThread) Fetch(ICloudRemoteConfigClient client, TimeSpan expiration)
+    static (string? Error, bool OtherThread) Fetch(ICloudRemoteConfigClient client, TimeSpan expiration)
     {
         using var done = new ManualResetEventSlim();
         string? error = "not answered";
@@ -38,6 +38,8 @@ public sealed class CloudSuiteStandInTests : IDisposable
     [InlineData("{\"config\": {\"a\": 1}}", null, "{\"a\": 1}")]           // other values as their JSON text
     [InlineData("[1, 2]", "remote-config.json is not a JSON object", "fallback")]
     [InlineData("{broken", "*", "fallback")]
+    [InlineData("{\"config\": \"\\ud800\"}", "*", "fallback")]                // a text that does not decode
+    [InlineData("{\"\\ud800\": 1, \"config\": \"x\"}", "*", "fallback")]
     public void A_fetch_reads_the_file_and_activation_makes_its_values_active(string? text, string? failure, string config)
     {
         var client = new LocalRemoteConfigClient(File(text));

@@ -4,7 +4,7 @@ namespace Outside;
 // was started with waits for the first subscriber, as a link that opened the app does.
 public sealed class LocalDynamicLinksClient : ICloudDynamicLinksClient
 {
-    private readonly WorkerThreadEvent<Uri> _linkReceived;
+    readonly WorkerThreadEvent<Uri> _linkReceived;
 
     public LocalDynamicLinksClient(Uri? launchLink = null) => _linkReceived = new WorkerThreadEvent<Uri>(launchLink);
 

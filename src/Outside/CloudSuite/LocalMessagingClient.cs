@@ -5,9 +5,9 @@ namespace Outside;
 // subscriber, as a message whose notification opened the app does.
 public sealed class LocalMessagingClient : ICloudMessagingClient
 {
-    private readonly string _token;
-    private readonly WorkerThreadEvent<PushMessage> _messageReceived;
-    private bool _registration;
+    readonly string _token;
+    readonly WorkerThreadEvent<PushMessage> _messageReceived;
+    bool _registration;
 
     public LocalMessagingClient(string? token = null, PushMessage? launchMessage = null)
     {

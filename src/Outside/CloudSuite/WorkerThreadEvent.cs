@@ -4,9 +4,9 @@ namespace Outside;
 // came before anyone listened (what the app was opened with) until the first subscriber arrives.
 public sealed class WorkerThreadEvent<T> where T : class
 {
-    private readonly object _gate = new();
-    private Action<T>? _handlers;
-    private T? _waiting;
+    readonly object _gate = new();
+    Action<T>? _handlers;
+    T? _waiting;
 
     public WorkerThreadEvent(T? waiting = null) => _waiting = waiting;
 

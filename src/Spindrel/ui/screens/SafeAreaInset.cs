@@ -10,10 +10,10 @@ namespace Spindrel.Ui;
 /// </summary>
 public sealed class SafeAreaInset : AbstractSafeArea
 {
-    private Vector2 _laidOut;
-    private bool _measured;
-    private int _band;
-    private float _appliedScale;
+    Vector2 _laidOut;
+    bool _measured;
+    int _band;
+    float _appliedScale;
 
     /// <summary>Which band to keep clear of: the top one (a notch) unless set to the bottom one.</summary>
     public bool FromTop { get; set; } = true;
@@ -35,12 +35,12 @@ public sealed class SafeAreaInset : AbstractSafeArea
         if (_measured && RectTransform is { } rect && Scale() != _appliedScale) Apply(rect);
     }
 
-    private void Apply(RectTransform rect)
+    void Apply(RectTransform rect)
     {
         _appliedScale = Scale();
         var units = _band / _appliedScale;
         rect.AnchoredPosition = _laidOut + new Vector2(0f, FromTop ? -units : units);
     }
 
-    private float Scale() => GetBehaviourInParent<Canvas>() is { ScaleFactor: > 0f } canvas ? canvas.ScaleFactor : 1f;
+    float Scale() => GetBehaviourInParent<Canvas>() is { ScaleFactor: > 0f } canvas ? canvas.ScaleFactor : 1f;
 }
