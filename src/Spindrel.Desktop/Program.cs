@@ -71,6 +71,7 @@ public static class Program
         // The desktop is the whole window unless a phone's bands are simulated.
         if (options.SafeArea is { } bands) loop.Screen.SafeArea = bands.SafeAreaOf(options.Width, options.Height);
         loop.Platform.SystemLanguage = LanguageUtil.FromCulture(CultureInfo.CurrentUICulture);
+        InstalledApplication.Declare(loop.Platform);
         if (options.Seed is { } seed) Log.Info($"seed {seed}");
         if (options.Country is { } country) Log.Info($"country {LogEscaping.Escape(country)}");
 
@@ -107,7 +108,8 @@ public static class Program
             if (remoteDefaults != null)
                 loop.Resources.Register(InitFirebaseSystem.RemoteConfigResource, new TextResource(InitFirebaseSystem.RemoteConfigResource, remoteDefaults));
             var font = fontPath != null ? new Font("Quicksand-Bold", fontPath) : null;
-            var outside = OutsideClients.Local(dataDir) with { AdSettings = AdMediationSettings.Parse(options.Ads, font) };
+            var outside = DesktopOutsideClients.Create(loop, dataDir, AdMediationSettings.Parse(options.Ads, font),
+                LaunchMessages.ReadLink(options.Link), LaunchMessages.ReadPush(options.Push));
             var remote = new CloudRemoteConfigValues(outside.RemoteConfig);
             ScreenTemplates.Register(loop.Resources, files);
             LocalizationTexts.Register(loop.Resources, Path.Combine(assets, "text"));

@@ -118,4 +118,37 @@ public sealed class CloudSuiteStandInTests : IDisposable
         Thread.Sleep(50);
         Assert.Equal(["message 7 True", "token tok True"], seen.Order());
     }
+
+    [Fact]
+    public void The_link_the_program_started_with_waits_for_the_first_subscriber_and_comes_once_off_the_main_thread()
+    {
+        var client = new LocalDynamicLinksClient(new Uri("spindrel://open?level=3"));
+        var seen = new List<string>();
+        using var first = new ManualResetEventSlim();
+        using var all = new CountdownEvent(3);
+        var main = Environment.CurrentManagedThreadId;
+        client.LinkReceived += l => { lock (seen) seen.Add("a " + l.Query + " " + (Environment.CurrentManagedThreadId != main)); first.Set(); all.Signal(); };
+        Assert.True(first.Wait(TimeSpan.FromSeconds(5)));
+        client.LinkReceived += l => { lock (seen) seen.Add("b " + l.Query); all.Signal(); };
+        client.Receive(new Uri("spindrel://open?level=4"));
+
+        Assert.True(all.Wait(TimeSpan.FromSeconds(5)));
+        lock (seen) Assert.Equal(["a ?level=3 True", "a ?level=4 True", "b ?level=4"], seen.Order());
+    }
+
+    [Fact]
+    public void The_message_the_program_started_with_waits_for_the_first_subscriber_and_comes_once()
+    {
+        var client = new LocalMessagingClient("tok", new PushMessage(new Dictionary<string, string> { ["id"] = "7" }));
+        var seen = new List<string>();
+        using var first = new ManualResetEventSlim();
+        using var all = new CountdownEvent(3);
+        client.MessageReceived += m => { lock (seen) seen.Add("a " + m.Data["id"]); first.Set(); all.Signal(); };
+        Assert.True(first.Wait(TimeSpan.FromSeconds(5)));
+        client.MessageReceived += m => { lock (seen) seen.Add("b " + m.Data["id"]); all.Signal(); };
+        client.Receive(new PushMessage(new Dictionary<string, string> { ["id"] = "8" }));
+
+        Assert.True(all.Wait(TimeSpan.FromSeconds(5)));
+        lock (seen) Assert.Equal(["a 7", "a 8", "b 8"], seen.Order());
+    }
 }

@@ -19,10 +19,7 @@ public sealed class AdsInTheAppTests
     {
         var preferences = new Preferences();
         preferences.SetInt(FirstSessionUserDataSystem.Key, 0);
-        var world = new AppWorld("US", preferences, adjust: s => s with
-        {
-            Outside = s.Outside with { AdSettings = new AdMediationSettings { InitializeSeconds = 0, LoadSeconds = 0, FillRate = fill } },
-        });
+        var world = new AppWorld("US", preferences, ads: new AdMediationSettings { InitializeSeconds = 0, LoadSeconds = 0, FillRate = fill });
         LocalizationTexts.Register(world.Host.Loop.Resources, Path.Combine(Config.AssetFolder.Shipped, "text"));
         world.Host.Loop.Time.UtcClock = () => _now;
         world.RunUntil(() => world.App.isAppInitialized, 60);

@@ -126,7 +126,7 @@ public static class ScreenTemplates
     {
         var root = Screen(SettingsScreenView.AssetName);
         Background(root);
-        var content = UiTemplateKit.Stretch("Content", root);
+        var content = UiTemplateKit.Stretch("Content", BackArea(root));
         content.AddBehaviour<SafeAreaInset>();
 
         var back = RoundButton(kit, content, "BackButton", "icon_back", new Vector2(125, -135), 150f, UiTemplateKit.TopLeft);
@@ -151,6 +151,19 @@ public static class ScreenTemplates
             GdprButton = gdpr,
         });
         return root;
+    }
+
+    /// <summary>
+    /// A transparent area over the whole screen that swipes it away; the content lies inside it, so a
+    /// drag that starts on a row swipes too.
+    /// </summary>
+    static SceneObject BackArea(SceneObject root)
+    {
+        var area = UiTemplateKit.Stretch("BackArea", root);
+        area.AddBehaviour<Image>().RaycastTarget = true;
+        area.AddBehaviour<UiImage>();
+        area.AddBehaviour<BackAreaView>();
+        return area;
     }
 
     /// <summary>A settings row: a light button across the screen with an icon, its text and room for a switch.</summary>
