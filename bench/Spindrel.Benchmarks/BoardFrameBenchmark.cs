@@ -18,21 +18,21 @@ namespace Spindrel.Benchmarks;
 [InvocationCount(MeasuredFrames)]
 public class BoardFrameBenchmark
 {
-    private const float Step = 1f / 60f;
+    const float Step = 1f / 60f;
     /// <summary>Frames measured per iteration: a second of pulling, five pulls.</summary>
     public const int MeasuredFrames = 60;
     /// <summary>Frames from the start of the board to the press: the board is built and settled.</summary>
-    private const int SettleFrames = 10;
-    private Contexts _contexts = null!;
-    private Systems _systems = null!;
-    private TweenRunner _runner = null!;
-    private global::Engine.Testing.TestHost _host = null!;
-    private readonly List<GameEntity> _entities = new();
-    private readonly List<SpoolView> _spools = new();
-    private int _largest;
-    private bool _pressed;
+    const int SettleFrames = 10;
+    Contexts _contexts = null!;
+    Systems _systems = null!;
+    TweenRunner _runner = null!;
+    global::Engine.Testing.TestHost _host = null!;
+    readonly List<GameEntity> _entities = new();
+    readonly List<SpoolView> _spools = new();
+    int _largest;
+    bool _pressed;
 
-    private sealed class PictureResources(string root) : IConfigResources
+    sealed class PictureResources(string root) : IConfigResources
     {
         public T? Load<T>(string path) where T : class
         {
@@ -43,12 +43,12 @@ public class BoardFrameBenchmark
         }
     }
 
-    private sealed class QuietLog : IConfigLog
+    sealed class QuietLog : IConfigLog
     {
         public void Error(string message) { }
     }
 
-    private static string AssetsRoot()
+    static string AssetsRoot()
     {
         var dir = new DirectoryInfo(System.AppContext.BaseDirectory);
         while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Spindrel.sln"))) dir = dir.Parent;
@@ -119,7 +119,7 @@ public class BoardFrameBenchmark
     }
 
     /// <summary>A fingerprint of where the blocks are, to see that they moved.</summary>
-    private int BlockCells()
+    int BlockCells()
     {
         var hash = 0;
         _contexts.game.GetEntities(_entities);
@@ -130,7 +130,7 @@ public class BoardFrameBenchmark
         return hash;
     }
 
-    private void FindSpools()
+    void FindSpools()
     {
         _spools.Clear();
         _contexts.game.GetEntities(_entities);
@@ -159,12 +159,12 @@ public class BoardFrameBenchmark
     }
 
     // One spool, pressed once and held: a pull every 0.2 s from its repeating sequence.
-    private void Hold()
+    void Hold()
     {
         if (_pressed || _spools.Count == 0) return;
         _pressed = true;
         _spools[_spools.Count - 1].OnPointerDown(Press);
     }
 
-    private static readonly PointerEvent Press = new();
+    static readonly PointerEvent Press = new();
 }

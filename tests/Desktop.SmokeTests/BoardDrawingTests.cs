@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Engine.RaylibBackend;
 using Spindrel.Desktop;
-using Xunit.Abstractions;
 
 namespace Desktop.SmokeTests;
 
@@ -12,7 +11,7 @@ namespace Desktop.SmokeTests;
 /// main menu, which allocate nothing. Needs a display, like the window test.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class BoardDrawingTests(ITestOutputHelper output)
+public sealed class BoardDrawingTests
 {
     static readonly Engine.Color Blue = new(0.1f, 0.2f, 0.9f);
     static readonly Engine.Color Red = new(0.95f, 0.1f, 0.1f);
@@ -36,11 +35,10 @@ public sealed class BoardDrawingTests(ITestOutputHelper output)
         return o;
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_picture_that_reaches_into_a_mesh_is_drawn_whole_over_it()
     {
-        using var window = SmokeWindow.Open(output, "picture", "board drawing");
-        if (window == null) return;
+        using var window = SmokeWindow.Open("picture", "board drawing");
         var (host, loop) = (window.Host, window.Loop);
         var camera = AddCamera(loop);
         // A box whose near face is nearer the camera than the picture, which sits inside it.
@@ -63,11 +61,10 @@ public sealed class BoardDrawingTests(ITestOutputHelper output)
         Assert.True(beside.B > beside.R, $"the box is not drawn round the picture: ({beside.R},{beside.G},{beside.B})");
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_thread_round_a_corner_keeps_its_width_on_both_legs()
     {
-        using var window = SmokeWindow.Open(output, "thread", "board drawing");
-        if (window == null) return;
+        using var window = SmokeWindow.Open("thread", "board drawing");
         var (host, loop) = (window.Host, window.Loop);
         var camera = AddCamera(loop);
         var line = Add(loop, "Thread", Vector3.Zero).AddBehaviour<LineRenderer>();
@@ -97,11 +94,10 @@ public sealed class BoardDrawingTests(ITestOutputHelper output)
         Assert.True(corner.R > 200 && corner.G < 100, $"the corner is open: ({corner.R},{corner.G},{corner.B})");
     }
 
-    [Fact]
+    [SkippableFact]
     public void Drawing_a_steady_shipped_board_allocates_nothing()
     {
-        using var window = SmokeWindow.Open(output, "steady", "board drawing");
-        if (window == null) return;
+        using var window = SmokeWindow.Open("steady", "board drawing");
         var (host, loop) = (window.Host, window.Loop);
         var settings = Program.LoadSettings(loop, window.Assets, window.Data, new DesktopOptions(), null);
         Assert.NotNull(settings);
@@ -114,11 +110,10 @@ public sealed class BoardDrawingTests(ITestOutputHelper output)
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
-    [Fact]
+    [SkippableFact]
     public void Drawing_the_steady_main_menu_allocates_nothing()
     {
-        using var window = SmokeWindow.Open(output, "menu-steady", "board drawing");
-        if (window == null) return;
+        using var window = SmokeWindow.Open("menu-steady", "board drawing");
         var (host, loop) = (window.Host, window.Loop);
         Spindrel.Contexts.sharedInstance = new Spindrel.Contexts();
         Spindrel.Ui.MainMenuView.IsFirstShow = true;

@@ -1,6 +1,5 @@
 using Engine.RaylibBackend;
 using Spindrel.Desktop;
-using Xunit.Abstractions;
 
 namespace Desktop.SmokeTests;
 
@@ -9,9 +8,9 @@ namespace Desktop.SmokeTests;
 /// font (as in French, "jeu ?" with a no-break space). Needs a display for the font's atlases.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class SpaceAdvanceTests(ITestOutputHelper output)
+public sealed class SpaceAdvanceTests
 {
-    [Theory]
+    [SkippableTheory]
     [InlineData("\u00A0", SpaceWidth.AsSpace)] // no-break space
     [InlineData("\u2007", SpaceWidth.AsSpace)] // figure space
     [InlineData("\u202F", 0.2f)]              // narrow no-break space
@@ -19,8 +18,7 @@ public sealed class SpaceAdvanceTests(ITestOutputHelper output)
     [InlineData("\u2003", 1f)]                // em space
     public void A_space_like_character_has_its_width(string space, float em)
     {
-        using var window = SmokeWindow.Open(output, "space", "font");
-        if (window == null) return;
+        using var window = SmokeWindow.Open("space", "font");
         var fonts = window.Host.Fonts;
         const float size = 48f;
         var plain = fonts.MeasureLine(null, size, "jeu?").X;
