@@ -105,6 +105,9 @@ public sealed class BoardMeshes : IDisposable
         for (var t = 0; t < triangles.Count; t++)
         {
             var tri = triangles[t];
+            // Every triangle is wound the same way round its normal, so back faces can be culled.
+            var facing = Vector3.Cross(tri.B.Position - tri.A.Position, tri.C.Position - tri.A.Position);
+            if (Vector3.Dot(facing, tri.A.Normal + tri.B.Normal + tri.C.Normal) < 0) tri = tri with { B = tri.C, C = tri.B };
             var slot = new Vector2(Math.Min(tri.Slot, 2), 0);
             positions[t * 3] = tri.A.Position;
             positions[t * 3 + 1] = tri.B.Position;

@@ -18,6 +18,8 @@ public sealed class BoardRenderer : IDisposable
     // A soft light from above-left, on the camera's side of the board (the game's space).
     static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(-0.35f, 0.6f, -0.75f));
     const float Ambient = 0.58f;
+    // Raylib's names for the faces culling removes.
+    const int CullFront = 0, CullBack = 1;
 
     readonly RaylibTextures _textures;
     readonly RaylibFonts _fonts;
@@ -87,7 +89,10 @@ public sealed class BoardRenderer : IDisposable
 
         Rlgl.SetClipPlanes(MathF.Max(camera.NearClip, 0.001f), MathF.Max(camera.FarClip, camera.NearClip + 1f));
         Raylib.BeginMode3D(rc);
-        Rlgl.DisableBackfaceCulling();
+        // Solid meshes hide their own back faces: they are skipped. The meshes are wound round their
+        // normals in the game's space, which the mirror into Raylib's space turns inside out.
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFront);
         try
         {
             for (var i = 0; i < _found.Count; i++)
@@ -116,6 +121,7 @@ public sealed class BoardRenderer : IDisposable
             }
 
             Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableBackfaceCulling();
             Rlgl.DisableDepthMask();
             _late.Sort(FarToNear);
             for (var i = 0; i < _late.Count; i++)
@@ -143,6 +149,7 @@ public sealed class BoardRenderer : IDisposable
         }
         finally
         {
+            Rlgl.SetCullFace(CullBack);
             Rlgl.EnableBackfaceCulling();
             Raylib.EndMode3D();
             _found.Clear();
