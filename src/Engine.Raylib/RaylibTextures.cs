@@ -44,12 +44,15 @@ public sealed class RaylibTextures : IDisposable
     {
         try
         {
+            // A picture of a file made ready ahead of use is that file's pixels, whichever way they came.
+            if (texture.FilePath is { } file && _byFile.TryGetValue(Path.GetFullPath(file), out var ready)
+                && (texture.Rgba == null || (ready.Width == texture.Width && ready.Height == texture.Height)))
+                return ready;
             if (texture.Rgba is { } rgba && rgba.Length >= texture.Width * texture.Height * 4 && texture.Width > 0 && texture.Height > 0)
                 return FromRgba(rgba, texture.Width, texture.Height, mipmaps: true);
             if (texture.FilePath is { } path)
             {
                 var full = Path.GetFullPath(path);
-                if (_byFile.TryGetValue(full, out var shared)) return shared;
                 if (!File.Exists(path))
                 {
                     Log.Error($"texture \"{texture.Name}\": file not found: {path}");
@@ -85,26 +88,25 @@ public sealed class RaylibTextures : IDisposable
         var paths = files.Select(Path.GetFullPath).Where(p => !_byFile.ContainsKey(p)).Distinct().ToArray();
         if (paths.Length == 0) return;
         Interlocked.Add(ref _decoding, paths.Length);
-        Task.Run(() =>
+        // Several at once: the first screen comes soon after the start.
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
+        Task.Run(() => Parallel.ForEach(paths, options, path =>
         {
-            foreach (var path in paths)
+            try
             {
-                try
-                {
-                    // Only decoding happens here; the GPU is touched on the frame's thread.
-                    var image = File.Exists(path) ? Raylib.LoadImage(path) : default;
-                    if (image.Width > 0 && image.Height > 0) _decoded.Enqueue((path, image));
-                }
-                catch (Exception e)
-                {
-                    Log.Warn($"picture could not be decoded ahead of use: {path}: {e.Message}");
-                }
-                finally
-                {
-                    Interlocked.Decrement(ref _decoding);
-                }
+                // Only decoding happens here; the GPU is touched on the frame's thread.
+                var image = File.Exists(path) ? Raylib.LoadImage(path) : default;
+                if (image.Width > 0 && image.Height > 0) _decoded.Enqueue((path, image));
             }
-        });
+            catch (Exception e)
+            {
+                Log.Warn($"picture could not be decoded ahead of use: {path}: {e.Message}");
+            }
+            finally
+            {
+                Interlocked.Decrement(ref _decoding);
+            }
+        }));
     }
 
     /// <summary>True while pictures given to <see cref="Warm"/> are still being decoded or wait for upload.</summary>
