@@ -96,7 +96,11 @@ public sealed class RaylibTextures : IDisposable
             {
                 // Only decoding happens here; the GPU is touched on the frame's thread.
                 var image = File.Exists(path) ? Raylib.LoadImage(path) : default;
-                if (image.Width > 0 && image.Height > 0) _decoded.Enqueue((path, image));
+                if (image.Width <= 0 || image.Height <= 0) return;
+                // One pixel format for every picture, as the game's own pictures have: the GPU
+                // driver prepares each new format on first use, which would stall a frame.
+                Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+                _decoded.Enqueue((path, image));
             }
             catch (Exception e)
             {
