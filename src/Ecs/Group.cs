@@ -6,11 +6,13 @@ public sealed class Group<TEntity>
 {
     readonly OrderedSet<TEntity> _entities = new();
     readonly string _contextName;
+    readonly Action<int, IKeyGuard> _addKeyGuard;
 
-    internal Group(IMatcher<TEntity> matcher, string contextName)
+    internal Group(IMatcher<TEntity> matcher, string contextName, Action<int, IKeyGuard> addKeyGuard)
     {
         this.matcher = matcher;
         _contextName = contextName;
+        _addKeyGuard = addKeyGuard;
     }
 
     public event GroupChanged<TEntity>? OnEntityAdded;
@@ -42,6 +44,9 @@ public sealed class Group<TEntity>
 
         return _entities.First();
     }
+
+    /// <summary>Has the context ask the guard before a component at this index is stored.</summary>
+    internal void AddKeyGuard(int index, IKeyGuard guard) => _addKeyGuard(index, guard);
 
     internal void HandleEntitySilently(TEntity entity)
     {
