@@ -9,7 +9,8 @@ public sealed class Collector<TEntity>
 {
     readonly Group<TEntity>[] _groups;
     readonly GroupEvent[] _groupEvents;
-    readonly OrderedSet<TEntity> _collected = new();
+    // Each entity once: the collector's own retain tells whether it is in already.
+    readonly List<TEntity> _collected = new();
     readonly GroupChanged<TEntity> _addEntity;
     bool _active;
 
@@ -34,7 +35,9 @@ public sealed class Collector<TEntity>
 
     public int count => _collected.Count;
 
-    public OrderedSet<TEntity> collectedEntities => _collected;
+    public IReadOnlyList<TEntity> collectedEntities => _collected;
+
+    internal List<TEntity> collected => _collected;
 
     public void Activate()
     {
@@ -82,9 +85,9 @@ public sealed class Collector<TEntity>
 
     public void ClearCollectedEntities()
     {
-        foreach (var entity in _collected)
+        for (var i = 0; i < _collected.Count; i++)
         {
-            entity.Release(this);
+            _collected[i].Release(this);
         }
 
         _collected.Clear();
@@ -92,9 +95,10 @@ public sealed class Collector<TEntity>
 
     void AddEntity(Group<TEntity> group, TEntity entity, int index, object component)
     {
-        if (_collected.Add(entity))
+        if (!entity.IsRetainedBy(this))
         {
             entity.Retain(this);
+            _collected.Add(entity);
         }
     }
 

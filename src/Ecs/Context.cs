@@ -110,7 +110,7 @@ public class Context<TEntity> : IContext, IEntityOwner
             return group;
         }
 
-        group = new Group<TEntity>(matcher, contextInfo.name, AddKeyGuard);
+        group = new Group<TEntity>(matcher, contextInfo.name, AddKeyGuard, this, _groups.Count);
         foreach (var entity in _entities)
         {
             group.HandleEntitySilently(entity);

@@ -18,6 +18,9 @@ public abstract class Entity
     IRetainCounter _retainCounter = new SafeRetainCounter();
     IEntityOwner? _owner;
 
+    // One bit per group of the context that holds the entity, so membership is known without hashing.
+    ulong[] _groups = Array.Empty<ulong>();
+
     // The context's own retain is a flag, not an entry in the counter: it comes and goes with every entity.
     bool _retainedByContext;
 
@@ -228,6 +231,30 @@ public abstract class Entity
 
     public bool IsRetainedBy(object owner) =>
         ReferenceEquals(owner, _owner) ? _retainedByContext : _retainCounter.IsRetainedBy(owner);
+
+    internal bool IsInGroup(IEntityOwner context, int group)
+    {
+        var word = group >> 6;
+        return ReferenceEquals(context, _owner) && word < _groups.Length && (_groups[word] & (1UL << group)) != 0;
+    }
+
+    internal void SetInGroup(int group, bool member)
+    {
+        var word = group >> 6;
+        if (word >= _groups.Length)
+        {
+            Array.Resize(ref _groups, word + 1);
+        }
+
+        if (member)
+        {
+            _groups[word] |= 1UL << group;
+        }
+        else
+        {
+            _groups[word] &= ~(1UL << group);
+        }
+    }
 
     internal void DestroyInternal()
     {

@@ -43,8 +43,10 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem
         // A filter that throws must not leave what it took retained: the next turn would retain it twice.
         try
         {
-            foreach (var entity in _collector.collectedEntities)
+            var collected = _collector.collected;
+            for (var i = 0; i < collected.Count; i++)
             {
+                var entity = collected[i];
                 if (Filter(entity))
                 {
                     entity.Retain(this);

@@ -1,15 +1,87 @@
 namespace Ecs;
 
-/// <summary>Remembers every owner, so a double retain or a stranger's release is caught.</summary>
+/// <summary>
+/// Remembers every owner, so a double retain or a stranger's release is caught. An entity has few
+/// owners at a time (a collector, a system, a view), so the first two sit in fields and the rest in
+/// a short list searched by reference: cheaper than a hashed set and close to the entity in memory.
+/// </summary>
 public sealed class SafeRetainCounter : IRetainCounter
 {
-    readonly HashSet<object> _owners = new(ReferenceEqualityComparer.Instance);
+    object? _first;
+    object? _second;
+    object?[]? _more;
+    int _moreCount;
 
-    public int retainCount => _owners.Count;
+    public int retainCount => (_first != null ? 1 : 0) + (_second != null ? 1 : 0) + _moreCount;
 
-    public bool Retain(object owner) => _owners.Add(owner);
+    public bool Retain(object owner)
+    {
+        if (IsRetainedBy(owner))
+        {
+            return false;
+        }
 
-    public bool Release(object owner) => _owners.Remove(owner);
+        if (_first == null)
+        {
+            _first = owner;
+        }
+        else if (_second == null)
+        {
+            _second = owner;
+        }
+        else
+        {
+            _more ??= new object?[4];
+            if (_moreCount == _more.Length)
+            {
+                Array.Resize(ref _more, _moreCount * 2);
+            }
 
-    public bool IsRetainedBy(object owner) => _owners.Contains(owner);
+            _more[_moreCount++] = owner;
+        }
+
+        return true;
+    }
+
+    public bool Release(object owner)
+    {
+        if (ReferenceEquals(_first, owner))
+        {
+            _first = null;
+            return true;
+        }
+
+        if (ReferenceEquals(_second, owner))
+        {
+            _second = null;
+            return true;
+        }
+
+        var index = IndexInMore(owner);
+        if (index < 0)
+        {
+            return false;
+        }
+
+        // Order does not matter: move the last owner into the gap.
+        _more![index] = _more[--_moreCount];
+        _more[_moreCount] = null;
+        return true;
+    }
+
+    public bool IsRetainedBy(object owner) =>
+        ReferenceEquals(_first, owner) || ReferenceEquals(_second, owner) || IndexInMore(owner) >= 0;
+
+    int IndexInMore(object owner)
+    {
+        for (var i = 0; i < _moreCount; i++)
+        {
+            if (ReferenceEquals(_more![i], owner))
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
 }
