@@ -83,6 +83,9 @@ public sealed class Collector<TEntity>
         ClearCollectedEntities();
     }
 
+    /// <summary>Empties the list without releasing: the caller has taken over or released every retain.</summary>
+    internal void ForgetCollectedEntities() => _collected.Clear();
+
     public void ClearCollectedEntities()
     {
         for (var i = 0; i < _collected.Count; i++)
@@ -95,9 +98,8 @@ public sealed class Collector<TEntity>
 
     void AddEntity(Group<TEntity> group, TEntity entity, int index, object component)
     {
-        if (!entity.IsRetainedBy(this))
+        if (entity.RetainOnce(this))
         {
-            entity.Retain(this);
             _collected.Add(entity);
         }
     }

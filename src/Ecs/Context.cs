@@ -18,6 +18,7 @@ public class Context<TEntity> : IContext, IEntityOwner
     readonly List<IKeyGuard>?[] _guardsForIndex;
     readonly Dictionary<string, IEntityIndex> _entityIndices = new(StringComparer.Ordinal);
     int _creationIndex;
+    int _slots;
 
     public Context(
         int totalComponents,
@@ -71,7 +72,7 @@ public class Context<TEntity> : IContext, IEntityOwner
         else
         {
             entity = _entityFactory();
-            entity.Initialize(this, _creationIndex++, totalComponents, componentPools, _guardsForIndex, contextInfo, _retainCounterFactory());
+            entity.Initialize(this, _slots++, _creationIndex++, totalComponents, componentPools, _guardsForIndex, contextInfo, _retainCounterFactory());
         }
 
         _entities.Add(entity);

@@ -18,13 +18,18 @@ public abstract class Entity
     IRetainCounter _retainCounter = new SafeRetainCounter();
     IEntityOwner? _owner;
 
-    // One bit per group of the context that holds the entity, so membership is known without hashing.
-    ulong[] _groups = Array.Empty<ulong>();
+    // One bit per group of the context that holds the entity, so membership is known without hashing;
+    // the first 64 groups sit in the entity itself.
+    ulong _groups;
+    ulong[] _moreGroups = Array.Empty<ulong>();
 
     // The context's own retain is a flag, not an entry in the counter: it comes and goes with every entity.
     bool _retainedByContext;
 
     public int creationIndex { get; private set; }
+
+    /// <summary>The entity's number among the entity objects of its context, kept across reuse; sets find it by this.</summary>
+    internal int slot { get; private set; }
 
     /// <summary>False once destroyed: the entity then refuses every change.</summary>
     public bool isEnabled { get; private set; }
@@ -37,6 +42,7 @@ public abstract class Entity
 
     internal void Initialize(
         IEntityOwner owner,
+        int slot,
         int index,
         int componentCount,
         Stack<object>[] componentPools,
@@ -45,6 +51,7 @@ public abstract class Entity
         IRetainCounter retainCounter)
     {
         _owner = owner;
+        this.slot = slot;
         _components = new object?[componentCount];
         _present = new ulong[(componentCount + 63) / 64];
         _componentPools = componentPools;
@@ -234,32 +241,49 @@ public abstract class Entity
 
     internal bool IsInGroup(IEntityOwner context, int group)
     {
-        var word = group >> 6;
-        return ReferenceEquals(context, _owner) && word < _groups.Length && (_groups[word] & (1UL << group)) != 0;
+        if (!ReferenceEquals(context, _owner))
+        {
+            return false;
+        }
+
+        var bits = group < 64 ? _groups : (group >> 6) - 1 < _moreGroups.Length ? _moreGroups[(group >> 6) - 1] : 0;
+        return (bits & (1UL << group)) != 0;
     }
 
     internal void SetInGroup(int group, bool member)
     {
-        var word = group >> 6;
-        if (word >= _groups.Length)
+        if (group < 64)
         {
-            Array.Resize(ref _groups, word + 1);
+            _groups = member ? _groups | (1UL << group) : _groups & ~(1UL << group);
+            return;
         }
 
-        if (member)
+        var word = (group >> 6) - 1;
+        if (word >= _moreGroups.Length)
         {
-            _groups[word] |= 1UL << group;
+            Array.Resize(ref _moreGroups, word + 1);
         }
-        else
-        {
-            _groups[word] &= ~(1UL << group);
-        }
+
+        _moreGroups[word] = member ? _moreGroups[word] | (1UL << group) : _moreGroups[word] & ~(1UL << group);
     }
 
     internal void DestroyInternal()
     {
         DetachAll();
         isEnabled = false;
+    }
+
+    /// <summary>Retains for an owner of the runtime's own (a collector); false when it already retains the entity.</summary>
+    internal bool RetainOnce(object owner) => _retainCounter.Retain(owner);
+
+    /// <summary>Hands a retain from one owner of the runtime to another without the count dropping.</summary>
+    internal void TransferRetain(object from, object to)
+    {
+        if (!(_retainCounter is SafeRetainCounter safe && safe.Transfer(from, to)))
+        {
+            Retain(to);
+            Release(from);
+        }
     }
 
     /// <summary>Drops the context's own retain; true when no other owner holds the entity.</summary>

@@ -10,6 +10,7 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem
 {
     readonly Collector<TEntity> _collector;
     readonly List<TEntity> _buffer = new();
+    readonly List<bool> _passed = new();
 
     protected ReactiveSystem(Context<TEntity> context)
     {
@@ -40,21 +41,33 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem
             return;
         }
 
-        // A filter that throws must not leave what it took retained: the next turn would retain it twice.
+        // The whole batch is filtered first; a filter that throws leaves the collector as it was.
+        var collected = _collector.collected;
+        _passed.Clear();
+        for (var i = 0; i < collected.Count; i++)
+        {
+            _passed.Add(Filter(collected[i]));
+        }
+
+        // No code of the system's own runs here: each batch entity's retain passes from the collector
+        // to the system, the others are let go, and changes made from now on wait for the next turn.
+        for (var i = 0; i < collected.Count; i++)
+        {
+            var entity = collected[i];
+            if (_passed[i])
+            {
+                entity.TransferRetain(_collector, this);
+                _buffer.Add(entity);
+            }
+            else
+            {
+                entity.Release(_collector);
+            }
+        }
+
+        _collector.ForgetCollectedEntities();
         try
         {
-            var collected = _collector.collected;
-            for (var i = 0; i < collected.Count; i++)
-            {
-                var entity = collected[i];
-                if (Filter(entity))
-                {
-                    entity.Retain(this);
-                    _buffer.Add(entity);
-                }
-            }
-
-            _collector.ClearCollectedEntities();
             if (_buffer.Count > 0)
             {
                 Execute(_buffer);

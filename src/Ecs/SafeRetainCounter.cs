@@ -69,6 +69,24 @@ public sealed class SafeRetainCounter : IRetainCounter
         return true;
     }
 
+    /// <summary>Puts one owner in the other's place; false when that cannot be done in place.</summary>
+    internal bool Transfer(object from, object to)
+    {
+        if (ReferenceEquals(_first, from) && !ReferenceEquals(_second, to) && _moreCount == 0)
+        {
+            _first = to;
+            return true;
+        }
+
+        if (ReferenceEquals(_second, from) && !ReferenceEquals(_first, to) && _moreCount == 0)
+        {
+            _second = to;
+            return true;
+        }
+
+        return false;
+    }
+
     public bool IsRetainedBy(object owner) =>
         ReferenceEquals(_first, owner) || ReferenceEquals(_second, owner) || IndexInMore(owner) >= 0;
 
