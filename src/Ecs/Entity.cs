@@ -230,7 +230,8 @@ public abstract class Entity
                 "Only an owner that retained an entity may release it.");
         }
 
-        if (retainCount == 0)
+        // A living entity is always held by its context, so only a destroyed one can be let go here.
+        if (!_retainedByContext && _retainCounter.retainCount == 0)
         {
             _owner!.EntityReleased(this);
         }

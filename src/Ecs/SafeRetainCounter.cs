@@ -11,8 +11,9 @@ public sealed class SafeRetainCounter : IRetainCounter
     object? _second;
     object?[]? _more;
     int _moreCount;
+    int _count;
 
-    public int retainCount => (_first != null ? 1 : 0) + (_second != null ? 1 : 0) + _moreCount;
+    public int retainCount => _count;
 
     public bool Retain(object owner)
     {
@@ -40,6 +41,7 @@ public sealed class SafeRetainCounter : IRetainCounter
             _more[_moreCount++] = owner;
         }
 
+        _count++;
         return true;
     }
 
@@ -48,24 +50,25 @@ public sealed class SafeRetainCounter : IRetainCounter
         if (ReferenceEquals(_first, owner))
         {
             _first = null;
-            return true;
         }
-
-        if (ReferenceEquals(_second, owner))
+        else if (ReferenceEquals(_second, owner))
         {
             _second = null;
-            return true;
         }
-
-        var index = IndexInMore(owner);
-        if (index < 0)
+        else
         {
-            return false;
+            var index = IndexInMore(owner);
+            if (index < 0)
+            {
+                return false;
+            }
+
+            // Order does not matter: move the last owner into the gap.
+            _more![index] = _more[--_moreCount];
+            _more[_moreCount] = null;
         }
 
-        // Order does not matter: move the last owner into the gap.
-        _more![index] = _more[--_moreCount];
-        _more[_moreCount] = null;
+        _count--;
         return true;
     }
 
