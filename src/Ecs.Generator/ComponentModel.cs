@@ -6,7 +6,7 @@ namespace Ecs.Generator
     /// <param name="FullName">The declared type as written in C#, so the parts of a partial class count once.</param>
     /// <param name="Location">Where the type is declared, for diagnostics about it.</param>
     /// <param name="CleanupMode">-1 none, 0 destroy entity, 1 remove component.</param>
-    internal sealed record ComponentModel(
+    sealed record ComponentModel(
         string Name,
         string ClassName,
         string Namespace,

@@ -1,15 +1,16 @@
+using System;
 using System.Collections.Generic;
 using System.Linq;
 using Microsoft.CodeAnalysis;
 
 namespace Ecs.Generator
 {
-    internal static partial class ComponentParser
+    static partial class ComponentParser
     {
         // A class that is a component itself: its place, its constructor and its own public fields.
         static Shape ReadComponentClass(INamedTypeSymbol type, Location? location, List<FieldModel> fields, List<DiagnosticInfo> diagnostics)
         {
-            var name = type.Name.EndsWith("Component") && type.Name.Length > "Component".Length
+            var name = type.Name.EndsWith("Component", StringComparison.Ordinal) && type.Name.Length > "Component".Length
                 ? type.Name.Substring(0, type.Name.Length - "Component".Length)
                 : type.Name;
             var ns = type.ContainingNamespace.IsGlobalNamespace ? string.Empty : type.ContainingNamespace.ToDisplayString();

@@ -4,7 +4,7 @@ using Microsoft.CodeAnalysis;
 
 namespace Ecs.Generator
 {
-    internal static partial class ComponentParser
+    static partial class ComponentParser
     {
         // The attributes on the type: contexts, uniqueness, flag prefix, events and cleanup.
         static Markers ReadMarkers(INamedTypeSymbol type, Location? location, List<DiagnosticInfo> diagnostics)

@@ -6,7 +6,7 @@ using Microsoft.CodeAnalysis.CSharp;
 
 namespace Ecs.Generator
 {
-    internal static partial class ComponentParser
+    static partial class ComponentParser
     {
         // Locals and parameters of a generated event system that an added event's field values sit beside.
         static readonly string[] EventSystemNames = { "entity", "entities", "component", "holder", "listeners", "i", "h", "l" };

@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.Linq;
 using Microsoft.CodeAnalysis;
@@ -6,7 +7,7 @@ using Microsoft.CodeAnalysis.CSharp.Syntax;
 namespace Ecs.Generator
 {
     /// <summary>Reads one marked class or interface into a <see cref="ComponentModel"/>.</summary>
-    internal static partial class ComponentParser
+    static partial class ComponentParser
     {
         const string ContextAttribute = "Ecs.ContextAttribute";
 
@@ -49,7 +50,7 @@ namespace Ecs.Generator
             }
 
             var name = marker.Name;
-            return name.EndsWith("Attribute") ? name.Substring(0, name.Length - "Attribute".Length) : name;
+            return name.EndsWith("Attribute", StringComparison.Ordinal) ? name.Substring(0, name.Length - "Attribute".Length) : name;
         }
 
         /// <summary>None when the type carries no attribute of the entity model; otherwise the model with its diagnostics.</summary>
@@ -75,7 +76,7 @@ namespace Ecs.Generator
             }
 
             var isComponentClass = type.TypeKind == TypeKind.Class &&
-                (type.Name.EndsWith("Component") || type.AllInterfaces.Any(i => i.ToDisplayString() == "Ecs.IComponent"));
+                (type.Name.EndsWith("Component", StringComparison.Ordinal) || type.AllInterfaces.Any(i => i.ToDisplayString() == "Ecs.IComponent"));
             var fields = new List<FieldModel>();
             var shape = isComponentClass
                 ? ReadComponentClass(type, location, fields, diagnostics)

@@ -4,7 +4,7 @@ using Microsoft.CodeAnalysis;
 namespace Ecs.Generator
 {
     /// <summary>A diagnostic kept as plain values, so it can sit inside a cached pipeline model.</summary>
-    internal sealed record DiagnosticInfo(DiagnosticKind Kind, EquatableArray<string> Arguments, LocationInfo? Location)
+    sealed record DiagnosticInfo(DiagnosticKind Kind, EquatableArray<string> Arguments, LocationInfo? Location)
     {
         public static DiagnosticInfo Create(DiagnosticKind kind, LocationInfo? location, params string[] arguments) =>
             new DiagnosticInfo(kind, new EquatableArray<string>(arguments), location);

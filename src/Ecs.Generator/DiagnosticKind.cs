@@ -1,7 +1,7 @@
 namespace Ecs.Generator
 {
     /// <summary>Every diagnostic the generator can report; <see cref="Diagnostics"/> gives each its id and wording.</summary>
-    internal enum DiagnosticKind
+    enum DiagnosticKind
     {
         NotAClass,
         NotPlain,

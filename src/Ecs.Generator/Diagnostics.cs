@@ -3,7 +3,7 @@ using Microsoft.CodeAnalysis;
 namespace Ecs.Generator
 {
     /// <summary>The one table of the generator's diagnostics: id, title, message and severity.</summary>
-    internal static class Diagnostics
+    static class Diagnostics
     {
         const string Category = "Ecs";
 

@@ -1,7 +1,7 @@
 namespace Ecs.Generator
 {
     /// <summary>How the generated names are derived from a component's and its fields' names.</summary>
-    internal static class Names
+    static class Names
     {
         public static string Lower(string name) => name.Length == 0 ? name : char.ToLowerInvariant(name[0]) + name.Substring(1);
 

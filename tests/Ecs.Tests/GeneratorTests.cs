@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Collections.Immutable;
 using Ecs.Generator;
 using Microsoft.CodeAnalysis;
@@ -67,7 +68,7 @@ public class GeneratorTests
 
         var diagnostic = Assert.Single(diagnostics, d => d.Id == id);
         Assert.Equal(DiagnosticSeverity.Error, diagnostic.Severity);
-        Assert.Contains(says, diagnostic.GetMessage());
+        Assert.Contains(says, diagnostic.GetMessage(CultureInfo.InvariantCulture));
         Assert.All(diagnostics, d => Assert.NotEqual(LocationKind.None, d.Location.Kind));
         Assert.Empty(errors.Where(e => e.Location.SourceTree?.FilePath.EndsWith(".g.cs", StringComparison.Ordinal) == true));
         Assert.Contains(run.Results[0].GeneratedSources, s => s.HintName == "Game.Sound.g.cs");
@@ -80,7 +81,7 @@ public class GeneratorTests
 
         var diagnostic = Assert.Single(diagnostics);
         Assert.Equal("ECS010", diagnostic.Id);
-        Assert.Contains("global namespace", diagnostic.GetMessage());
+        Assert.Contains("global namespace", diagnostic.GetMessage(CultureInfo.InvariantCulture));
         Assert.Empty(errors);
     }
 
@@ -105,7 +106,7 @@ public class GeneratorTests
             [Game] public struct SpotComponent { public int Value; }
             """);
 
-        Assert.Equal(2, diagnostics.Select(d => d.Descriptor.Title.ToString()).Distinct().Count());
+        Assert.Equal(2, diagnostics.Select(d => d.Descriptor.Title.ToString(CultureInfo.InvariantCulture)).Distinct().Count());
     }
 
     [Fact]

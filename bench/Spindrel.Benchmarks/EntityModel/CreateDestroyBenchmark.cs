@@ -10,11 +10,11 @@ namespace Spindrel.Benchmarks.EntityModel;
 [MemoryDiagnoser]
 public class CreateDestroyBenchmark
 {
-    private const int Count = 1000;
-    private Contexts _contexts = null!;
-    private HandWrittenBoard _board = null!;
-    private readonly GameEntity[] _entities = new GameEntity[Count];
-    private readonly int[] _ids = new int[Count];
+    const int Count = 1000;
+    Contexts _contexts = null!;
+    HandWrittenBoard _board = null!;
+    readonly GameEntity[] _entities = new GameEntity[Count];
+    readonly int[] _ids = new int[Count];
 
     [GlobalSetup]
     public void Setup()

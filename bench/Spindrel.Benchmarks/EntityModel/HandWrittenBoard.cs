@@ -7,22 +7,22 @@ namespace Spindrel.Benchmarks.EntityModel;
 /// component, a free list of entity numbers, a dictionary per cell and a set per colour group,
 /// a dirty list for changed positions. It keeps what the game needs and nothing more.
 /// </summary>
-internal sealed class HandWrittenBoard
+sealed class HandWrittenBoard
 {
-    private readonly Stack<int> _free = new();
-    private readonly Dictionary<Vector2Int, int> _byCell = new();
-    private readonly Dictionary<int, HashSet<int>> _byGroup = new();
-    private readonly List<int> _dirty = new();
-    private bool[] _alive = new bool[16];
-    private bool[] _isBlock = new bool[16];
-    private bool[] _hasCell = new bool[16];
-    private Vector2Int[] _cell = new Vector2Int[16];
-    private bool[] _hasGroup = new bool[16];
-    private int[] _group = new int[16];
-    private bool[] _hasPosition = new bool[16];
-    private System.Numerics.Vector3[] _position = new System.Numerics.Vector3[16];
-    private bool[] _isDirty = new bool[16];
-    private int _count;
+    readonly Stack<int> _free = new();
+    readonly Dictionary<Vector2Int, int> _byCell = new();
+    readonly Dictionary<int, HashSet<int>> _byGroup = new();
+    readonly List<int> _dirty = new();
+    bool[] _alive = new bool[16];
+    bool[] _isBlock = new bool[16];
+    bool[] _hasCell = new bool[16];
+    Vector2Int[] _cell = new Vector2Int[16];
+    bool[] _hasGroup = new bool[16];
+    int[] _group = new int[16];
+    bool[] _hasPosition = new bool[16];
+    System.Numerics.Vector3[] _position = new System.Numerics.Vector3[16];
+    bool[] _isDirty = new bool[16];
+    int _count;
 
     public int Create()
     {
@@ -90,7 +90,7 @@ internal sealed class HandWrittenBoard
         return sum;
     }
 
-    private void Grow()
+    void Grow()
     {
         var size = _alive.Length * 2;
         Array.Resize(ref _alive, size);

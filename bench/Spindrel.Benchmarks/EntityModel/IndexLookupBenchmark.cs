@@ -13,11 +13,11 @@ namespace Spindrel.Benchmarks.EntityModel;
 [CategoriesColumn]
 public class IndexLookupBenchmark
 {
-    private const int Side = 40;
-    private const int Groups = 8;
-    private Contexts _contexts = null!;
-    private readonly Dictionary<Vector2Int, int> _byCell = new();
-    private readonly Dictionary<int, HashSet<int>> _byGroup = new();
+    const int Side = 40;
+    const int Groups = 8;
+    Contexts _contexts = null!;
+    readonly Dictionary<Vector2Int, int> _byCell = new();
+    readonly Dictionary<int, HashSet<int>> _byGroup = new();
 
     [GlobalSetup]
     public void Setup()

@@ -11,15 +11,15 @@ namespace Spindrel.Benchmarks.EntityModel;
 [MemoryDiagnoser]
 public class ReactiveFrameBenchmark
 {
-    private const int Total = 10_000;
-    private const int Changed = 1_000;
-    private Contexts _contexts = null!;
-    private HandWrittenBoard _board = null!;
-    private PositionSum _system = null!;
-    private readonly GameEntity[] _entities = new GameEntity[Total];
-    private int _frame;
+    const int Total = 10_000;
+    const int Changed = 1_000;
+    Contexts _contexts = null!;
+    HandWrittenBoard _board = null!;
+    PositionSum _system = null!;
+    readonly GameEntity[] _entities = new GameEntity[Total];
+    int _frame;
 
-    private sealed class PositionSum(GameContext game) : ReactiveSystem<GameEntity>(game)
+    sealed class PositionSum(GameContext game) : ReactiveSystem<GameEntity>(game)
     {
         public float Sum;
 

@@ -8,7 +8,7 @@ namespace Spindrel.Tests.Board;
 [Collection(BoardCollection.Name)]
 public class MoveSystemTests
 {
-    private static string Cell(GameEntity e) => e.hasGridPositionData ? $"{e.gridPositionData.Value.x},{e.gridPositionData.Value.y}" : "-";
+    static string Cell(GameEntity e) => e.hasGridPositionData ? $"{e.gridPositionData.Value.x},{e.gridPositionData.Value.y}" : "-";
 
     [Fact]
     public void A_step_is_diagonal_and_the_spool_turns_until_the_target_is_the_spool()
@@ -158,7 +158,7 @@ public class MoveSystemTests
         world.Frame();
         Assert.All(world.Game.GetEntities(new List<GameEntity>()), e => Assert.False(e.isBlockFail || e.isSpoolTurn || e.isBlockComplete));
         Assert.Equal("0,1", Cell(world.Blocks(0).Single()));
-        lock (lines) Assert.Contains(lines, l => l.StartsWith("Error MoveSystem") && l.Contains($"group {group}"));
+        lock (lines) Assert.Contains(lines, l => l.StartsWith("Error MoveSystem", StringComparison.Ordinal) && l.Contains($"group {group}"));
     }
 
     public static TheoryData<string> Pictures

@@ -1,10 +1,12 @@
+using Spindrel.App;
+
 namespace Spindrel.Ui;
 
 /// <summary>The level label: "Level n" for the level being played (completed levels plus one).</summary>
 public class CurrentLevelView : Engine.Behaviour, IAnyCurrentLevelListener, IAnyCompletedLevelsListener
 {
-    private GameEntity? _gameListener;
-    private Contexts _contexts = null!;
+    readonly ListenerEntities _listeners = new();
+    Contexts _contexts = null!;
 
     public UiLabel? LevelText { get; set; }
 
@@ -14,9 +16,9 @@ public class CurrentLevelView : Engine.Behaviour, IAnyCurrentLevelListener, IAny
     protected override void OnCreate()
     {
         _contexts = Contexts ?? Spindrel.Contexts.sharedInstance;
-        _gameListener = _contexts.game.CreateEntity();
-        _gameListener.AddAnyCurrentLevelListener(this);
-        _gameListener.AddAnyCompletedLevelsListener(this);
+        var gameListener = _listeners.Add(_contexts.game.CreateEntity());
+        gameListener.AddAnyCurrentLevelListener(this);
+        gameListener.AddAnyCompletedLevelsListener(this);
     }
 
     protected override void OnEnable()
@@ -26,8 +28,7 @@ public class CurrentLevelView : Engine.Behaviour, IAnyCurrentLevelListener, IAny
 
     protected override void OnDestroy()
     {
-        if (_gameListener is { isEnabled: true } listener) listener.Destroy();
-        _gameListener = null;
+        _listeners.DestroyAll();
     }
 
     public void OnAnyCurrentLevel(GameEntity entity, int value)
@@ -36,7 +37,7 @@ public class CurrentLevelView : Engine.Behaviour, IAnyCurrentLevelListener, IAny
 
     public void OnAnyCompletedLevels(GameEntity entity, int value) => Show(value);
 
-    private void Show(int completed)
+    void Show(int completed)
     {
         if (LevelText == null || !_contexts.app.hasLocalization) return;
         LevelText.Text = _contexts.app.localization.value.GameMenuLevel((completed + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
