@@ -83,8 +83,18 @@ public sealed class Collector<TEntity>
         ClearCollectedEntities();
     }
 
-    /// <summary>Empties the list without releasing: the caller has taken over or released every retain.</summary>
-    internal void ForgetCollectedEntities() => _collected.Clear();
+    /// <summary>Drops the first entities without releasing them: the caller has taken over or released their retains.</summary>
+    internal void ForgetCollectedEntities(int count)
+    {
+        if (count == _collected.Count)
+        {
+            _collected.Clear();
+        }
+        else
+        {
+            _collected.RemoveRange(0, count);
+        }
+    }
 
     public void ClearCollectedEntities()
     {

@@ -10,7 +10,6 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem
 {
     readonly Collector<TEntity> _collector;
     readonly List<TEntity> _buffer = new();
-    readonly List<bool> _passed = new();
 
     protected ReactiveSystem(Context<TEntity> context)
     {
@@ -41,31 +40,61 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem
             return;
         }
 
-        // The whole batch is filtered first; a filter that throws leaves the collector as it was.
+        // Each entity that passes hands its retain from the collector to the system. Entities gathered
+        // meanwhile (by a filter's side effects) stay in the collector for the next turn.
         var collected = _collector.collected;
-        _passed.Clear();
-        for (var i = 0; i < collected.Count; i++)
+        var batch = collected.Count;
+        var dropped = 0;
+        try
         {
-            _passed.Add(Filter(collected[i]));
-        }
-
-        // No code of the system's own runs here: each batch entity's retain passes from the collector
-        // to the system, the others are let go, and changes made from now on wait for the next turn.
-        for (var i = 0; i < collected.Count; i++)
-        {
-            var entity = collected[i];
-            if (_passed[i])
+            for (var i = 0; i < batch; i++)
             {
-                entity.TransferRetain(_collector, this);
-                _buffer.Add(entity);
-            }
-            else
-            {
-                entity.Release(_collector);
+                var entity = collected[i];
+                if (Filter(entity))
+                {
+                    entity.TransferRetain(_collector, this);
+                    _buffer.Add(entity);
+                }
+                else
+                {
+                    dropped++;
+                }
             }
         }
+        catch
+        {
+            // A filter that throws leaves the collector as it was.
+            for (var i = 0; i < _buffer.Count; i++)
+            {
+                var entity = _buffer[i];
+                if (entity.IsRetainedBy(_collector))
+                {
+                    // Gathered again meanwhile: keep it once, where it first stood.
+                    collected.RemoveAt(collected.LastIndexOf(entity));
+                    entity.Release(this);
+                }
+                else
+                {
+                    entity.TransferRetain(this, _collector);
+                }
+            }
 
-        _collector.ForgetCollectedEntities();
+            _buffer.Clear();
+            throw;
+        }
+
+        if (dropped > 0)
+        {
+            for (var i = 0; i < batch; i++)
+            {
+                if (!collected[i].IsRetainedBy(this))
+                {
+                    collected[i].Release(_collector);
+                }
+            }
+        }
+
+        _collector.ForgetCollectedEntities(batch);
         try
         {
             if (_buffer.Count > 0)
