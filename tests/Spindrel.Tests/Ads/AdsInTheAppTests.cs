@@ -19,6 +19,8 @@ public sealed class AdsInTheAppTests
     {
         var preferences = new Preferences();
         preferences.SetInt(FirstSessionUserDataSystem.Key, 0);
+        // Past the first levels, which hold interstitials back.
+        preferences.SetInt(HighestLevelUserDataSystem.Key, Config.ShippedConfig.Records.Game.MinLevelForAds);
         var world = new AppWorld("US", preferences, adjust: s => s with
         {
             Outside = s.Outside with { AdSettings = new AdMediationSettings { InitializeSeconds = 0, LoadSeconds = 0, FillRate = fill } },
@@ -33,7 +35,7 @@ public sealed class AdsInTheAppTests
     private static Transform TestAds(AppWorld world) =>
         world.Host.Loop.Scenes.FindAll<Canvas>().Single(c => c.SortOrder == LocalAdMediationClient.CanvasSortOrder).Transform;
 
-    private static Transform? FullscreenAd(AppWorld world) =>
+    internal static Transform? FullscreenAd(AppWorld world) =>
         TestAds(world).Children.FirstOrDefault(c => c.Name == "TestFullscreenAd" && c.SceneObject.ActiveSelf);
 
     private static void TapClose(AppWorld world)
