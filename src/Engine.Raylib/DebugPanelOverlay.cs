@@ -17,7 +17,11 @@ public sealed class DebugPanelOverlay(DebugPanelModel model, RaylibFonts fonts)
 
     public DebugPanelModel Model { get; } = model;
 
-    Rectangle Tab(int windowWidth) => new(windowWidth - 84, 6, 78, 28);
+    static Rectangle Tab(int windowWidth)
+    {
+        var (x, y, w, h) = DebugPanelModel.TabArea(windowWidth);
+        return new Rectangle(x, y, w, h);
+    }
 
     Rectangle Panel(int windowWidth, int windowHeight)
     {

@@ -176,6 +176,39 @@ public class ServicesTests
         Assert.Null(panel.Fields[1].Set);
     }
 
+    public sealed class FailingOptions
+    {
+        public int Calls { get; private set; }
+        public int Level
+        {
+            get => 1;
+            set => throw new ArgumentOutOfRangeException(nameof(value), "no such level");
+        }
+        public void Broken()
+        {
+            Calls++;
+            throw new InvalidOperationException("the service is not there");
+        }
+    }
+
+    [Fact]
+    public void A_failing_option_is_logged_and_the_panel_goes_on()
+    {
+        var o = new FailingOptions();
+        var panel = new DebugPanelModel(o);
+        var lines = new List<string>();
+        using var _ = Engine.Logging.LogManager.AddAppender((l, n, m) => { if (n == "DebugPanelModel") lock (lines) lines.Add(l + " " + m); });
+
+        panel.Buttons[0].Invoke();
+        panel.Buttons[0].Invoke();
+        panel.Fields.Single(f => f.Name == "Level").Set!(7);
+
+        Assert.Equal(2, o.Calls);
+        Assert.Equal(3, lines.Count);
+        Assert.StartsWith("Error Developer option Broken failed: the service is not there" + Environment.NewLine + "System.InvalidOperationException", lines[0]);
+        Assert.StartsWith("Error Developer option Level failed: no such level", lines[2]);
+    }
+
     [Fact]
     public void Sound_source_applies_pitch_and_mute_to_playing_sounds_and_tracks_the_looping_clip()
     {
