@@ -53,10 +53,10 @@ public sealed class DebugPanelOverlay(DebugPanelModel model, RaylibFonts fonts)
             return true;
         }
         index -= Model.Buttons.Count;
-        if (index < Model.Fields.Count && Model.Fields[index] is { Set: { } set } field)
+        if (index < Model.Fields.Count)
         {
             var step = mouse.X > panel.X + panel.Width - 40 ? 1 : mouse.X > panel.X + panel.Width - 80 ? -1 : 0;
-            if (step != 0) set(field.Get() + step);
+            if (step != 0) DebugPanelModel.Step(Model.Fields[index], step);
         }
         return true;
     }

@@ -33,6 +33,13 @@ public sealed class DebugPanelModel
             .ToList();
     }
 
+    /// <summary>Moves a writable field by a step (its - and + buttons), stopping at the ends of the int range.</summary>
+    public static void Step(IntField field, int step)
+    {
+        if (field.Set is not { } set) return;
+        Guard(field.Name, () => set((int)Math.Clamp((long)field.Get() + step, int.MinValue, int.MaxValue)));
+    }
+
     static void Guard(string option, Action run)
     {
         try
