@@ -2,13 +2,13 @@ namespace Outside.Tests;
 
 public sealed class CloudSuiteStandInTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "spindrel-remote-" + Guid.NewGuid().ToString("N"));
+    readonly string _folder = Path.Combine(Path.GetTempPath(), "spindrel-remote-" + Guid.NewGuid().ToString("N"));
 
     public CloudSuiteStandInTests() => Directory.CreateDirectory(_folder);
 
     public void Dispose() => Directory.Delete(_folder, true);
 
-    private string File(string? text)
+    string File(string? text)
     {
         var path = Path.Combine(_folder, "remote-config.json");
         if (text != null) System.IO.File.WriteAllText(path, text);
@@ -16,7 +16,7 @@ public sealed class CloudSuiteStandInTests : IDisposable
     }
 
     // Waits for the worker thread's answer; gives the answer and whether it came off the calling thread.
-    private static (string? Error, bool OtherThread) Fetch(ICloudRemoteConfigClient client, TimeSpan expiration)
+    static (string? Error, bool OtherThread) Fetch(ICloudRemoteConfigClient client, TimeSpan expiration)
     {
         using var done = new ManualResetEventSlim();
         string? error = "not answered";

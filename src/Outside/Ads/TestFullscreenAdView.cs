@@ -5,12 +5,12 @@ namespace Outside;
 
 // A labelled full-screen test ad: a backdrop that takes every tap, a call-to-action button, a status
 // line and a close button that appears when the ad allows it.
-internal sealed class TestFullscreenAdView
+sealed class TestFullscreenAdView
 {
-    private readonly SceneObject _root;
-    private readonly Text _status;
-    private readonly TestAdButton _close;
-    private readonly TestAdButton _learnMore;
+    readonly SceneObject _root;
+    readonly Text _status;
+    readonly TestAdButton _close;
+    readonly TestAdButton _learnMore;
 
     public TestFullscreenAdView(Transform canvas, string title, string adUnitId, Font? font, Action onClick, Action onClose)
     {

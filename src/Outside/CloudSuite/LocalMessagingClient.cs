@@ -4,8 +4,8 @@ namespace Outside;
 // each raised on a worker thread.
 public sealed class LocalMessagingClient : ICloudMessagingClient
 {
-    private readonly string _token;
-    private bool _registration;
+    readonly string _token;
+    bool _registration;
 
     public LocalMessagingClient(string? token = null) => _token = token ?? "local-" + Guid.NewGuid().ToString("N");
 

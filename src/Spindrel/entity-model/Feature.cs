@@ -5,7 +5,7 @@ namespace Spindrel;
 /// <summary>An ordered group of systems; the name only helps the reader of the code that builds it.</summary>
 public class Feature : Ecs.Systems
 {
-    private readonly List<ISystem> _members = new();
+    readonly List<ISystem> _members = new();
 
     public Feature()
     {

@@ -45,7 +45,7 @@ public sealed class AdClientRig
     public List<string> Events { get; } = [];
     public List<int> EventThreads { get; } = [];
 
-    private void Add(string text)
+    void Add(string text)
     {
         Events.Add(text);
         EventThreads.Add(Environment.CurrentManagedThreadId);

@@ -8,16 +8,16 @@ namespace Spindrel.Tests.Ads;
 
 // Contexts with configuration, a tracking service with consent that records into Calls, a fresh tween
 // runner for the delayed calls and the recording ad client. Restores the shared instances when disposed.
-internal sealed class AdRig : IDisposable
+sealed class AdRig : IDisposable
 {
     public const string Interstitial = "test-inter";
     public const string Rewarded = "test-reward";
     public const string Banner = "test-banner";
 
-    private readonly TrackingService? _previousTracking = TrackingService.Instance;
-    private readonly TweenRunner _previousRunner = Tweens.Runner;
-    private readonly TimeService? _previousTime = TimeService.Instance;
-    private readonly AdService? _previousAds = AdService.Instance;
+    readonly TrackingService? _previousTracking = TrackingService.Instance;
+    readonly TweenRunner _previousRunner = Tweens.Runner;
+    readonly TimeService? _previousTime = TimeService.Instance;
+    readonly AdService? _previousAds = AdService.Instance;
 
     public AdRig(BannerPosition bannerPosition = BannerPosition.Bottom, float fadeIn = 0f)
     {

@@ -6,7 +6,7 @@ namespace Spindrel.Tests.Ads;
 [Collection(AdsCollection.Name)]
 public sealed class AdsFeatureTests
 {
-    private static Preferences Stored(object? adsDisabled, object? seen)
+    static Preferences Stored(object? adsDisabled, object? seen)
     {
         var preferences = new Preferences();
         switch (adsDisabled)
@@ -96,7 +96,7 @@ public sealed class AdsFeatureTests
     }
 
     // The count lives in the App context, as the app's own tracking context keeps it.
-    private sealed class CountingContext(Contexts contexts) : ITrackingContext
+    sealed class CountingContext(Contexts contexts) : ITrackingContext
     {
         public int InterstitialsSeen
         {

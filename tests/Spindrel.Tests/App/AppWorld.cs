@@ -16,7 +16,7 @@ namespace Spindrel.Tests.App;
 /// The whole app started headless from the shipped configuration: the app scene loaded, the game
 /// scene registered, fresh shared contexts, a fixed seed and a chosen device country.
 /// </summary>
-internal sealed class AppWorld
+sealed class AppWorld
 {
     public AppWorld(string country = "US", Preferences? preferences = null, Func<AppSceneSettings, AppSceneSettings>? adjust = null,
         bool screens = false, params string[] templates) : this(new ScriptedHttpHandler(), country, preferences, adjust, screens, templates)

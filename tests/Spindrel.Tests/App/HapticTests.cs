@@ -7,10 +7,10 @@ namespace Spindrel.Tests.App;
 [Collection(AppCollection.Name)]
 public sealed class HapticTests : IDisposable
 {
-    private readonly RecordingVibrator _vibrator = new();
-    private readonly Contexts _contexts = new();
-    private readonly Systems _systems = new();
-    private readonly Preferences _preferences = new();
+    readonly RecordingVibrator _vibrator = new();
+    readonly Contexts _contexts = new();
+    readonly Systems _systems = new();
+    readonly Preferences _preferences = new();
 
     public HapticTests()
     {
@@ -24,7 +24,7 @@ public sealed class HapticTests : IDisposable
 
     public void Dispose() => TapticFeedbackService.Vibrator = null;
 
-    private void Pass()
+    void Pass()
     {
         _systems.Execute();
         _systems.Cleanup();
@@ -100,7 +100,7 @@ public sealed class HapticTests : IDisposable
         Assert.Empty(_contexts.app.GetGroup(AppMatcher.TapticImpactFeedback).GetEntities(new List<AppEntity>()));
     }
 
-    private sealed class RecordingVibrator : IVibrator
+    sealed class RecordingVibrator : IVibrator
     {
         public List<long> Pulses { get; } = new();
         public int Checks { get; private set; }

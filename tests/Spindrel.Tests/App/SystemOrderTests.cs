@@ -7,7 +7,7 @@ namespace Spindrel.Tests.App;
 [Collection(AppCollection.Name)]
 public sealed class SystemOrderTests
 {
-    private static readonly string[] AppOrder =
+    static readonly string[] AppOrder =
     [
         "InitializeGameControllerSystem", "LoggingSystem", "LocalizationSystems", "ThemeUserDataSystem",
         "AppRatingUserDataSystem", "AdsFeature", "VibrationUserDataSystem", "GoBackSystem", "GdprFeature",
@@ -20,27 +20,27 @@ public sealed class SystemOrderTests
         "GameCleanupSystems", "AudioCleanupSystems", "InputCleanupSystems", "AfterEventsBarrier",
     ];
 
-    private static readonly string[] GameOrder =
+    static readonly string[] GameOrder =
     [
         "HighScoreUserDataSystem", "StartRoundSystem", "LevelFeature", "SpindrelFeatures", "HighScoreSystem",
         "GameStateEventSystems", "GameStateCleanupSystems",
     ];
 
-    private static readonly string[] LevelOrder =
+    static readonly string[] LevelOrder =
     [
         "HighestLevelUserDataSystem", "CompletedLevelsUserDataSystem", "InitializeLevelProviderSystem", "StartLevelSystem",
         "HighestLevelSystem", "LevelBlockAdsSystem", "LevelFailedSystem", "LevelCompleteSystem",
     ];
 
-    private static readonly string[] RuleOrder = ["MoveSystem", "WinSystem", "TutorialFeature", "ZoomSystem"];
+    static readonly string[] RuleOrder = ["MoveSystem", "WinSystem", "TutorialFeature", "ZoomSystem"];
 
-    private static string[] Names(Feature feature, AppContext app) =>
+    static string[] Names(Feature feature, AppContext app) =>
         feature.Members.Select(m =>
             ReferenceEquals(m, app.appSystemsViewBarrier.Value) ? "ViewBarrier"
             : ReferenceEquals(m, app.appSystemsAfterEventsBarrier.Value) ? "AfterEventsBarrier"
             : m.GetType().Name).ToArray();
 
-    private static T Member<T>(Feature feature) where T : ISystem => feature.Members.OfType<T>().Single();
+    static T Member<T>(Feature feature) where T : ISystem => feature.Members.OfType<T>().Single();
 
     [Fact]
     public void The_running_app_and_game_run_their_systems_in_the_fixed_order()

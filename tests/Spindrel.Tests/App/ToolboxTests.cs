@@ -8,7 +8,7 @@ namespace Spindrel.Tests.App;
 public sealed class ToolboxTests
 {
     // Floats and vectors agree to a ten-thousandth; everything else exactly.
-    private static void Same(object expected, object actual)
+    static void Same(object expected, object actual)
     {
         switch (expected)
         {
@@ -31,7 +31,7 @@ public sealed class ToolboxTests
     {
         { "remove the first equal item", () => string.Join(",", new[] { 1, 2, 3, 2 }.Remove(2)), "1,3,2" },
         { "remove an absent item", () => string.Join(",", new[] { 1, 2 }.Remove(9)), "1,2" },
-        { "remove from an empty array", () => new int[0].Remove(1).Length, 0 },
+        { "remove from an empty array", () => Array.Empty<int>().Remove(1).Length, 0 },
         { "remove at the start", () => string.Join(",", new[] { "a", "b", "c" }.RemoveAt(0)), "b,c" },
         { "remove at the end", () => string.Join(",", new[] { "a", "b", "c" }.RemoveAt(2)), "a,b" },
         { "wrapped index past the end", () => new[] { "a", "b", "c" }.GetAtIndexWrapped(7)!, "b" },
@@ -82,7 +82,7 @@ public sealed class ToolboxTests
         Assert.Throws<ArgumentOutOfRangeException>(() => 3.GetIndexInIntervalSequence(0, -2));
     }
 
-    private static readonly Color Orange = new(1f, 0.5f, 0f, 0.8f);
+    static readonly Color Orange = new(1f, 0.5f, 0f, 0.8f);
 
     public static TheoryData<string, Func<object>, object> Colours => new()
     {
@@ -105,7 +105,7 @@ public sealed class ToolboxTests
         Assert.Equal(new Vector4(e.R, e.G, e.B, e.A), new Vector4(a.R, a.G, a.B, a.A), new Vector4Comparer());
     }
 
-    private sealed class Vector4Comparer : IEqualityComparer<Vector4>
+    sealed class Vector4Comparer : IEqualityComparer<Vector4>
     {
         public bool Equals(Vector4 x, Vector4 y) => Vector4.Distance(x, y) < 1e-4f;
         public int GetHashCode(Vector4 obj) => 0;
@@ -211,7 +211,7 @@ public sealed class ToolboxTests
         Assert.All(renderers, r => Assert.True(r.Enabled));
     }
 
-    private static readonly Vector3 A = new(0, 0, 0), B = new(0, 2, 0), C = new(2, 2, 0), D = new(2, 0, 0);
+    static readonly Vector3 A = new(0, 0, 0), B = new(0, 2, 0), C = new(2, 2, 0), D = new(2, 0, 0);
 
     public static TheoryData<string, Func<object>, object> Curves => new()
     {
@@ -242,7 +242,7 @@ public sealed class ToolboxTests
     [Theory, MemberData(nameof(Curves))]
     public void Curve_helpers(string _, Func<object> compute, object expected) => Same(expected, compute());
 
-    private static BezierSpline Straight()
+    static BezierSpline Straight()
     {
         var spline = new BezierSpline(A, new Vector3(1, 0, 0), new Vector3(2, 0, 0), new Vector3(3, 0, 0));
         spline.AddCurve();

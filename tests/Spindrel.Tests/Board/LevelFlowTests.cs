@@ -8,11 +8,11 @@ namespace Spindrel.Tests.Board;
 [Collection(BoardCollection.Name)]
 public class LevelFlowTests
 {
-    private static string Spools(BoardWorld world) =>
+    static string Spools(BoardWorld world) =>
         string.Join(" ", world.Game.GetEntities(new List<GameEntity>()).Where(e => e.isSpool && !e.isDestroyed)
             .OrderBy(e => e.groupIndex.Value).Select(e => $"{e.groupIndex.Value}@{e.gridPositionData.Value.x},{e.gridPositionData.Value.y}"));
 
-    private static int LiveBoardEntities(BoardWorld world) =>
+    static int LiveBoardEntities(BoardWorld world) =>
         world.Game.GetEntities(new List<GameEntity>()).Count(e => e.isLevelCleanup && !e.isDestroyed);
 
     [Fact]
@@ -192,7 +192,7 @@ public class LevelFlowTests
         Assert.True(pulses > 0);
     }
 
-    private static GameEntity[] Popups(BoardWorld world, string asset) =>
+    static GameEntity[] Popups(BoardWorld world, string asset) =>
         world.Game.GetGroup(GameMatcher.Asset).GetEntities(new List<GameEntity>()).Where(e => e.asset.Value == asset).ToArray();
 
     [Fact]
@@ -283,7 +283,7 @@ public class LevelFlowTests
             world.Frame();
             Assert.Equal(0, world.Game.currentLevel.Value);
             Assert.Equal(0, LiveBoardEntities(world));
-            lock (lines) Assert.Contains(lines, l => l.StartsWith("Error SpindrelLevelProvider") && l.Contains("picture 0"));
+            lock (lines) Assert.Contains(lines, l => l.StartsWith("Error SpindrelLevelProvider", StringComparison.Ordinal) && l.Contains("picture 0"));
 
             LevelService.StartNextLevel();
             world.Frame();

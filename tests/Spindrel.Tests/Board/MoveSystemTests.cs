@@ -8,7 +8,7 @@ namespace Spindrel.Tests.Board;
 [Collection(BoardCollection.Name)]
 public class MoveSystemTests
 {
-    private static string Cell(GameEntity e) => e.hasGridPositionData ? $"{e.gridPositionData.Value.x},{e.gridPositionData.Value.y}" : "-";
+    static string Cell(GameEntity e) => e.hasGridPositionData ? $"{e.gridPositionData.Value.x},{e.gridPositionData.Value.y}" : "-";
 
     // spool cell, block cell, the block's step
     [Theory]
@@ -171,7 +171,7 @@ public class MoveSystemTests
         world.Frame();
         Assert.All(world.Game.GetEntities(new List<GameEntity>()), e => Assert.False(e.isBlockFail || e.isSpoolTurn || e.isBlockComplete));
         Assert.Equal("0,1", Cell(world.Blocks(0).Single()));
-        lock (lines) Assert.Contains(lines, l => l.StartsWith("Error MoveSystem") && l.Contains($"group {group}"));
+        lock (lines) Assert.Contains(lines, l => l.StartsWith("Error MoveSystem", StringComparison.Ordinal) && l.Contains($"group {group}"));
     }
 
     public static TheoryData<string> Pictures

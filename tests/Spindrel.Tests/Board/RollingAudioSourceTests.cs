@@ -6,7 +6,7 @@ namespace Spindrel.Tests.Board;
 [Collection(BoardCollection.Name)]
 public class RollingAudioSourceTests
 {
-    private static (BoardWorld World, RollingAudioSource Rolling, AudioSource Source) Make()
+    static (BoardWorld World, RollingAudioSource Rolling, AudioSource Source) Make()
     {
         var world = new BoardWorld(levelFeature: false, views: true);
         var obj = new SceneObject("Rolling");

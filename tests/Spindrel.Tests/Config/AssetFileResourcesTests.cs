@@ -125,7 +125,7 @@ public class AssetFileResourcesTests
         Assert.StartsWith("assets/config/view.json: LevelFailedSfx: ", Assert.Single(log.Lines));
     }
 
-    private static byte[] Wav(int rate, int channels, int bits, int dataBytes)
+    static byte[] Wav(int rate, int channels, int bits, int dataBytes)
     {
         var blockAlign = channels * bits / 8;
         using var stream = new MemoryStream();
@@ -151,7 +151,7 @@ public class AssetFileResourcesTests
         return stream.ToArray();
     }
 
-    private static byte[] Png(int width, int height, byte[] rgba)
+    static byte[] Png(int width, int height, byte[] rgba)
     {
         var raw = new MemoryStream();
         for (var y = 0; y < height; y++)
@@ -179,7 +179,7 @@ public class AssetFileResourcesTests
         return png.ToArray();
     }
 
-    private static void Chunk(Stream png, string type, byte[] data)
+    static void Chunk(Stream png, string type, byte[] data)
     {
         Span<byte> number = stackalloc byte[4];
         BinaryPrimitives.WriteInt32BigEndian(number, data.Length);
@@ -190,7 +190,7 @@ public class AssetFileResourcesTests
         png.Write(number);
     }
 
-    private static uint Crc32(byte[] bytes)
+    static uint Crc32(byte[] bytes)
     {
         var crc = 0xFFFFFFFFu;
         foreach (var b in bytes)

@@ -6,7 +6,7 @@ namespace Spindrel.Tests.Config;
 
 public class ConfigAssetLoaderTests
 {
-    private const string Theme = "config/themes/Default.json";
+    const string Theme = "config/themes/Default.json";
 
     public static TheoryData<string, Action<AssetFolder>, string, string> Refusals => new()
     {
@@ -161,16 +161,16 @@ public class ConfigAssetLoaderTests
         Assert.Equal(["sprites/panel.png"], resources.Requested);
     }
 
-    private static ConfigAssetLoader Loader(string root, IConfigResources? resources = null) =>
+    static ConfigAssetLoader Loader(string root, IConfigResources? resources = null) =>
         new(root, resources ?? new FakeConfigResources(), new RecordingConfigLog());
 
-    private static void AddSecondDefaultTheme(AssetFolder folder)
+    static void AddSecondDefaultTheme(AssetFolder folder)
     {
         folder.Write("config/themes/Second.json", folder.Read(Theme));
         Edit(folder, "config/themes.json", o => o["Themes"] = new JsonArray(Theme, "config/themes/Second.json"));
     }
 
-    private static void Edit(AssetFolder folder, string relative, Action<JsonObject> change)
+    static void Edit(AssetFolder folder, string relative, Action<JsonObject> change)
     {
         var node = JsonNode.Parse(folder.Read(relative))!.AsObject();
         change(node);

@@ -36,7 +36,7 @@ public class RemoteConfigJsonTests
         Assert.Equal(expected, parsed ? Describe(value) : "none");
     }
 
-    private static string Describe(object? value) => value switch
+    static string Describe(object? value) => value switch
     {
         null => "null",
         Dictionary<string, object?> map => "{" + string.Join(", ", map.Select(p => p.Key + "=" + Describe(p.Value))) + "}",

@@ -11,11 +11,11 @@ namespace Spindrel.Tests.Developer;
 [Collection(AppCollection.Name)]
 public sealed class DeveloperOptionsTests : IDisposable
 {
-    private readonly Contexts? _previousLevels = LevelService.Contexts;
-    private readonly AdService? _previousAds = AdService.Instance;
-    private readonly TestHost _host = new();
-    private readonly Contexts _contexts = new();
-    private readonly DeveloperOptions _options;
+    readonly Contexts? _previousLevels = LevelService.Contexts;
+    readonly AdService? _previousAds = AdService.Instance;
+    readonly TestHost _host = new();
+    readonly Contexts _contexts = new();
+    readonly DeveloperOptions _options;
 
     public DeveloperOptionsTests()
     {
@@ -30,7 +30,7 @@ public sealed class DeveloperOptionsTests : IDisposable
         AdService.Instance = _previousAds;
     }
 
-    private int[] LevelRequests() => _contexts.game.GetEntities(new List<GameEntity>())
+    int[] LevelRequests() => _contexts.game.GetEntities(new List<GameEntity>())
         .Where(e => e.hasStartLevel).Select(e => e.startLevel.Value).ToArray();
 
     [Fact]

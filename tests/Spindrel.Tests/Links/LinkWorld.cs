@@ -10,7 +10,7 @@ namespace Spindrel.Tests.Links;
 /// Fresh contexts with both link lists published and the level processor added as the level
 /// feature adds it, a tracking service with consent that records into Calls, and 20 levels.
 /// </summary>
-internal sealed class LinkWorld : IDisposable
+sealed class LinkWorld : IDisposable
 {
     readonly TrackingService? _previousTracking = TrackingService.Instance;
     readonly Contexts _previousLevelContexts = LevelService.Contexts;

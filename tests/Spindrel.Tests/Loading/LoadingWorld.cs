@@ -12,11 +12,11 @@ namespace Spindrel.Tests.Loading;
 
 // A headless loop with the shared contexts, the app canvas, the loading overlay's template and the
 // systems around it, run once per frame; the back key runs the last go-back action, as the app's does.
-internal sealed class LoadingWorld : IDisposable
+sealed class LoadingWorld : IDisposable
 {
-    private readonly Contexts? _previousContexts = Contexts.sharedInstance;
-    private readonly TweenRunner _previousRunner = Tweens.Runner;
-    private readonly TimeService? _previousTime = TimeService.Instance;
+    readonly Contexts? _previousContexts = Contexts.sharedInstance;
+    readonly TweenRunner _previousRunner = Tweens.Runner;
+    readonly TimeService? _previousTime = TimeService.Instance;
 
     public LoadingWorld(float fadeIn = 0.3f)
     {
@@ -89,7 +89,7 @@ internal sealed class LoadingWorld : IDisposable
         TimeService.Instance = _previousTime;
     }
 
-    private sealed class Driver(Systems systems) : Behaviour
+    sealed class Driver(Systems systems) : Behaviour
     {
         public override int FrameOrder => int.MinValue;
 
@@ -100,7 +100,7 @@ internal sealed class LoadingWorld : IDisposable
         }
     }
 
-    private sealed class BackKey(Contexts contexts, EngineLoop loop) : IExecuteSystem
+    sealed class BackKey(Contexts contexts, EngineLoop loop) : IExecuteSystem
     {
         public void Execute()
         {
@@ -110,7 +110,7 @@ internal sealed class LoadingWorld : IDisposable
         }
     }
 
-    private sealed class TapRecorder(List<string> log) : Behaviour, IPointerClickHandler
+    sealed class TapRecorder(List<string> log) : Behaviour, IPointerClickHandler
     {
         public void OnPointerClick(PointerEvent e) => log.Add("tap below");
     }

@@ -11,9 +11,9 @@ namespace Spindrel.Tests.Screens;
 /// Fresh shared contexts with the shipped configuration, the change-event and cleanup systems run
 /// once per frame before the engine's own step, a tween runner of its own and a fixed step.
 /// </summary>
-internal sealed class EffectsWorld : IDisposable
+sealed class EffectsWorld : IDisposable
 {
-    private readonly Systems _systems = new();
+    readonly Systems _systems = new();
 
     public EffectsWorld(bool withFiles = true)
     {

@@ -8,7 +8,7 @@ using Spindrel.Ui;
 namespace Spindrel.Tests.Screens;
 
 /// <summary>The whole app with the real menus, popups and effects, played through the pointer like a player.</summary>
-internal sealed class GameWorld
+sealed class GameWorld
 {
     public GameWorld(string country = "US", Preferences? preferences = null)
     {

@@ -7,7 +7,7 @@ namespace Spindrel.Tests.Screens;
 [Collection(AppCollection.Name)]
 public sealed class LevelPopupFlowTests
 {
-    private static int Interstitials(Spindrel.Tests.Ads.FakeAdProvider ads, string trigger) =>
+    static int Interstitials(Spindrel.Tests.Ads.FakeAdProvider ads, string trigger) =>
         ads.Calls.Count(c => c == $"ShowInterstitial({trigger})");
 
     [Fact]

@@ -8,7 +8,7 @@ namespace Spindrel.Tests.Screens;
 [Collection(AppCollection.Name)]
 public sealed class SettingsTests
 {
-    private static SettingsScreenView OpenSettings(GameWorld game)
+    static SettingsScreenView OpenSettings(GameWorld game)
     {
         game.RunUntil(() => game.Host.Loop.Scenes.FindAll<SplashScreenView>().Count == 0
             && game.TopModal<MainMenuView>() is { } menu && menu.SettingsButton!.RespondsToInteraction);
@@ -17,7 +17,7 @@ public sealed class SettingsTests
         return game.TopModal<SettingsScreenView>()!;
     }
 
-    private static Preferences Stored(int muted, int vibration)
+    static Preferences Stored(int muted, int vibration)
     {
         var preferences = new Preferences();
         preferences.SetInt(MutedUserDataSystem.Key, muted);

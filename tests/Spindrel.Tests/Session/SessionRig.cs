@@ -11,10 +11,10 @@ namespace Spindrel.Tests.Session;
 /// The session feature alone on fresh contexts, with a hand-moved clock and a tracker whose consent
 /// is open, so every report is seen.
 /// </summary>
-internal sealed class SessionRig : IDisposable
+sealed class SessionRig : IDisposable
 {
-    private readonly TrackingService? _previousTracking = TrackingService.Instance;
-    private readonly TimeService? _previousTime = TimeService.Instance;
+    readonly TrackingService? _previousTracking = TrackingService.Instance;
+    readonly TimeService? _previousTime = TimeService.Instance;
 
     public SessionRig(Preferences? preferences = null, string appId = "com.vemrid.spindrel", string? installedAppId = "com.vemrid.spindrel")
     {

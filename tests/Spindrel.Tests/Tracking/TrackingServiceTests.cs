@@ -7,11 +7,11 @@ namespace Spindrel.Tests.Tracking;
 [Collection(WebCollection.Name)]
 public sealed class TrackingServiceTests : IDisposable
 {
-    private static readonly string[] Order = ["Debug", "Facebook", "Firebase", "Adjust", "Engine"];
-    private static readonly AttributionSettings Settings = new("app.click.example", "com.vemrid.spindrel", "1.4.2", "Desktop", "Linux 6.1");
-    private readonly List<string> _calls = [];
-    private readonly FakeTrackingContext _context = new();
-    private readonly LogCapture _log = new("TrackingService");
+    static readonly string[] Order = ["Debug", "Facebook", "Firebase", "Adjust", "Engine"];
+    static readonly AttributionSettings Settings = new("app.click.example", "com.vemrid.spindrel", "1.4.2", "Desktop", "Linux 6.1");
+    readonly List<string> _calls = [];
+    readonly FakeTrackingContext _context = new();
+    readonly LogCapture _log = new("TrackingService");
 
     public void Dispose()
     {
@@ -19,7 +19,7 @@ public sealed class TrackingServiceTests : IDisposable
         WebRequestHelper.Runner = null;
     }
 
-    private TrackingService Service(bool consent = true, string? failingTracker = null, AttributionSettings? settings = null)
+    TrackingService Service(bool consent = true, string? failingTracker = null, AttributionSettings? settings = null)
     {
         var trackers = Order.Select(name => (ITracker)new RecordingTracker(name, _calls, name == failingTracker ? "back end down\nFAKE line" : null)).ToArray();
         var service = new TrackingService(_context, trackers, settings ?? Settings);
@@ -27,7 +27,7 @@ public sealed class TrackingServiceTests : IDisposable
         return service;
     }
 
-    private static string[] Everyone(string call) => [.. Order.Select(name => name + "." + call)];
+    static string[] Everyone(string call) => [.. Order.Select(name => name + "." + call)];
 
     [Theory]
     [InlineData("TrackHint(4)", "TrackHint(4)")]
@@ -103,8 +103,8 @@ public sealed class TrackingServiceTests : IDisposable
         Service().TrackInterstitialShow("t");
 
         Assert.Equal(seen + 1, _context.InterstitialsSeen);
-        Assert.Equal(expected.Split(" ; ").Select(call => "Debug." + call), _calls.Where(call => call.StartsWith("Debug.")));
-        Assert.Equal(expected.Split(" ; ").Select(call => "Engine." + call), _calls.Where(call => call.StartsWith("Engine.")));
+        Assert.Equal(expected.Split(" ; ").Select(call => "Debug." + call), _calls.Where(call => call.StartsWith("Debug.", StringComparison.Ordinal)));
+        Assert.Equal(expected.Split(" ; ").Select(call => "Engine." + call), _calls.Where(call => call.StartsWith("Engine.", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -196,7 +196,7 @@ public sealed class TrackingServiceTests : IDisposable
         Assert.Equal(["ERROR Track and Run skipped: the attribution host setting is not a host name"], _log.Lines);
     }
 
-    private static void Call(TrackingService service, string operation)
+    static void Call(TrackingService service, string operation)
     {
         var open = operation.IndexOf('(');
         var name = operation[..open];

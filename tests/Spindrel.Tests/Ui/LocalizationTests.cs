@@ -67,7 +67,7 @@ public sealed class LocalizationTests
         var folder = Path.Combine(AssetFolder.Shipped, "text");
         var baseText = File.ReadAllText(Path.Combine(folder, "base.txt"));
         var english = new Localization(baseText, null);
-        var keys = typeof(Localization).GetFields().Where(f => f.IsLiteral && f.Name.StartsWith("Key")).Select(f => (string)f.GetRawConstantValue()!)
+        var keys = typeof(Localization).GetFields().Where(f => f.IsLiteral && f.Name.StartsWith("Key", StringComparison.Ordinal)).Select(f => (string)f.GetRawConstantValue()!)
             .Concat(["Gdpr.Title", "Gdpr.Details.Title", "GameMenu.Level"]).ToList();
         Assert.Equal(keys.Order(), english.Keys.Order());
         foreach (var language in new[] { "German", "French" })

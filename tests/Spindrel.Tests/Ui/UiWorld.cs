@@ -15,7 +15,7 @@ namespace Spindrel.Tests.Ui;
 /// app systems the UI needs (back key, modal stacks, view creation, events, cleanup), run once per
 /// frame before every other behaviour, as the app controller does.
 /// </summary>
-internal sealed class UiWorld
+sealed class UiWorld
 {
     public const int ScreenWidth = 540;
     public const int ScreenHeight = 960;

@@ -338,7 +338,7 @@ public sealed class XpromoViewTests
     {
         using var log = new LogCapture("XpromoView");
         using var world = new XpromoWorld([Entry("Lost"), Entry("Broken")], startIndex: 0,
-            clips: path => path.EndsWith("broken") ? throw new InvalidDataException("bad frame") : null);
+            clips: path => path.EndsWith("broken", StringComparison.Ordinal) ? throw new InvalidDataException("bad frame") : null);
 
         world.Activate();
         Assert.Equal("Lost", world.Title);

@@ -14,7 +14,7 @@ namespace Spindrel.Tests.Xpromo;
 /// with ten-second frameless videos named after their paths, a fixed start index and a tracking
 /// service that records into Calls.
 /// </summary>
-internal sealed class XpromoWorld : IDisposable
+sealed class XpromoWorld : IDisposable
 {
     public const string OwnAppId = "com.vemrid.spindrel";
 

@@ -9,7 +9,7 @@ namespace Spindrel.App;
 /// </summary>
 public sealed class LevelBlockAdsSystem : ReactiveSystem<GameEntity>
 {
-    private readonly Contexts _contexts;
+    readonly Contexts _contexts;
 
     public LevelBlockAdsSystem(Contexts contexts) : base(contexts.game)
     {

@@ -10,9 +10,9 @@ namespace Spindrel.App;
 /// </summary>
 public sealed class LevelCompleteSystem : ReactiveSystem<GameEntity>
 {
-    private readonly Contexts _contexts;
-    private readonly Action _onWinShown;
-    private DelayedCall? _call;
+    readonly Contexts _contexts;
+    readonly Action _onWinShown;
+    DelayedCall? _call;
 
     public LevelCompleteSystem(Contexts contexts) : base(contexts.game)
     {
@@ -36,7 +36,7 @@ public sealed class LevelCompleteSystem : ReactiveSystem<GameEntity>
         _call = Tweens.DelayedCall(delay, _onWinShown);
     }
 
-    private static void Track()
+    static void Track()
     {
         var tracking = TrackingService.Instance;
         if (tracking == null) return;
@@ -50,7 +50,7 @@ public sealed class LevelCompleteSystem : ReactiveSystem<GameEntity>
             tracking.TrackAllLevelsCompleted(count, true);
     }
 
-    private void OnWinShown()
+    void OnWinShown()
     {
         _call = null;
         _contexts.app.CreateEntity().AddTapticNotificationFeedback(NotificationFeedback.Success);

@@ -10,9 +10,9 @@ namespace Spindrel.App;
 /// </summary>
 public sealed class LevelFailedSystem : ReactiveSystem<GameEntity>
 {
-    private readonly Contexts _contexts;
-    private readonly Action _onFailShown;
-    private DelayedCall? _call;
+    readonly Contexts _contexts;
+    readonly Action _onFailShown;
+    DelayedCall? _call;
 
     public LevelFailedSystem(Contexts contexts) : base(contexts.game)
     {
@@ -35,7 +35,7 @@ public sealed class LevelFailedSystem : ReactiveSystem<GameEntity>
         _call = Tweens.DelayedCall(delay, _onFailShown);
     }
 
-    private void OnFailShown()
+    void OnFailShown()
     {
         _call = null;
         _contexts.app.CreateEntity().AddTapticImpactFeedback(ImpactFeedback.Medium);

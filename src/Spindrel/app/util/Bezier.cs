@@ -40,5 +40,5 @@ public static class Bezier
 
     public static float GetTangent(float p0, float p1, float p2, float p3, float t) => GetTangent(X(p0), X(p1), X(p2), X(p3), t).X;
 
-    private static Vector3 X(float value) => new(value, 0f, 0f);
+    static Vector3 X(float value) => new(value, 0f, 0f);
 }

@@ -10,11 +10,11 @@ namespace Spindrel.App;
 public sealed class BezierSpline
 {
     // Chords per segment for the length and the distance lookup.
-    private const int SamplesPerCurve = 32;
+    const int SamplesPerCurve = 32;
 
-    private readonly List<Vector3> _points;
-    private readonly List<BezierControlPointMode> _modes;
-    private float[]? _distances;
+    readonly List<Vector3> _points;
+    readonly List<BezierControlPointMode> _modes;
+    float[]? _distances;
 
     public BezierSpline(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3)
     {
@@ -96,7 +96,7 @@ public sealed class BezierSpline
 
     public Vector3 GetPointAtDistance(float distance) => GetPoint(GetParameterAtDistance(distance));
 
-    private (int First, float Local) Segment(float t)
+    (int First, float Local) Segment(float t)
     {
         t = Math.Clamp(t, 0f, 1f);
         if (t >= 1f) return (_points.Count - 4, 1f);
@@ -105,7 +105,7 @@ public sealed class BezierSpline
         return (curve * 3, scaled - curve);
     }
 
-    private float[] Distances()
+    float[] Distances()
     {
         if (_distances != null) return _distances;
         var samples = CurveCount * SamplesPerCurve;
@@ -122,7 +122,7 @@ public sealed class BezierSpline
 
     // The handle on the other side of the joint follows the one just changed (or the one before,
     // when the joint itself moved).
-    private void EnforceMode(int index)
+    void EnforceMode(int index)
     {
         var joint = (index + 1) / 3;
         if (_modes[joint] == BezierControlPointMode.Free || joint == 0 || joint == _modes.Count - 1) return;

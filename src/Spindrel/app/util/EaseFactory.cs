@@ -28,5 +28,5 @@ public static class EaseFactory
     }
 
     // A segment that starts still and leaves at full speed: a quadratic rise written as a cubic.
-    private static float Ramp(float rise, float u) => Bezier.GetPoint(0f, 0f, rise / 3f, rise, u);
+    static float Ramp(float rise, float u) => Bezier.GetPoint(0f, 0f, rise / 3f, rise, u);
 }

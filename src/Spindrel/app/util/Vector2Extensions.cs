@@ -6,7 +6,7 @@ namespace Spindrel.App;
 /// <summary>Helpers over two-dimensional vectors; turns are seen with x to the right and y up.</summary>
 public static class Vector2Extensions
 {
-    private const float DegToRad = MathF.PI / 180f;
+    const float DegToRad = MathF.PI / 180f;
 
     /// <summary>The vector laid on the ground: (x, 0, y).</summary>
     public static Vector3 XZ(this Vector2 v) => new(v.X, 0f, v.Y);

@@ -16,11 +16,11 @@ public sealed class AssetFileResources : IConfigResources
     /// <summary>Nine-slice borders of a folder's sprites: name to left, top, right, bottom pixels.</summary>
     public const string SlicesFile = "slices.json";
 
-    private static readonly Logger Log = LogManager.GetLogger("AssetFileResources");
+    static readonly Logger Log = LogManager.GetLogger("AssetFileResources");
 
-    private readonly string _assetsRoot;
-    private readonly ResourceRegistry? _registry;
-    private readonly Dictionary<string, Dictionary<string, float[]>> _slices = new(StringComparer.Ordinal);
+    readonly string _assetsRoot;
+    readonly ResourceRegistry? _registry;
+    readonly Dictionary<string, Dictionary<string, float[]>> _slices = new(StringComparer.Ordinal);
 
     public AssetFileResources(string assetsRoot, ResourceRegistry? registry = null)
     {
@@ -52,7 +52,7 @@ public sealed class AssetFileResources : IConfigResources
         return made as T;
     }
 
-    private Sprite LoadSprite(string path, string full)
+    Sprite LoadSprite(string path, string full)
     {
         var texture = LoadTexture(path, full);
         var border = SlicesOf(Path.GetDirectoryName(full) ?? _assetsRoot).GetValueOrDefault(Path.GetFileNameWithoutExtension(full));
@@ -61,7 +61,7 @@ public sealed class AssetFileResources : IConfigResources
     }
 
     /// <summary>The borders listed beside the sprites; a damaged list is logged and gives none.</summary>
-    private Dictionary<string, float[]> SlicesOf(string folder)
+    Dictionary<string, float[]> SlicesOf(string folder)
     {
         if (_slices.TryGetValue(folder, out var known)) return known;
         var found = new Dictionary<string, float[]>(StringComparer.Ordinal);
@@ -86,7 +86,7 @@ public sealed class AssetFileResources : IConfigResources
         return found;
     }
 
-    private static Texture LoadTexture(string path, string full)
+    static Texture LoadTexture(string path, string full)
     {
         using var stream = File.OpenRead(full);
         var image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
@@ -94,7 +94,7 @@ public sealed class AssetFileResources : IConfigResources
     }
 
     /// <summary>Reads the RIFF header for the length; the backend loads the samples when it plays the clip.</summary>
-    private static AudioClip LoadClip(string name, string full)
+    static AudioClip LoadClip(string name, string full)
     {
         using var stream = File.OpenRead(full);
         Span<byte> header = stackalloc byte[12];

@@ -3,20 +3,20 @@ using System.Text.Json;
 namespace Spindrel;
 
 /// <summary>One configuration file being read: where it is, how to name it in errors, how to resolve its resources.</summary>
-internal sealed class ConfigFile
+sealed class ConfigFile
 {
-    private static readonly JsonDocumentOptions Options = new()
+    static readonly JsonDocumentOptions Options = new()
     {
         AllowTrailingCommas = false,
         CommentHandling = JsonCommentHandling.Disallow,
         MaxDepth = 32,
     };
 
-    private readonly string _assetsRoot;
-    private readonly IConfigResources _resources;
-    private readonly IConfigLog _log;
+    readonly string _assetsRoot;
+    readonly IConfigResources _resources;
+    readonly IConfigLog _log;
 
-    private ConfigFile(string assetsRoot, string relativePath, IConfigResources resources, IConfigLog log)
+    ConfigFile(string assetsRoot, string relativePath, IConfigResources resources, IConfigLog log)
     {
         _assetsRoot = assetsRoot;
         _resources = resources;

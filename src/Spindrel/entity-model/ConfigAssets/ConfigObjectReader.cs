@@ -9,12 +9,12 @@ namespace Spindrel;
 /// Reads one JSON object of a configuration file member by member. Every read names its member, so a
 /// refusal can say which file and which member; <see cref="Finish"/> refuses members nobody read.
 /// </summary>
-internal sealed class ConfigObjectReader
+sealed class ConfigObjectReader
 {
-    private readonly ConfigFile _file;
-    private readonly JsonElement _object;
-    private readonly string _path;
-    private readonly HashSet<string> _read = new(StringComparer.Ordinal);
+    readonly ConfigFile _file;
+    readonly JsonElement _object;
+    readonly string _path;
+    readonly HashSet<string> _read = new(StringComparer.Ordinal);
 
     public ConfigObjectReader(ConfigFile file, JsonElement element, string path)
     {
@@ -217,7 +217,7 @@ internal sealed class ConfigObjectReader
         }
     }
 
-    private JsonElement Get(string member)
+    JsonElement Get(string member)
     {
         _read.Add(member);
         if (_object.TryGetProperty(member, out var value))
@@ -228,7 +228,7 @@ internal sealed class ConfigObjectReader
         throw Refuse(member, "is missing");
     }
 
-    private JsonElement GetArray(string member)
+    JsonElement GetArray(string member)
     {
         var e = Get(member);
         if (e.ValueKind != JsonValueKind.Array)
@@ -239,7 +239,7 @@ internal sealed class ConfigObjectReader
         return e;
     }
 
-    private LazyResource<T> ReadResource<T>(JsonElement e, string member) where T : class
+    LazyResource<T> ReadResource<T>(JsonElement e, string member) where T : class
     {
         if (e.ValueKind == JsonValueKind.Null)
         {
@@ -256,7 +256,7 @@ internal sealed class ConfigObjectReader
     }
 
     /// <summary>"#RRGGBB", "#RRGGBBAA" or [r, g, b] / [r, g, b, a] with channels from 0 to 1.</summary>
-    private Color ReadColor(JsonElement e, string member)
+    Color ReadColor(JsonElement e, string member)
     {
         if (e.ValueKind == JsonValueKind.String && TryParseHex(e.GetString()!, out var hex))
         {
@@ -288,7 +288,7 @@ internal sealed class ConfigObjectReader
         throw Refuse(member, "must be a colour \"#RRGGBB\", \"#RRGGBBAA\" or [r, g, b(, a)], found " + Describe(e));
     }
 
-    private static bool TryParseHex(string text, out Color color)
+    static bool TryParseHex(string text, out Color color)
     {
         color = default;
         if (text.Length is not (7 or 9) || text[0] != '#')
@@ -311,7 +311,7 @@ internal sealed class ConfigObjectReader
         return true;
     }
 
-    private static bool IsIntegral(JsonElement e)
+    static bool IsIntegral(JsonElement e)
     {
         var raw = e.GetRawText();
         return raw.IndexOfAny(['.', 'e', 'E']) < 0;

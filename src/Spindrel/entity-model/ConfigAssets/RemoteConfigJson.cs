@@ -10,7 +10,7 @@ namespace Spindrel;
 /// </summary>
 public static class RemoteConfigJson
 {
-    private static readonly JsonReaderOptions Options = new()
+    static readonly JsonReaderOptions Options = new()
     {
         CommentHandling = JsonCommentHandling.Disallow,
         AllowTrailingCommas = false,
@@ -51,7 +51,7 @@ public static class RemoteConfigJson
         }
     }
 
-    private static object? ReadValue(ref Utf8JsonReader reader)
+    static object? ReadValue(ref Utf8JsonReader reader)
     {
         switch (reader.TokenType)
         {
@@ -88,7 +88,7 @@ public static class RemoteConfigJson
         }
     }
 
-    private static object ReadNumber(ref Utf8JsonReader reader)
+    static object ReadNumber(ref Utf8JsonReader reader)
     {
         var raw = reader.HasValueSequence ? System.Buffers.BuffersExtensions.ToArray(reader.ValueSequence) : reader.ValueSpan.ToArray();
         var integral = Array.IndexOf(raw, (byte)'.') < 0 && Array.IndexOf(raw, (byte)'e') < 0 && Array.IndexOf(raw, (byte)'E') < 0;

@@ -3,10 +3,10 @@ namespace Spindrel;
 /// <summary>The scene-range record, read from assets/config/scene.json.</summary>
 public sealed class ScriptableSceneConfig : ISceneConfig
 {
-    private int _startIndex;
-    private int _endIndex;
+    int _startIndex;
+    int _endIndex;
 
-    private ScriptableSceneConfig()
+    ScriptableSceneConfig()
     {
     }
 

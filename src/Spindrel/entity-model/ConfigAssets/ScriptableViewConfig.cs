@@ -5,15 +5,15 @@ namespace Spindrel;
 /// <summary>The view record, read from assets/config/view.json.</summary>
 public sealed class ScriptableViewConfig : IViewConfig
 {
-    private float _winAnimationDuration;
-    private float _failAnimationDuration;
-    private int _winParticlesCount;
-    private float _winParticlesDelay;
-    private LazyResource<AudioClip> _levelCompleteSfx = LazyResource<AudioClip>.None;
-    private LazyResource<AudioClip> _levelFailedSfx = LazyResource<AudioClip>.None;
-    private LazyResource<AudioClip> _levelCompleteConfettiSfx = LazyResource<AudioClip>.None;
+    float _winAnimationDuration;
+    float _failAnimationDuration;
+    int _winParticlesCount;
+    float _winParticlesDelay;
+    LazyResource<AudioClip> _levelCompleteSfx = LazyResource<AudioClip>.None;
+    LazyResource<AudioClip> _levelFailedSfx = LazyResource<AudioClip>.None;
+    LazyResource<AudioClip> _levelCompleteConfettiSfx = LazyResource<AudioClip>.None;
 
-    private ScriptableViewConfig()
+    ScriptableViewConfig()
     {
     }
 

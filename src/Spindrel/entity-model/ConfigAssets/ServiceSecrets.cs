@@ -27,9 +27,9 @@ public sealed class ServiceSecrets
 
     public static readonly ServiceSecrets None = new(new Dictionary<string, string>(StringComparer.Ordinal));
 
-    private readonly Dictionary<string, string> _values;
+    readonly Dictionary<string, string> _values;
 
-    private ServiceSecrets(Dictionary<string, string> values) => _values = values;
+    ServiceSecrets(Dictionary<string, string> values) => _values = values;
 
     /// <summary>Reads the data folder's file (when there is one) and then the environment.</summary>
     public static ServiceSecrets Load(string? dataFolder, Func<string, string?> environment, IConfigLog log)
@@ -75,7 +75,7 @@ public sealed class ServiceSecrets
         return shipped;
     }
 
-    private static void ReadFile(string path, Dictionary<string, string> values, IConfigLog log)
+    static void ReadFile(string path, Dictionary<string, string> values, IConfigLog log)
     {
         if (!File.Exists(path))
         {

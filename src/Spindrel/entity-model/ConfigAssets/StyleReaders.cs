@@ -4,7 +4,7 @@ using Spindrel.Ui;
 namespace Spindrel;
 
 /// <summary>Reads the style records of a theme file, one JSON object each, every member required.</summary>
-internal static class StyleReaders
+static class StyleReaders
 {
     public static UiInGameButtonStyleContent UiInGameButtonStyleContent(ConfigObjectReader r) => Done(r, new UiInGameButtonStyleContent(
         r.Resource<AudioClip>("Sound"), r.Color("BorderColor"), r.Color("IconColor"), r.Color("LabelColor"),
@@ -35,7 +35,7 @@ internal static class StyleReaders
     public static WorldLabelFontOverwrite WorldLabelFontOverwrite(ConfigObjectReader r) => Done(r, new WorldLabelFontOverwrite(
         r.Resource<Font>("Font"), r.Resource<Material>("Material"), r.Text("Language")));
 
-    private static T Done<T>(ConfigObjectReader reader, T value)
+    static T Done<T>(ConfigObjectReader reader, T value)
     {
         reader.Finish();
         return value;

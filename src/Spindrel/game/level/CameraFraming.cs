@@ -8,7 +8,7 @@ public static class CameraFraming
 {
     public const float FieldOfView = 60f;
     public const float TiltDegrees = -12f;
-    private const float DegToRad = 0.017453292f;
+    const float DegToRad = 0.017453292f;
 
     /// <summary>
     /// Bounds of the board's holes, spools and blocks, grown by one cell on every side and two

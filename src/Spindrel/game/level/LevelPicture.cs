@@ -9,7 +9,7 @@ namespace Spindrel.Game;
 /// </summary>
 public sealed class LevelPicture
 {
-    private readonly byte[] _rgba;
+    readonly byte[] _rgba;
 
     public LevelPicture(int width, int height, byte[] rgba)
     {

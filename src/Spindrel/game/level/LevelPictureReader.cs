@@ -11,7 +11,7 @@ public static class LevelPictureReader
     /// <summary>Channels match when each of red, green and blue differs by strictly less than this.</summary>
     public const float MatchTolerance = 0.1f;
 
-    private static readonly Vector3 White = new(1f, 1f, 1f);
+    static readonly Vector3 White = new(1f, 1f, 1f);
 
     public static bool IsColor(Vector3 a, Vector3 b) =>
         MathF.Abs(a.X - b.X) < MatchTolerance &&
@@ -52,7 +52,7 @@ public static class LevelPictureReader
         return new LevelLayout(picture.Width, rows, tiles);
     }
 
-    private static int FirstMatch(Vector3 rgb, IReadOnlyList<Vector3> keys)
+    static int FirstMatch(Vector3 rgb, IReadOnlyList<Vector3> keys)
     {
         for (var i = 0; i < keys.Count; i++)
         {

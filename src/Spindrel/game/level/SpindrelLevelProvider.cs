@@ -13,15 +13,15 @@ namespace Spindrel.Game;
 /// </summary>
 public sealed class SpindrelLevelProvider : ILevelProvider
 {
-    private static readonly Logger Log = LogManager.GetLogger(nameof(SpindrelLevelProvider));
+    static readonly Logger Log = LogManager.GetLogger(nameof(SpindrelLevelProvider));
 
-    private readonly Contexts _contexts;
-    private readonly Group<GameEntity> _cleanupGroup;
-    private readonly List<GameEntity> _buffer = new();
-    private readonly List<Vector3> _spoolKeys = new();
-    private readonly List<Vector3> _blockKeys = new();
-    private int _lastLevel;
-    private Color[] _lastColors = Array.Empty<Color>();
+    readonly Contexts _contexts;
+    readonly Group<GameEntity> _cleanupGroup;
+    readonly List<GameEntity> _buffer = new();
+    readonly List<Vector3> _spoolKeys = new();
+    readonly List<Vector3> _blockKeys = new();
+    int _lastLevel;
+    Color[] _lastColors = Array.Empty<Color>();
 
     public SpindrelLevelProvider(Contexts contexts)
     {
@@ -84,7 +84,7 @@ public sealed class SpindrelLevelProvider : ILevelProvider
         _buffer.Clear();
     }
 
-    private LevelLayout ReadPicture(Sprite? sprite, int index)
+    LevelLayout ReadPicture(Sprite? sprite, int index)
     {
         string? error = "the picture is missing";
         var picture = sprite == null ? null : LevelPicture.FromSprite(sprite, out error);
@@ -94,7 +94,7 @@ public sealed class SpindrelLevelProvider : ILevelProvider
         return new LevelLayout(0, 0, Array.Empty<LevelTile>());
     }
 
-    private void CreateCell(LevelTile tile)
+    void CreateCell(LevelTile tile)
     {
         var game = _contexts.game;
         var cell = new Vector2Int(tile.X, tile.Y);
@@ -131,7 +131,7 @@ public sealed class SpindrelLevelProvider : ILevelProvider
         floor.isLevelCleanup = true;
     }
 
-    private void SetCamera(CellBounds bounds)
+    void SetCamera(CellBounds bounds)
     {
         var camera = _contexts.app.hasMainCamera ? _contexts.app.mainCamera.Value?.Camera : null;
         if (camera == null) return;

@@ -10,11 +10,11 @@ namespace Spindrel.Game;
 /// </summary>
 public sealed class MoveSystem : ReactiveSystem<GameEntity>
 {
-    private static readonly Logger Log = LogManager.GetLogger(nameof(MoveSystem));
+    static readonly Logger Log = LogManager.GetLogger(nameof(MoveSystem));
 
-    private readonly Contexts _contexts;
-    private readonly List<GameEntity> _blocks = new();
-    private readonly List<Vector2Int> _targets = new();
+    readonly Contexts _contexts;
+    readonly List<GameEntity> _blocks = new();
+    readonly List<Vector2Int> _targets = new();
 
     public MoveSystem(Contexts contexts) : base(contexts.game)
     {
@@ -117,7 +117,7 @@ public sealed class MoveSystem : ReactiveSystem<GameEntity>
         _blocks.Clear();
     }
 
-    private bool AnyIncomplete()
+    bool AnyIncomplete()
     {
         foreach (var block in _blocks)
         {

@@ -16,11 +16,11 @@ public sealed class TutorialView : Behaviour, IAnyTutorialDragListener, IAnyTuto
     public const float HandDepth = -0.61f;
     public const float ShowHideDuration = 0.15f;
 
-    private Contexts _contexts = null!;
-    private GameEntity? _gameListener;
-    private bool _visible;
-    private Tween? _showHideTween;
-    private Sequence? _sequence;
+    Contexts _contexts = null!;
+    GameEntity? _gameListener;
+    bool _visible;
+    Tween? _showHideTween;
+    Sequence? _sequence;
 
     public SpriteRenderer? Hand { get; set; }
     public Sprite? FingerUp { get; set; }

@@ -9,8 +9,8 @@ public sealed class AdsDisabledUserDataSystem : ReactiveSystem<AppEntity>, IInit
 {
     public const string Key = "Corvath.Ads.AreAdsDisabled";
 
-    private readonly Contexts _contexts;
-    private readonly Preferences _preferences;
+    readonly Contexts _contexts;
+    readonly Preferences _preferences;
 
     public AdsDisabledUserDataSystem(Contexts contexts, Preferences preferences)
         : base(contexts.app)

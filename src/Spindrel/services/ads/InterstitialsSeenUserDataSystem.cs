@@ -9,8 +9,8 @@ public sealed class InterstitialsSeenUserDataSystem : ReactiveSystem<AppEntity>,
 {
     public const string Key = "Corvath.Ads.InterstitialsSeen";
 
-    private readonly Contexts _contexts;
-    private readonly Preferences _preferences;
+    readonly Contexts _contexts;
+    readonly Preferences _preferences;
 
     public InterstitialsSeenUserDataSystem(Contexts contexts, Preferences preferences)
         : base(contexts.app)

@@ -31,7 +31,7 @@ public static class LogText
         return result.ToString();
     }
 
-    private static bool NeedsEscape(string text)
+    static bool NeedsEscape(string text)
     {
         foreach (var c in text)
             if (IsUnsafe(c))
@@ -39,5 +39,5 @@ public static class LogText
         return false;
     }
 
-    private static bool IsUnsafe(char c) => char.IsControl(c) || c is '\u2028' or '\u2029' or '\u0085';
+    static bool IsUnsafe(char c) => char.IsControl(c) || c is '\u2028' or '\u2029' or '\u0085';
 }

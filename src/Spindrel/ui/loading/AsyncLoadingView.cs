@@ -14,12 +14,12 @@ public sealed class AsyncLoadingView : EntityView, IAnyAsyncLoadingRemovedListen
     public const float RingFadeDuration = 0.5f;
     public const float CloseButtonFadeDuration = 1f;
 
-    private Sequence? _closeButtonTween;
-    private Sequence? _fadeInTween;
-    private UiElement? _uiElement;
-    private bool _uiElementLooked;
-    private AppEntity? _listener;
-    private Action? _blockGoBack;
+    Sequence? _closeButtonTween;
+    Sequence? _fadeInTween;
+    UiElement? _uiElement;
+    bool _uiElementLooked;
+    AppEntity? _listener;
+    Action? _blockGoBack;
 
     public UiImage Inner { get; set; } = null!;
 
@@ -32,7 +32,7 @@ public sealed class AsyncLoadingView : EntityView, IAnyAsyncLoadingRemovedListen
     // Degrees per second.
     public Vector3 RotationVector { get; set; } = new(0, 0, -270);
 
-    private UiElement? Element
+    UiElement? Element
     {
         get
         {
@@ -45,7 +45,7 @@ public sealed class AsyncLoadingView : EntityView, IAnyAsyncLoadingRemovedListen
         }
     }
 
-    private IThemeConfig? Theme => Element?.Theme ?? (Contexts.sharedInstance.config.hasThemeConfig ? Contexts.sharedInstance.config.theme : null);
+    IThemeConfig? Theme => Element?.Theme ?? (Contexts.sharedInstance.config.hasThemeConfig ? Contexts.sharedInstance.config.theme : null);
 
     public override void Link(Contexts contexts, GameEntity entity)
     {
@@ -153,7 +153,7 @@ public sealed class AsyncLoadingView : EntityView, IAnyAsyncLoadingRemovedListen
     {
     }
 
-    private void RemoveBlockGoBack()
+    void RemoveBlockGoBack()
     {
         var app = Contexts.sharedInstance.app;
         if (_blockGoBack == null || !app.hasGoBackActions)

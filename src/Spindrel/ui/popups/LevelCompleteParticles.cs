@@ -8,10 +8,10 @@ namespace Spindrel.Ui;
 /// <summary>The confetti burst of a won level, with its pulse and its sound.</summary>
 public sealed class LevelCompleteParticles : Behaviour, IAnyLevelCompleteListener
 {
-    private static readonly Logger Log = LogManager.GetLogger("LevelCompleteParticles");
+    static readonly Logger Log = LogManager.GetLogger("LevelCompleteParticles");
 
-    private GameEntity? _gameListener;
-    private Contexts _contexts = null!;
+    GameEntity? _gameListener;
+    Contexts _contexts = null!;
 
     public ParticleEmitter[] Particles { get; set; } = [];
 
@@ -39,7 +39,7 @@ public sealed class LevelCompleteParticles : Behaviour, IAnyLevelCompleteListene
         Tweens.DelayedCall(delay, Burst, unscaled: true).SetTarget(this);
     }
 
-    private void Burst()
+    void Burst()
     {
         var count = _contexts.config.hasViewConfig ? Math.Max(0, _contexts.config.view.WinParticlesCount) : 0;
         foreach (var emitter in Particles)

@@ -3,8 +3,8 @@ namespace Spindrel.Ui;
 /// <summary>The level label: "Level n" for the level being played (completed levels plus one).</summary>
 public class CurrentLevelView : Engine.Behaviour, IAnyCurrentLevelListener, IAnyCompletedLevelsListener
 {
-    private GameEntity? _gameListener;
-    private Contexts _contexts = null!;
+    GameEntity? _gameListener;
+    Contexts _contexts = null!;
 
     public UiLabel? LevelText { get; set; }
 
@@ -36,7 +36,7 @@ public class CurrentLevelView : Engine.Behaviour, IAnyCurrentLevelListener, IAny
 
     public void OnAnyCompletedLevels(GameEntity entity, int value) => Show(value);
 
-    private void Show(int completed)
+    void Show(int completed)
     {
         if (LevelText == null || !_contexts.app.hasLocalization) return;
         LevelText.Text = _contexts.app.localization.value.GameMenuLevel((completed + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));

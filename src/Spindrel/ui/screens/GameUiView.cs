@@ -12,8 +12,8 @@ public class GameUiView : EntityView, IAnyModalStackListener, IAnyRoundStartedLi
     public const string AssetName = "GameUi";
     public const string RetryTrigger = "level_retry";
 
-    private AppEntity? _appListener;
-    private GameStateEntity? _gameStateListener;
+    AppEntity? _appListener;
+    GameStateEntity? _gameStateListener;
 
     public UiImageButton? RestartButton { get; set; }
     public UiImageButton? PauseButton { get; set; }
@@ -37,13 +37,13 @@ public class GameUiView : EntityView, IAnyModalStackListener, IAnyRoundStartedLi
         SceneObject.SetActive(false);
     }
 
-    private void OnRestart(UiButtonBase button)
+    void OnRestart(UiButtonBase button)
     {
         TrackingService.Instance?.TrackLevelRetry(LevelService.CurrentLevel);
         InterstitialStep.Show(RetryTrigger, LevelService.StartCurrentLevel);
     }
 
-    private void OnPause(UiButtonBase button)
+    void OnPause(UiButtonBase button)
     {
         contexts.gameState.isPause = true;
         contexts.game.CreateGameScreen(MainMenuView.AssetName, true);
@@ -73,7 +73,7 @@ public class GameUiView : EntityView, IAnyModalStackListener, IAnyRoundStartedLi
         DestroyListeners();
     }
 
-    private void DestroyListeners()
+    void DestroyListeners()
     {
         if (_appListener is { isEnabled: true } app) app.Destroy();
         if (_gameStateListener is { isEnabled: true } gameState) gameState.Destroy();

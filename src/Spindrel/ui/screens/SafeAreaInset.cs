@@ -6,8 +6,8 @@ namespace Spindrel.Ui;
 /// <summary>Keeps the content of a screen's top (or bottom) edge out of the device's unsafe band there.</summary>
 public sealed class SafeAreaInset : AbstractSafeArea
 {
-    private Vector2 _laidOut;
-    private bool _measured;
+    Vector2 _laidOut;
+    bool _measured;
 
     /// <summary>Which band to keep clear of: the top one (a notch) unless set to the bottom one.</summary>
     public bool FromTop { get; set; } = true;

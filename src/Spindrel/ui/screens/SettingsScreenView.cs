@@ -12,10 +12,10 @@ public class SettingsScreenView : ModalUiScreen, IModalDelegate, IAnyMutedListen
 {
     public const string AssetName = "SettingsScreen";
 
-    private AudioEntity? _audioListener;
-    private AppEntity? _appListener;
-    private ConfigEntity? _configListener;
-    private UiButton[] _animatedButtons = [];
+    AudioEntity? _audioListener;
+    AppEntity? _appListener;
+    ConfigEntity? _configListener;
+    UiButton[] _animatedButtons = [];
 
     public UiButton? SoundButton { get; set; }
     public UiSwitch? SoundSwitch { get; set; }
@@ -84,18 +84,18 @@ public class SettingsScreenView : ModalUiScreen, IModalDelegate, IAnyMutedListen
         GdprButton?.RemoveAllClickListeners();
     }
 
-    private void OnSound(UiButtonBase button) => contexts.audio.isMuted = !contexts.audio.isMuted;
+    void OnSound(UiButtonBase button) => contexts.audio.isMuted = !contexts.audio.isMuted;
 
-    private void OnVibration(UiButtonBase button)
+    void OnVibration(UiButtonBase button)
     {
         var app = contexts.app;
         app.isVibrationEnabled = !app.isVibrationEnabled;
         if (app.isVibrationEnabled) app.CreateEntity().AddTapticNotificationFeedback(NotificationFeedback.Success);
     }
 
-    private void OnRate(UiButtonBase button) => AppRating.Rate();
+    void OnRate(UiButtonBase button) => AppRating.Rate();
 
-    private void OnPrivacy(UiButtonBase button) => contexts.game.CreateGamePopup(MainMenuView.GdprOptOutPopup, false);
+    void OnPrivacy(UiButtonBase button) => contexts.game.CreateGamePopup(MainMenuView.GdprOptOutPopup, false);
 
     public void OnAnyMuted(AudioEntity entity) => SoundSwitch?.SetIsToggled(false, true);
 
@@ -121,7 +121,7 @@ public class SettingsScreenView : ModalUiScreen, IModalDelegate, IAnyMutedListen
         DestroyListeners();
     }
 
-    private void DestroyListeners()
+    void DestroyListeners()
     {
         if (_audioListener is { isEnabled: true } audio) audio.Destroy();
         if (_appListener is { isEnabled: true } app) app.Destroy();
