@@ -38,6 +38,8 @@ public sealed class CloudSuiteStandInTests : IDisposable
     [InlineData("{\"config\": {\"a\": 1}}", null, "{\"a\": 1}")]           // other values as their JSON text
     [InlineData("[1, 2]", "remote-config.json is not a JSON object", "fallback")]
     [InlineData("{broken", "*", "fallback")]
+    [InlineData("{\"config\": \"\\ud800\"}", "*", "fallback")]                // a text that does not decode
+    [InlineData("{\"\\ud800\": 1, \"config\": \"x\"}", "*", "fallback")]
     public void A_fetch_reads_the_file_and_activation_makes_its_values_active(string? text, string? failure, string config)
     {
         var client = new LocalRemoteConfigClient(File(text));

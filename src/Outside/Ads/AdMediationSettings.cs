@@ -63,7 +63,7 @@ public sealed class AdMediationSettings
                 _ => false,
             };
             if (!ok)
-                Log.Error($"Ignoring the ad setting \"{part}\": expected fill or fail (0..1), load, init, close or video (seconds), seed (integer) or country.");
+                Log.Error($"Ignoring the ad setting \"{LogEscaping.Escape(part)}\": expected fill or fail (0..1), load, init, close or video (seconds), seed (integer) or country.");
         }
         return new AdMediationSettings
         {

@@ -40,7 +40,7 @@ public sealed class LocalRemoteConfigClient : ICloudRemoteConfigClient
     public void Fetch(TimeSpan cacheExpiration, Action<string?> onDone)
     {
         ArgumentNullException.ThrowIfNull(onDone);
-        ThreadPool.QueueUserWorkItem(_ => onDone(FetchNow(cacheExpiration)));
+        ThreadPool.QueueUserWorkItem(_ => onDone(FetchOrFailure(cacheExpiration)));
     }
 
     public bool ActivateFetched()
@@ -64,6 +64,19 @@ public sealed class LocalRemoteConfigClient : ICloudRemoteConfigClient
         }
     }
 
+    // Nothing in the published file may end the process from the worker thread: any failure is the fetch's error.
+    string? FetchOrFailure(TimeSpan cacheExpiration)
+    {
+        try
+        {
+            return FetchNow(cacheExpiration);
+        }
+        catch (Exception e)
+        {
+            return "the remote configuration could not be read (" + e.GetType().Name + ")";
+        }
+    }
+
     string? FetchNow(TimeSpan cacheExpiration)
     {
         lock (_gate)
@@ -80,6 +93,10 @@ public sealed class LocalRemoteConfigClient : ICloudRemoteConfigClient
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException)
         {
             return e.Message;
+        }
+        catch (InvalidOperationException)
+        {
+            return $"{Path.GetFileName(_filePath)} holds a text that is not valid (a lone surrogate escape)";
         }
 
         lock (_gate)

@@ -22,6 +22,8 @@ public class RemoteOverrideTests
         { "empty text", "", Shipped, AllPrefixes },
         { "blank text", " \n ", Shipped, AllPrefixes },
         { "malformed text", "{\"Game.AdFreeSeconds\": 30,", Shipped, AllPrefixes },
+        { "lone surrogate in a value", "{\"Game.AdFreeSeconds\": 30, \"Game.ABTest\": \"\\ud800\"}", Shipped, AllPrefixes },
+        { "lone surrogate in a name", "{\"Game.AdFreeSeconds\": 30, \"\\udc00\": 1}", Shipped, AllPrefixes },
         { "two values", "{\"Game.AdFreeSeconds\": 30} {}", Shipped, AllPrefixes },
         { "array root", "[{\"Game.AdFreeSeconds\": 30}]", Shipped, AllPrefixes },
         { "string root", "\"Game.AdFreeSeconds\"", Shipped, AllPrefixes },

@@ -74,21 +74,31 @@ public sealed class AssetFileResources : IConfigResources
                 foreach (var (name, border) in read ?? new())
                 {
                     if (border is { Length: 4 } && border.All(b => b >= 0f && float.IsFinite(b))) found[name] = border;
-                    else Log.Error($"{file}: {name}: a border needs four sizes of 0 or more (left, top, right, bottom)");
+                    else Log.Error($"{file}: {LogEscaping.Escape(name)}: a border needs four sizes of 0 or more (left, top, right, bottom)");
                 }
             }
-            catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+            catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or NotSupportedException or ArgumentException)
             {
-                Log.Error($"{file}: not readable, sprites are drawn without borders: {e.Message}");
+                Log.Error($"{file}: not readable, sprites are drawn without borders: {LogEscaping.Escape(e.Message)}");
             }
         }
         _slices[folder] = found;
         return found;
     }
 
+    /// <summary>The largest picture side decoded; a larger header is refused before any pixel is unpacked.</summary>
+    public const int MaxPictureSide = 4096;
+
     static Texture LoadTexture(string path, string full)
     {
         using var stream = File.OpenRead(full);
+        var info = ImageInfo.FromStream(stream) ?? throw new InvalidDataException("not a picture this game reads");
+        if (info.Width <= 0 || info.Height <= 0 || info.Width > MaxPictureSide || info.Height > MaxPictureSide)
+        {
+            throw new InvalidDataException($"the picture is {info.Width} x {info.Height} pixels; at most {MaxPictureSide} x {MaxPictureSide} are read");
+        }
+
+        stream.Position = 0;
         var image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
         return new Texture(path, image.Width, image.Height, image.Data, full);
     }

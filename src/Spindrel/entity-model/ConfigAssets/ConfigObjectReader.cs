@@ -53,6 +53,42 @@ sealed class ConfigObjectReader
         throw Refuse(member, "must be a 32-bit integer, found " + Describe(e));
     }
 
+    /// <summary>An integer from <paramref name="min"/> to <paramref name="max"/>; the bounds keep the work it sizes finite.</summary>
+    public int Int(string member, int min, int max)
+    {
+        var value = Int(member);
+        if (value < min || value > max)
+        {
+            throw Refuse(member, $"must be from {min} to {max}, found {value}");
+        }
+
+        return value;
+    }
+
+    /// <summary>A finite number from <paramref name="min"/> to <paramref name="max"/>.</summary>
+    public float Float(string member, float min, float max)
+    {
+        var value = Float(member);
+        if (!(value >= min && value <= max))
+        {
+            throw Refuse(member, string.Create(CultureInfo.InvariantCulture, $"must be from {min} to {max}, found {value}"));
+        }
+
+        return value;
+    }
+
+    /// <summary>Two numbers, each from <paramref name="min"/> to <paramref name="max"/>.</summary>
+    public Vector2 Vector2(string member, float min, float max)
+    {
+        var value = Vector2(member);
+        if (!(value.X >= min && value.X <= max && value.Y >= min && value.Y <= max))
+        {
+            throw Refuse(member, string.Create(CultureInfo.InvariantCulture, $"each number must be from {min} to {max}, found [{value.X}, {value.Y}]"));
+        }
+
+        return value;
+    }
+
     public long Long(string member)
     {
         var e = Get(member);

@@ -52,7 +52,7 @@ public sealed class LazyResource<T> where T : class
             }
             catch (Exception e)
             {
-                _log?.Error($"{_origin}: resource \"{Path}\" could not be loaded: {e.Message}");
+                _log?.Error($"{_origin}: resource \"{Path}\" could not be loaded: {Engine.Logging.LogEscaping.Escape(e.Message)}");
                 return null;
             }
 

@@ -44,8 +44,9 @@ public static class RemoteConfigJson
 
             return true;
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
         {
+            // InvalidOperationException: a text that does not decode, such as a lone surrogate escape.
             value = null;
             return false;
         }

@@ -113,7 +113,7 @@ public sealed class ScriptableGameConfig : IGameConfig
             _useRemoteConfig = r.Bool("UseRemoteConfig"),
             _gdprAccessDataUrl = r.Text("GdprAccessDataUrl"),
             _gdprDeleteDataUrl = r.Text("GdprDeleteDataUrl"),
-            _referenceResolution = r.Vector2("ReferenceResolution"),
+            _referenceResolution = r.Vector2("ReferenceResolution", ConfigLimits.MinReferenceSide, ConfigLimits.MaxReferenceSide),
             _remote = remote,
             _log = r.File.Log,
         };

@@ -33,10 +33,10 @@ public sealed class ScriptableViewConfig : IViewConfig
 
     internal static ScriptableViewConfig Read(ConfigObjectReader r) => new()
     {
-        _winAnimationDuration = r.Float("WinAnimationDuration"),
-        _failAnimationDuration = r.Float("FailAnimationDuration"),
-        _winParticlesCount = r.Int("WinParticlesCount"),
-        _winParticlesDelay = r.Float("WinParticlesDelay"),
+        _winAnimationDuration = r.Float("WinAnimationDuration", 0f, ConfigLimits.MaxSeconds),
+        _failAnimationDuration = r.Float("FailAnimationDuration", 0f, ConfigLimits.MaxSeconds),
+        _winParticlesCount = r.Int("WinParticlesCount", 0, ConfigLimits.MaxParticles),
+        _winParticlesDelay = r.Float("WinParticlesDelay", 0f, ConfigLimits.MaxSeconds),
         _levelCompleteSfx = r.Resource<AudioClip>("LevelCompleteSfx"),
         _levelFailedSfx = r.Resource<AudioClip>("LevelFailedSfx"),
         _levelCompleteConfettiSfx = r.Resource<AudioClip>("LevelCompleteConfettiSfx"),

@@ -24,13 +24,13 @@ static class StyleReaders
         r.Color("UpColor"), r.Color("DownColor"), r.Color("DisabledColor"), r.Resource<AudioClip>("Sound"), r.Float("Pitch")));
 
     public static UiLabelStyleContent UiLabelStyleContent(ConfigObjectReader r) => Done(r, new UiLabelStyleContent(
-        r.Resource<Font>("Font"), r.Color("Color"), r.Float("MaxSize")));
+        r.Resource<Font>("Font"), r.Color("Color"), r.Float("MaxSize", 0f, ConfigLimits.MaxFontSize)));
 
     public static UiLabelFontOverwrite UiLabelFontOverwrite(ConfigObjectReader r) => Done(r, new UiLabelFontOverwrite(
         r.Resource<Font>("Font"), r.Text("Language")));
 
     public static WorldLabelStyleContent WorldLabelStyleContent(ConfigObjectReader r) => Done(r, new WorldLabelStyleContent(
-        r.Resource<Font>("Font"), r.Resource<Material>("Material"), r.Color("Color"), r.Float("MaxSize")));
+        r.Resource<Font>("Font"), r.Resource<Material>("Material"), r.Color("Color"), r.Float("MaxSize", 0f, ConfigLimits.MaxFontSize)));
 
     public static WorldLabelFontOverwrite WorldLabelFontOverwrite(ConfigObjectReader r) => Done(r, new WorldLabelFontOverwrite(
         r.Resource<Font>("Font"), r.Resource<Material>("Material"), r.Text("Language")));
