@@ -1,6 +1,7 @@
 using Engine;
 using Spindrel.Tests.Levels;
 using Spindrel.App;
+using Spindrel.Game;
 using Spindrel.Ui;
 
 namespace Spindrel.Tests.Board;
@@ -293,5 +294,30 @@ public class LevelFlowTests
         {
             File.Delete(damaged);
         }
+    }
+
+    // picture asked for, picture built, whether it is logged
+    [Theory]
+    [InlineData(1, 1, false)]
+    [InlineData(21, 1, false)]
+    [InlineData(-1, 0, true)]
+    [InlineData(int.MinValue, 0, true)]
+    public void The_provider_wraps_past_the_last_picture_and_refuses_one_below_zero(int asked, int built, bool logged)
+    {
+        using var world = new BoardWorld(levelFeature: false);
+        var provider = new SpindrelLevelProvider(world.Contexts);
+        provider.Initialize();
+        Assert.Equal(20, world.Game.levelCount.Value);
+        provider.CreateLevel(built);
+        var expected = Spools(world);
+        provider.CleanUp();
+        world.Frame();
+        var lines = new List<string>();
+        using var appender = Engine.Logging.LogManager.AddAppender((level, name, message) => { lock (lines) lines.Add($"{level} {name}: {message}"); });
+
+        provider.CreateLevel(asked);
+
+        Assert.Equal(expected, Spools(world));
+        lock (lines) Assert.Equal(logged, lines.Contains($"Error SpindrelLevelProvider: Level picture {asked} does not exist; building picture 0"));
     }
 }
