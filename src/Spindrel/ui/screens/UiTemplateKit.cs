@@ -152,7 +152,8 @@ public sealed class UiTemplateKit
         if (icon != null)
         {
             var iconObj = Rect("Icon", obj, new Vector2(-size.X / 2f + 36f + iconSize / 2f, lip / 2f), new Vector2(iconSize, iconSize));
-            Picture(iconObj, icon, iconColor ?? Color.White);
+            // Drawn like the label, so it reads as well on the bright faces.
+            Picture(iconObj, icon, iconColor ?? Ink);
         }
         return button;
     }
