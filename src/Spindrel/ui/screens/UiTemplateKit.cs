@@ -25,7 +25,7 @@ public sealed class UiTemplateKit
 
     /// <summary>The board's six in-game colours, for decorations.</summary>
     public static readonly Color[] Pieces =
-        [Hex("#F2766B"), Hex("#5FC9A0"), Hex("#5B9FE3"), Hex("#F4C152"), Hex("#B383D9"), Hex("#4CC3D0")];
+        [Hex("#E8584F"), Hex("#1EB67D"), Hex("#8095FA"), Hex("#FEB425"), Hex("#9C5FBB"), Hex("#7AEFF0")];
 
     public Sprite? Sprite(string name)
     {
