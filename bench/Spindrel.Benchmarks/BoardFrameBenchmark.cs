@@ -16,16 +16,16 @@ namespace Spindrel.Benchmarks;
 [MemoryDiagnoser]
 public class BoardFrameBenchmark
 {
-    private const float Step = 1f / 60f;
-    private Contexts _contexts = null!;
-    private Systems _systems = null!;
-    private TweenRunner _runner = null!;
-    private global::Engine.Testing.TestHost _host = null!;
-    private readonly List<GameEntity> _entities = new();
-    private readonly List<SpoolView> _spools = new();
-    private int _frame;
+    const float Step = 1f / 60f;
+    Contexts _contexts = null!;
+    Systems _systems = null!;
+    TweenRunner _runner = null!;
+    global::Engine.Testing.TestHost _host = null!;
+    readonly List<GameEntity> _entities = new();
+    readonly List<SpoolView> _spools = new();
+    int _frame;
 
-    private sealed class PictureResources(string root) : IConfigResources
+    sealed class PictureResources(string root) : IConfigResources
     {
         public T? Load<T>(string path) where T : class
         {
@@ -36,12 +36,12 @@ public class BoardFrameBenchmark
         }
     }
 
-    private sealed class QuietLog : IConfigLog
+    sealed class QuietLog : IConfigLog
     {
         public void Error(string message) { }
     }
 
-    private static string AssetsRoot()
+    static string AssetsRoot()
     {
         var dir = new DirectoryInfo(System.AppContext.BaseDirectory);
         while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Spindrel.sln"))) dir = dir.Parent;
@@ -95,7 +95,7 @@ public class BoardFrameBenchmark
         for (var i = 0; i < 5000; i++) Frame();
     }
 
-    private void FindSpools()
+    void FindSpools()
     {
         _contexts.game.GetEntities(_entities);
         foreach (var e in _entities)
@@ -125,11 +125,11 @@ public class BoardFrameBenchmark
     }
 
     // One spool, pressed once and held: a pull every 0.2 s from its repeating sequence.
-    private void Hold()
+    void Hold()
     {
         if (_frame++ > 0 || _spools.Count == 0) return;
         _spools[_spools.Count - 1].OnPointerDown(Press);
     }
 
-    private static readonly PointerEvent Press = new();
+    static readonly PointerEvent Press = new();
 }

@@ -4,7 +4,7 @@ namespace Ecs.Generator
     /// <param name="Namespace">Namespace of the declared class; empty for wrappers (they go to the root namespace).</param>
     /// <param name="WrappedType">Fully qualified wrapped type, or empty when the class is the component itself.</param>
     /// <param name="CleanupMode">-1 none, 0 destroy entity, 1 remove component.</param>
-    internal sealed record ComponentModel(
+    sealed record ComponentModel(
         string Name,
         string ClassName,
         string Namespace,

@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.Linq;
 using Microsoft.CodeAnalysis;
@@ -6,7 +7,7 @@ using Microsoft.CodeAnalysis.CSharp.Syntax;
 namespace Ecs.Generator
 {
     /// <summary>Reads one marked class or interface into a <see cref="ComponentModel"/>.</summary>
-    internal static class ComponentParser
+    static class ComponentParser
     {
         const string ContextAttribute = "Ecs.ContextAttribute";
 
@@ -49,7 +50,7 @@ namespace Ecs.Generator
             }
 
             var name = marker.Name;
-            return name.EndsWith("Attribute") ? name.Substring(0, name.Length - "Attribute".Length) : name;
+            return name.EndsWith("Attribute", StringComparison.Ordinal) ? name.Substring(0, name.Length - "Attribute".Length) : name;
         }
 
         public static ComponentModel? Parse(INamedTypeSymbol type, Location? location)
@@ -138,12 +139,12 @@ namespace Ecs.Generator
                     flagPrefix,
                     new EquatableArray<EventModel>(events.ToArray()),
                     cleanup,
-                    new EquatableArray<FieldModel>(new FieldModel[0]),
+                    new EquatableArray<FieldModel>(Array.Empty<FieldModel>()),
                     new EquatableArray<DiagnosticInfo>(diagnostics.ToArray()));
             }
 
             var isComponentClass = type.TypeKind == TypeKind.Class &&
-                (type.Name.EndsWith("Component") || type.AllInterfaces.Any(i => i.ToDisplayString() == "Ecs.IComponent"));
+                (type.Name.EndsWith("Component", StringComparison.Ordinal) || type.AllInterfaces.Any(i => i.ToDisplayString() == "Ecs.IComponent"));
 
             string name;
             string className;
@@ -153,7 +154,7 @@ namespace Ecs.Generator
             if (isComponentClass)
             {
                 className = type.Name;
-                name = type.Name.EndsWith("Component") && type.Name.Length > "Component".Length
+                name = type.Name.EndsWith("Component", StringComparison.Ordinal) && type.Name.Length > "Component".Length
                     ? type.Name.Substring(0, type.Name.Length - "Component".Length)
                     : type.Name;
                 ns = type.ContainingNamespace.IsGlobalNamespace ? string.Empty : type.ContainingNamespace.ToDisplayString();

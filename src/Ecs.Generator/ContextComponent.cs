@@ -1,7 +1,7 @@
 namespace Ecs.Generator
 {
     /// <summary>A component as one context sees it: declared, wrapper or listener list.</summary>
-    internal sealed class ContextComponent
+    sealed class ContextComponent
     {
         public ContextComponent(ComponentModel model, string fullClassName, string sortKey, bool generateClass, bool isListenerList, string listenerInterface)
         {

@@ -1,4 +1,4 @@
 namespace Ecs.Generator
 {
-    internal sealed record ContextMarkerModel(string ContextName, string AttributeClass);
+    sealed record ContextMarkerModel(string ContextName, string AttributeClass);
 }

@@ -4,7 +4,7 @@ using Microsoft.CodeAnalysis.Text;
 namespace Ecs.Generator
 {
     /// <summary>A diagnostic kept as plain values, so it can sit inside a cached pipeline model.</summary>
-    internal sealed record DiagnosticInfo(string Id, string Message, string FilePath, TextSpan Span, LinePositionSpan LineSpan)
+    sealed record DiagnosticInfo(string Id, string Message, string FilePath, TextSpan Span, LinePositionSpan LineSpan)
     {
         public static DiagnosticInfo Create(string id, string message, Location? location)
         {

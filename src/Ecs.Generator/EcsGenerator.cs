@@ -13,9 +13,9 @@ namespace Ecs.Generator
         {
             var markers = context.SyntaxProvider.CreateSyntaxProvider(
                     static (node, _) => node is ClassDeclarationSyntax { BaseList: not null },
-                    static (ctx, _) =>
+                    static (ctx, cancel) =>
                     {
-                        var symbol = ctx.SemanticModel.GetDeclaredSymbol(ctx.Node) as INamedTypeSymbol;
+                        var symbol = ctx.SemanticModel.GetDeclaredSymbol(ctx.Node, cancel) as INamedTypeSymbol;
                         return symbol != null && !symbol.IsAbstract && ComponentParser.IsContextMarker(symbol)
                             ? new ContextMarkerModel(ComponentParser.ContextName(symbol), symbol.Name)
                             : null;
@@ -26,9 +26,9 @@ namespace Ecs.Generator
 
             var components = context.SyntaxProvider.CreateSyntaxProvider(
                     static (node, _) => node is TypeDeclarationSyntax { AttributeLists.Count: > 0 },
-                    static (ctx, _) =>
+                    static (ctx, cancel) =>
                     {
-                        var symbol = ctx.SemanticModel.GetDeclaredSymbol(ctx.Node) as INamedTypeSymbol;
+                        var symbol = ctx.SemanticModel.GetDeclaredSymbol(ctx.Node, cancel) as INamedTypeSymbol;
                         if (symbol == null || ComponentParser.IsContextMarker(symbol))
                         {
                             return null;

@@ -2,7 +2,7 @@ using System.Linq;
 
 namespace Ecs.Generator
 {
-    internal sealed partial class Emitter
+    sealed partial class Emitter
     {
         void EmitContext(string context)
         {
@@ -216,7 +216,7 @@ namespace Ecs.Generator
             Finish($"{context}.{c.Name}", w);
         }
 
-        void EmitUnique(IndentedWriter w, string context, ContextComponent c)
+        static void EmitUnique(IndentedWriter w, string context, ContextComponent c)
         {
             var entity = context + "Entity";
             var x = Lower(c.Name);

@@ -1,8 +1,9 @@
+using System;
 using System.Linq;
 
 namespace Ecs.Generator
 {
-    internal sealed partial class Emitter
+    sealed partial class Emitter
     {
         void EmitEvents(string context)
         {
@@ -17,7 +18,7 @@ namespace Ecs.Generator
             foreach (var e in events)
             {
                 var c = e.Component;
-                var fields = e.IsRemoved ? new FieldModel[0] : c.Model.Fields.ToArray();
+                var fields = e.IsRemoved ? Array.Empty<FieldModel>() : c.Model.Fields.ToArray();
                 var has = c.IsFlag ? c.Model.FlagPrefix + c.Name : "has" + c.Name;
                 var parameters = string.Concat(fields.Select(f => $", {f.Type} {Lower(f.Name)}"));
                 var arguments = string.Concat(fields.Select(f => $", {Lower(f.Name)}"));

@@ -6,7 +6,7 @@ using System.Linq;
 namespace Ecs.Generator
 {
     /// <summary>Turns the component models into source files, context by context.</summary>
-    internal sealed partial class Emitter
+    sealed partial class Emitter
     {
         const string Ecs = "global::Ecs.";
         const string ListOf = "global::System.Collections.Generic.List<";

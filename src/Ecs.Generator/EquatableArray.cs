@@ -5,7 +5,7 @@ using System.Collections.Generic;
 namespace Ecs.Generator
 {
     /// <summary>An immutable array compared by content, so pipeline steps cache on equal input.</summary>
-    internal readonly struct EquatableArray<T> : IEquatable<EquatableArray<T>>, IEnumerable<T>
+    readonly struct EquatableArray<T> : IEquatable<EquatableArray<T>>, IEnumerable<T>
         where T : IEquatable<T>
     {
         readonly T[]? _items;

@@ -1,7 +1,7 @@
 namespace Ecs.Generator
 {
     /// <summary>One change event of one context, with every name derived from it.</summary>
-    internal sealed class EventInfo
+    sealed class EventInfo
     {
         public EventInfo(ContextComponent component, EventModel model, string contextName)
         {

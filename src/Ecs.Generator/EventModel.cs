@@ -2,5 +2,5 @@ namespace Ecs.Generator
 {
     /// <param name="Target">0 any, 1 self.</param>
     /// <param name="Type">0 added, 1 removed.</param>
-    internal sealed record EventModel(int Target, int Type, int Order);
+    sealed record EventModel(int Target, int Type, int Order);
 }

@@ -1,6 +1,6 @@
 namespace Ecs.Generator
 {
-    internal enum IndexKind
+    enum IndexKind
     {
         None = 0,
         Primary = 1,
@@ -10,5 +10,5 @@ namespace Ecs.Generator
     /// <param name="Type">Fully qualified, with nullable annotation.</param>
     /// <param name="KeyType">Fully qualified, without nullable annotation (used for index keys).</param>
     /// <param name="KeyKind">"string", "object" or "" for other types; picks the key comparer.</param>
-    internal sealed record FieldModel(string Name, string Type, string KeyType, IndexKind Index, string KeyKind);
+    sealed record FieldModel(string Name, string Type, string KeyType, IndexKind Index, string KeyKind);
 }

@@ -3,7 +3,7 @@ using System.Text;
 namespace Ecs.Generator
 {
     /// <summary>Builds generated source line by line with four-space indentation.</summary>
-    internal sealed class IndentedWriter
+    sealed class IndentedWriter
     {
         readonly StringBuilder _text = new StringBuilder();
         int _depth;

@@ -1,7 +1,7 @@
 namespace Ecs;
 
 // What an entity tells its context; the context passes it on to groups, collectors and indices.
-internal interface IEntityOwner
+interface IEntityOwner
 {
     void ComponentAdded(Entity entity, int index, object component);
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Ecs;
@@ -90,7 +91,7 @@ public sealed class Matcher<TEntity> : IMatcher<TEntity>
             }
 
             var index = list[i];
-            text.Append(componentNames != null && index < componentNames.Length ? componentNames[index] : index.ToString());
+            text.Append(componentNames != null && index < componentNames.Length ? componentNames[index] : index.ToString(CultureInfo.InvariantCulture));
         }
 
         text.Append(')');

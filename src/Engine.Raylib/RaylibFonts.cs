@@ -118,6 +118,11 @@ public sealed class RaylibFonts : IDisposable
             try
             {
                 _data = File.ReadAllBytes(path);
+                if (FontFileCheck.Problem(_data) is { } damage)
+                {
+                    Log.Error($"font file is damaged ({damage}), using the built-in font: {path}");
+                    _data = null;
+                }
             }
             catch (Exception e)
             {

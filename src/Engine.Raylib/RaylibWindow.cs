@@ -28,10 +28,7 @@ public sealed class RaylibWindow : IDisposable
     public int Height => Raylib.GetScreenHeight();
 
     /// <summary>True when a display can be reached, so a window can be opened at all.</summary>
-    public static bool DisplayAvailable() =>
-        OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    public static bool DisplayAvailable() => DisplayCheck.Problem() == null;
 
     public void SetFrameRate(int framesPerSecond)
     {

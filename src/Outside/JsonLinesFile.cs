@@ -9,11 +9,11 @@ namespace Outside;
 public sealed class JsonLinesFile
 {
     // Readable text; control characters are still escaped, so a value can never break a line.
-    private static readonly JsonWriterOptions Options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    static readonly JsonWriterOptions Options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    private readonly object _gate = new();
-    private readonly Func<DateTimeOffset> _clock;
-    private readonly Action<string> _onError;
+    readonly object _gate = new();
+    readonly Func<DateTimeOffset> _clock;
+    readonly Action<string> _onError;
 
     public JsonLinesFile(string dataFolder, string fileName, Func<DateTimeOffset>? clock = null, Action<string>? onError = null)
     {
@@ -65,7 +65,7 @@ public sealed class JsonLinesFile
         }
     }
 
-    private static void WriteParameter(Utf8JsonWriter json, EventParameter parameter)
+    static void WriteParameter(Utf8JsonWriter json, EventParameter parameter)
     {
         json.WriteStartObject();
         json.WriteString("name", parameter.Name);

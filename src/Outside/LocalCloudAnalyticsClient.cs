@@ -4,10 +4,10 @@ namespace Outside;
 // Like the real suite it answers the dependency check on a worker thread.
 public sealed class LocalCloudAnalyticsClient : ICloudAnalyticsClient
 {
-    private readonly JsonLinesFile _file;
-    private readonly CloudDependencyStatus _dependencyStatus;
-    private volatile bool _analyticsCollection;
-    private volatile bool _crashReportCollection;
+    readonly JsonLinesFile _file;
+    readonly CloudDependencyStatus _dependencyStatus;
+    volatile bool _analyticsCollection;
+    volatile bool _crashReportCollection;
 
     public LocalCloudAnalyticsClient(string dataFolder, CloudDependencyStatus dependencyStatus = CloudDependencyStatus.Available,
         Func<DateTimeOffset>? clock = null, Action<string>? onError = null)

@@ -3,7 +3,7 @@ namespace Outside;
 // Stand-in of the engine's analytics: events go to analytics/engine-analytics.jsonl.
 public sealed class LocalEngineAnalyticsClient : IEngineAnalyticsClient
 {
-    private readonly JsonLinesFile _file;
+    readonly JsonLinesFile _file;
 
     public LocalEngineAnalyticsClient(string dataFolder, Func<DateTimeOffset>? clock = null, Action<string>? onError = null)
     {
@@ -34,7 +34,7 @@ public sealed class LocalEngineAnalyticsClient : IEngineAnalyticsClient
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, null),
     };
 
-    private void Record(string name, int? level, IReadOnlyList<EventParameter>? data)
+    void Record(string name, int? level, IReadOnlyList<EventParameter>? data)
     {
         if (!AnalyticsEnabled)
             return;

@@ -3,10 +3,10 @@ namespace Outside;
 // Stand-in of the install-attribution client: events go to analytics/install-attribution.jsonl.
 public sealed class LocalInstallAttributionClient : IInstallAttributionClient
 {
-    private readonly JsonLinesFile _file;
-    private readonly string _deviceId;
-    private readonly List<EventParameter> _sessionParameters = [];
-    private volatile string _knownDeviceId = "";
+    readonly JsonLinesFile _file;
+    readonly string _deviceId;
+    readonly List<EventParameter> _sessionParameters = [];
+    volatile string _knownDeviceId = "";
 
     public LocalInstallAttributionClient(string dataFolder, string? deviceId = null,
         Func<DateTimeOffset>? clock = null, Action<string>? onError = null)

@@ -3,7 +3,7 @@ namespace Outside;
 // Stand-in of the social app-events client: events go to analytics/social-app-events.jsonl.
 public sealed class LocalSocialAppEventsClient : ISocialAppEventsClient
 {
-    private readonly JsonLinesFile _file;
+    readonly JsonLinesFile _file;
 
     public LocalSocialAppEventsClient(string dataFolder, Func<DateTimeOffset>? clock = null, Action<string>? onError = null)
     {
@@ -29,7 +29,7 @@ public sealed class LocalSocialAppEventsClient : ISocialAppEventsClient
     public void LogAppEvent(string name, float? valueToSum, IReadOnlyList<EventParameter> parameters) =>
         Record(name, valueToSum, parameters);
 
-    private void Record(string name, float? valueToSum, IReadOnlyList<EventParameter>? parameters)
+    void Record(string name, float? valueToSum, IReadOnlyList<EventParameter>? parameters)
     {
         if (!AutoLogAppEventsEnabled)
             return;
@@ -40,7 +40,7 @@ public sealed class LocalSocialAppEventsClient : ISocialAppEventsClient
         });
     }
 
-    private KeyValuePair<string, bool>[] Switches() =>
+    KeyValuePair<string, bool>[] Switches() =>
     [
         new("autoLogAppEvents", AutoLogAppEventsEnabled),
         new("advertiserIdCollection", AdvertiserIdCollectionEnabled),

@@ -20,6 +20,8 @@ public sealed record DesktopOptions
           --debug-panel       show the developer panel
           --ads SETTINGS      how the test ads behave, for example fill=0.5,fail=0.1,load=2,close=3,video=5
           --board N           show the board of level N alone, without the app's screens
+          --link URI          open the game through a deep link, for example spindrel://open?level=12&id=spring
+          --push FILE         open the game through a push message: a JSON object of text keys and values
           --help              this text
         """;
 
@@ -35,6 +37,8 @@ public sealed record DesktopOptions
     public string? Ads { get; init; }
     public SafeAreaInsets? SafeArea { get; init; }
     public int? Board { get; init; }
+    public string? Link { get; init; }
+    public string? Push { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Parses the arguments; on a mistake returns null and says what was wrong.</summary>
@@ -104,6 +108,15 @@ public sealed record DesktopOptions
                     if (SafeAreaInsets.Parse(Value()) is not { } insets)
                         return Fail(out error, "--safe-area needs four whole pixel counts T,B,L,R, for example 90,60,0,0");
                     o = o with { SafeArea = insets };
+                    break;
+                case "--link":
+                    // Checked when the game starts: a link that is no URI is logged there, and the game plays on.
+                    if (Value() is not { Length: > 0 } link) return Fail(out error, "--link needs a URI");
+                    o = o with { Link = link };
+                    break;
+                case "--push":
+                    if (Value() is not { Length: > 0 } push) return Fail(out error, "--push needs a file name");
+                    o = o with { Push = push };
                     break;
                 default:
                     return Fail(out error, "unknown option: " + arg);

@@ -41,7 +41,26 @@ public sealed class InputScript
 
     public IReadOnlyList<Event> Pending => _pending;
 
-    public static InputScript Load(string path) => Parse(File.ReadAllLines(path), path);
+    /// <summary>A script is a small text file; anything larger is not one.</summary>
+    public const int MaxBytes = 1024 * 1024;
+
+    /// <summary>
+    /// Reads a script file. A device or a pipe (which reports no length, and may never end or never
+    /// answer) is refused before it is opened, as is a file over <see cref="MaxBytes"/>: IOException.
+    /// </summary>
+    public static InputScript Load(string path)
+    {
+        var info = new FileInfo(path);
+        if (!info.Exists) throw new FileNotFoundException("no such file", path);
+        if (info.Length == 0) throw new IOException("it is empty or not a regular file (a device or a pipe is not read)");
+        if (info.Length > MaxBytes) throw new IOException($"it holds {info.Length} bytes; a script is at most {MaxBytes}");
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var bytes = new byte[MaxBytes + 1];
+        var read = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+        if (read > MaxBytes) throw new IOException($"it holds more than {MaxBytes} bytes");
+        var text = new System.Text.UTF8Encoding(false).GetString(bytes, 0, read);
+        return Parse(text.ReplaceLineEndings("\n").Split('\n'), path);
+    }
 
     public static InputScript Parse(IEnumerable<string> lines, string source = "script")
     {
@@ -53,7 +72,7 @@ public sealed class InputScript
             var line = raw.Trim();
             if (line.Length == 0 || line.StartsWith('#')) continue;
             if (ParseLine(line) is { } e) events.Add(e);
-            else Log.Error($"{source}:{number}: cannot read \"{line}\"; the line is skipped");
+            else Log.Error($"{LogEscaping.Escape(source)}:{number}: cannot read \"{LogEscaping.Escape(line)}\"; the line is skipped");
         }
         return new InputScript(events);
     }

@@ -36,13 +36,18 @@ public static class Program
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Console.Error.WriteLine($"cannot read the script {options.Script}: {e.Message}");
+                Console.Error.WriteLine($"cannot read the script {LogEscaping.Escape(options.Script)}: {LogEscaping.Escape(e.Message)}");
                 return 2;
             }
         }
-        if (!RaylibWindow.DisplayAvailable())
+        if (options.Screenshot != null && ScreenshotTarget.Problem(options.Screenshot) is { } screenshotProblem)
         {
-            Console.Error.WriteLine("no display: set DISPLAY (or run under xvfb-run)");
+            Console.Error.WriteLine(screenshotProblem);
+            return 2;
+        }
+        if (DisplayCheck.Problem() is { } noDisplay)
+        {
+            Console.Error.WriteLine(noDisplay);
             return 1;
         }
         return Run(options, script);
@@ -50,7 +55,7 @@ public static class Program
 
     static int Run(DesktopOptions options, InputScript? script)
     {
-        var dataDir = options.DataDir ?? Preferences.DefaultDataDirectory();
+        var dataDir = options.DataDir ?? DataFolder.Default();
         var assets = AssetPaths.FindRoot();
         if (assets == null)
         {
@@ -60,13 +65,15 @@ public static class Program
         var fontPath = AssetPaths.DefaultFont(assets);
 
         using var host = new RaylibHost(new WindowSettings { Width = options.Width, Height = options.Height }, fontPath);
-        var preferences = OpenPreferences(dataDir);
+        using var data = DataFolder.Open(dataDir);
+        var preferences = data.Preferences;
         var loop = new EngineLoop(host.CreateOptions(preferences));
         // The desktop is the whole window unless a phone's bands are simulated.
         if (options.SafeArea is { } bands) loop.Screen.SafeArea = bands.SafeAreaOf(options.Width, options.Height);
         loop.Platform.SystemLanguage = LanguageUtil.FromCulture(CultureInfo.CurrentUICulture);
+        InstalledApplication.Declare(loop.Platform);
         if (options.Seed is { } seed) Log.Info($"seed {seed}");
-        if (options.Country is { } country) Log.Info($"country {country}");
+        if (options.Country is { } country) Log.Info($"country {LogEscaping.Escape(country)}");
 
         var settings = LoadSettings(loop, assets, dataDir, options, fontPath);
         if (settings == null) return 1;
@@ -101,11 +108,13 @@ public static class Program
             if (remoteDefaults != null)
                 loop.Resources.Register(InitFirebaseSystem.RemoteConfigResource, new TextResource(InitFirebaseSystem.RemoteConfigResource, remoteDefaults));
             var font = fontPath != null ? new Font("Quicksand-Bold", fontPath) : null;
-            var outside = OutsideClients.Local(dataDir) with { AdSettings = AdMediationSettings.Parse(options.Ads, font) };
+            var outside = DesktopOutsideClients.Create(loop, dataDir, AdMediationSettings.Parse(options.Ads, font),
+                LaunchMessages.ReadLink(options.Link), LaunchMessages.ReadPush(options.Push));
             var remote = new CloudRemoteConfigValues(outside.RemoteConfig);
             ScreenTemplates.Register(loop.Resources, files);
             LocalizationTexts.Register(loop.Resources, Path.Combine(assets, "text"));
             var config = new ConfigAssetLoader(assets, files, configLog, remote, secrets).Load();
+            Spindrel.Game.LevelPictureCheck.Check(config.Game, assets);
             return AppSceneSettings.From(config, outside) with
             {
                 Seed = options.Seed,
@@ -116,20 +125,6 @@ public static class Program
         {
             Log.Error("the configuration is refused: " + e.Message);
             return null;
-        }
-    }
-
-    static Preferences OpenPreferences(string dataDir)
-    {
-        try
-        {
-            Directory.CreateDirectory(dataDir);
-            return new Preferences(Path.Combine(dataDir, "preferences.json"));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"data folder {dataDir} cannot be used; settings are kept in memory only", e);
-            return new Preferences();
         }
     }
 }

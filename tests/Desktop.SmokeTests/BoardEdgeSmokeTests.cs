@@ -1,6 +1,5 @@
 using Spindrel;
 using Spindrel.Desktop;
-using Xunit.Abstractions;
 
 namespace Desktop.SmokeTests;
 
@@ -9,13 +8,12 @@ namespace Desktop.SmokeTests;
 /// pixels show only the background, so no tile is cut off at an edge. Needs a display, like the window test.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class BoardEdgeSmokeTests(ITestOutputHelper output)
+public sealed class BoardEdgeSmokeTests
 {
-    [Fact]
+    [SkippableFact]
     public void Every_framed_board_stays_clear_of_the_window_edges()
     {
-        using var window = SmokeWindow.Open(output, "board-edge", "board edge");
-        if (window == null) return;
+        using var window = SmokeWindow.Open("board-edge", "board edge");
         var host = window.Host;
         var settings = Program.LoadSettings(window.Loop, window.Assets, window.Data, new DesktopOptions(), null);
         Assert.NotNull(settings);

@@ -4,7 +4,6 @@ using Engine.RaylibBackend;
 using Raylib_cs;
 using Spindrel;
 using Spindrel.Desktop;
-using Xunit.Abstractions;
 
 namespace Desktop.SmokeTests;
 
@@ -13,13 +12,12 @@ namespace Desktop.SmokeTests;
 /// and reads pixels back where the engine places its pieces. Needs a display, like the window test.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class BoardSmokeTests(ITestOutputHelper output)
+public sealed class BoardSmokeTests
 {
-    [Fact]
+    [SkippableFact]
     public void A_board_shows_blocks_and_spools_in_their_group_colour_and_holes_as_dark_pits()
     {
-        using var window = SmokeWindow.Open(output, "board", "board");
-        if (window == null) return;
+        using var window = SmokeWindow.Open("board", "board");
         var (host, loop, png) = (window.Host, window.Loop, window.Png);
         var settings = Program.LoadSettings(loop, window.Assets, window.Data, new DesktopOptions(), null);
         Assert.NotNull(settings);

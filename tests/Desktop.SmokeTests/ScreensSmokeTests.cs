@@ -19,11 +19,10 @@ namespace Desktop.SmokeTests;
 [Collection(WindowCollection.Name)]
 public sealed class ScreensSmokeTests(ITestOutputHelper output)
 {
-    [Fact]
+    [SkippableFact]
     public void The_game_starts_into_its_main_menu_drawn_in_the_theme()
     {
-        using var window = SmokeWindow.Open(output, "menu", "menu");
-        if (window == null) return;
+        using var window = SmokeWindow.Open("menu", "menu");
         var (host, loop, png) = (window.Host, window.Loop, window.Png);
         Contexts.sharedInstance = new Contexts();
         MainMenuView.IsFirstShow = true;

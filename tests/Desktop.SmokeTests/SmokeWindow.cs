@@ -1,7 +1,6 @@
 using Engine;
 using Engine.RaylibBackend;
 using Spindrel.Desktop;
-using Xunit.Abstractions;
 
 namespace Desktop.SmokeTests;
 
@@ -26,14 +25,14 @@ sealed class SmokeWindow : IDisposable
         Loop = new EngineLoop(host.CreateOptions());
     }
 
-    /// <summary>Opens the window, or says why the test is skipped and gives null when there is no display.</summary>
-    public static SmokeWindow? Open(ITestOutputHelper output, string name, string what)
+    /// <summary>Skips the running test, naming what it would have shown, when there is no display to open a window on.</summary>
+    public static void RequireDisplay(string what) =>
+        Skip.IfNot(RaylibWindow.DisplayAvailable(), $"no display (run under xvfb-run to include the {what} test)");
+
+    /// <summary>Opens the window; without a display the test is skipped.</summary>
+    public static SmokeWindow Open(string name, string what)
     {
-        if (!RaylibWindow.DisplayAvailable())
-        {
-            output.WriteLine($"skipped: no display (run under xvfb-run to include the {what} test)");
-            return null;
-        }
+        RequireDisplay(what);
         var png = Path.Combine(Path.GetTempPath(), $"spindrel-{name}-{Guid.NewGuid():N}.png");
         var data = Path.Combine(Path.GetTempPath(), $"spindrel-{name}-{Guid.NewGuid():N}");
         var assets = AssetPaths.FindRoot();

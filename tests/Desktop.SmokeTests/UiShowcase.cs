@@ -15,7 +15,7 @@ namespace Desktop.SmokeTests;
 /// screens and two popups made from templates, and the app's UI systems run once per frame. A script
 /// of frame-numbered steps opens and closes them, as the game's buttons would.
 /// </summary>
-internal sealed class UiShowcase
+sealed class UiShowcase
 {
     public const string FirstScreen = "ShowcaseFirstScreen";
     public const string SecondScreen = "ShowcaseSecondScreen";

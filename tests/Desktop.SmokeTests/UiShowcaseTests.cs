@@ -13,7 +13,7 @@ namespace Desktop.SmokeTests;
 /// A screen and two popups open, animate, suspend, resume and close in a real window with the
 /// shipped theme and the German texts. At each moment of the script the toolkit's state is checked
 /// and the frame is saved; the pictures are checked after the run. Needs a display; without one it
-/// says so and passes.
+/// is reported as skipped.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class UiShowcaseTests(ITestOutputHelper output)
@@ -32,14 +32,10 @@ public sealed class UiShowcaseTests(ITestOutputHelper output)
         ("sliding", OpenSecond + 8), ("back", Escape + 50),
     ];
 
-    [Fact]
+    [SkippableFact]
     public void Screens_and_popups_move_through_their_states_in_the_window()
     {
-        if (!RaylibWindow.DisplayAvailable())
-        {
-            output.WriteLine("skipped: no display (run under xvfb-run to include the window test)");
-            return;
-        }
+        SmokeWindow.RequireDisplay("window");
 
         var keep = Environment.GetEnvironmentVariable("SPINDREL_KEEP_SCREENSHOT") != null;
         var folder = Path.Combine(Path.GetTempPath(), $"spindrel-ui-{Guid.NewGuid():N}");

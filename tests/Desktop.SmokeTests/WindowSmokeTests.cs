@@ -10,19 +10,15 @@ namespace Desktop.SmokeTests;
 /// <summary>
 /// Opens a real window on the fixture scene, saves a screenshot and reads pixels back: the board,
 /// the canvas, its text and its picture must land where the engine's own geometry says they are.
-/// Needs a display; without one (a plain headless run) it says so and passes.
+/// Needs a display; without one (a plain headless run) it is reported as skipped.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class WindowSmokeTests(ITestOutputHelper output)
 {
-    [Fact]
+    [SkippableFact]
     public void Fixture_scene_draws_board_and_canvas_where_the_engine_places_them()
     {
-        if (!RaylibWindow.DisplayAvailable())
-        {
-            output.WriteLine("skipped: no display (run under xvfb-run to include the window test)");
-            return;
-        }
+        SmokeWindow.RequireDisplay("window");
         var png = Path.Combine(Path.GetTempPath(), $"spindrel-smoke-{Guid.NewGuid():N}.png");
         var fontPath = AssetPaths.DefaultFont(AssetPaths.FindRoot());
         Assert.NotNull(fontPath);

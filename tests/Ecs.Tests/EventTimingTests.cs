@@ -75,7 +75,7 @@ public class EventTimingTests
         var late = new Recorder(_log, "late");
         _recorder.OnHeard = (what, _) =>
         {
-            if (what.StartsWith("AnyScore("))
+            if (what.StartsWith("AnyScore(", StringComparison.Ordinal))
             {
                 _holder.AddAnyScoreListener(late);
                 _recorder.OnHeard = null;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Collections.Immutable;
 using Ecs.Generator;
 using Microsoft.CodeAnalysis;
@@ -53,7 +54,7 @@ public class GeneratorTests
 
         var diagnostic = Assert.Single(diagnostics, d => d.Id == id);
         Assert.Equal(DiagnosticSeverity.Error, diagnostic.Severity);
-        Assert.Contains(says, diagnostic.GetMessage());
+        Assert.Contains(says, diagnostic.GetMessage(CultureInfo.InvariantCulture));
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public class DestroyTests
         Assert.DoesNotContain(victim.Transform, host.Scene.Roots);
         log.Clear();
         host.Frame();
-        Assert.DoesNotContain(log, l => l.StartsWith("victim"));
+        Assert.DoesNotContain(log, l => l.StartsWith("victim", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Collections;
 using System.Net;
 using System.Net.Sockets;
@@ -40,9 +41,9 @@ public sealed class LocalServer : IDisposable
                 lock (Requests) Requests.Add((ctx.Request.HttpMethod, path, body, ctx.Request.ContentType));
                 if (path == "/slow") await Task.Delay(3000);
                 if (path == "/redirect") ctx.Response.RedirectLocation = Url + "target";
-                if (path.StartsWith("/redirect/")) ctx.Response.RedirectLocation = Url + "landed?from=redirect";
-                ctx.Response.StatusCode = path == "/missing" ? 404 : path == "/redirect" ? 302 : path.StartsWith("/status/") ? int.Parse(path[8..])
-                    : path.StartsWith("/redirect/") ? int.Parse(path[10..]) : 200;
+                if (path.StartsWith("/redirect/", StringComparison.Ordinal)) ctx.Response.RedirectLocation = Url + "landed?from=redirect";
+                ctx.Response.StatusCode = path == "/missing" ? 404 : path == "/redirect" ? 302 : path.StartsWith("/status/", StringComparison.Ordinal) ? int.Parse(path[8..], CultureInfo.InvariantCulture)
+                    : path.StartsWith("/redirect/", StringComparison.Ordinal) ? int.Parse(path[10..], CultureInfo.InvariantCulture) : 200;
                 var bytes = Encoding.UTF8.GetBytes(path == "/missing" ? "not here" : "hello " + body);
                 try
                 {
@@ -61,7 +62,7 @@ public sealed class LocalServer : IDisposable
     }
 }
 
-public class HttpTests : IDisposable
+public sealed class HttpTests : IDisposable
 {
     readonly LocalServer _server = new();
     public void Dispose() => _server.Dispose();
@@ -239,7 +240,7 @@ public class HttpTests : IDisposable
         using var _ = Engine.Logging.LogManager.AddAppender((l, n, m) => { if (n == "HttpService" && m.Contains(_server.Url + pathAndQuery.Split('?')[0])) lock (lines) lines.Add(m); });
         var host = new TestHost();
         // Only the slow row should time out; the others get room for a loaded machine.
-        host.Loop.Http.Timeout = pathAndQuery.StartsWith("slow") ? TimeSpan.FromMilliseconds(300) : TimeSpan.FromSeconds(10);
+        host.Loop.Http.Timeout = pathAndQuery.StartsWith("slow", StringComparison.Ordinal) ? TimeSpan.FromMilliseconds(300) : TimeSpan.FromSeconds(10);
         var req = host.Loop.Http.Get(_server.Url.Replace("://", "://" + userInfo) + pathAndQuery);
         RunUntil(host, () => req.IsDone);
         Assert.True(req.IsDone);

@@ -207,7 +207,7 @@ public class LifecycleTests
         Assert.Equal(2, log.Count(l => l == "good:frame"));
         lock (lines)
         {
-            var line = Assert.Single(lines.Where(l => l.Contains("boom") && l.StartsWith("[ERROR]")).Take(1));
+            var line = Assert.Single(lines.Where(l => l.Contains("boom") && l.StartsWith("[ERROR]", StringComparison.Ordinal)).Take(1));
             Assert.Contains("LifecycleTests", line); // the stack names the throwing code
         }
     }

@@ -61,16 +61,16 @@ public class PreferencesTests
     [Theory]
     [InlineData("{ \"a\": 1, ")]
     [InlineData("[1, 2]")]
-    [InlineData("{ \"a\": 1.5 }")]
-    [InlineData("{ \"a\": { \"b\": 1 } }")]
     [InlineData("\u0000\u0001garbage")]
+    [InlineData("")]
+    [InlineData("{ \"a\": 1 } { }")]
     public void A_damaged_file_is_kept_aside_logged_and_replaced_by_defaults(string content)
     {
         using var dir = new TempDir();
         var path = dir.File("prefs.json");
         File.WriteAllText(path, content);
         var lines = new List<string>();
-        using (LogManager.AddAppender((l, n, m) => { if (n == "Preferences") lock (lines) lines.Add(LogFormatter.Format(l, n, m)); }))
+        using (LogManager.AddAppender((l, n, m) => { if (n == "Preferences" && m.Contains(dir.Path)) lock (lines) lines.Add(LogFormatter.Format(l, n, m)); }))
         {
             var p = new Preferences(path);
             Assert.False(p.HasKey("a"));
@@ -78,7 +78,7 @@ public class PreferencesTests
             p.SetInt("b", 2);
             p.Save();
         }
-        Assert.Equal(content, File.ReadAllText(path + ".corrupt"));
+        Assert.Equal(content, File.ReadAllText(path + ".1.corrupt"));
         Assert.Equal(2, new Preferences(path).GetInt("b"));
         var line = Assert.Single(lines);
         Assert.StartsWith("[ERROR] Preferences: ", line);

@@ -156,7 +156,7 @@ public class RoutineTests
         Assert.Equal([1, 2], starter.Frames);
     }
 
-    private sealed class RoutineStarter : Behaviour
+    sealed class RoutineStarter : Behaviour
     {
         public bool FromFirstFrame;
         public readonly List<int> Frames = new();

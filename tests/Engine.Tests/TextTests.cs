@@ -112,8 +112,8 @@ public class TextTests
         Assert.Equal(["ab", "ac"], changes);
     }
 
-    [Fact]
-    public void Scroll_view_clamps_the_content_between_top_and_bottom()
+    // A 200 x 100 clipped viewport over a content strip hung from its top edge.
+    static (TestHost Host, SceneObject View, RectTransform Content, ScrollView Scroll) ScrollFixture(float contentHeight)
     {
         var host = new TestHost();
         var canvas = host.CreateCanvas("c");
@@ -124,10 +124,17 @@ public class TextTests
         content.AnchorMin = new Vector2(0, 1);
         content.AnchorMax = new Vector2(1, 1);
         content.Pivot = new Vector2(0.5f, 1);
-        content.SizeDelta = new Vector2(0, 400);
+        content.SizeDelta = new Vector2(0, contentHeight);
         var scroll = view.AddBehaviour<ScrollView>();
         scroll.Viewport = view.RectTransform;
         scroll.Content = content;
+        return (host, view, content, scroll);
+    }
+
+    [Fact]
+    public void Scroll_view_clamps_the_content_between_top_and_bottom()
+    {
+        var (_, _, content, scroll) = ScrollFixture(400);
         Assert.Equal(1f, scroll.VerticalPosition);
         scroll.ScrollBy(150);
         Assert.Equal(0.5f, scroll.VerticalPosition, 4);
@@ -136,6 +143,35 @@ public class TextTests
         Assert.Equal(300f, content.AnchoredPosition.Y);
         scroll.ScrollBy(-5000);
         Assert.Equal(0f, content.AnchoredPosition.Y);
+    }
+
+    [Fact]
+    public void Scroll_view_fits_its_content_to_the_text_and_moves_the_bar_thumb_along()
+    {
+        var (host, view, content, scroll) = ScrollFixture(0);
+        var text = content.SceneObject.AddBehaviour<Text>();
+        text.FontSize = 20; // fallback: 10 units a character, 24 a line
+        text.Value = "one";
+        var bar = host.Create("bar", rect: true, parent: view.Transform).AddBehaviour<Image>();
+        bar.RectTransform!.SizeDelta = new Vector2(8, 100);
+        scroll.VerticalScrollbar = bar;
+        scroll.FitContentToText = true;
+        host.Frame();
+        Assert.Equal(24f, content.Size.Y, 3);
+        Assert.False(bar.Enabled);
+
+        text.Value = string.Join(" ", Enumerable.Repeat("word", 32));
+        host.Frame();
+        var height = text.PreferredHeightFor(200);
+        Assert.True(height > 100f);
+        Assert.Equal(height, content.Size.Y, 3);
+        Assert.True(bar.Enabled);
+        Assert.Equal(100f * 100f / height, bar.RectTransform.Size.Y, 3);
+        Assert.Equal(view.RectTransform!.WorldRect().YMax, bar.RectTransform.WorldRect().YMax, 3);
+
+        scroll.VerticalPosition = 0f;
+        host.Frame();
+        Assert.Equal(view.RectTransform.WorldRect().Y, bar.RectTransform.WorldRect().Y, 3);
     }
 
     [Fact]

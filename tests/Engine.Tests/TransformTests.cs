@@ -146,4 +146,29 @@ public class TransformTests
         Assert.Equal(24, rb.Height, 3);
         Assert.Equal(5 + 100 + 10 + 24, layout.PreferredHeight, 3);
     }
+
+    [Fact]
+    public void An_expanding_child_takes_the_leftover_and_gives_it_back_when_a_sibling_returns()
+    {
+        var host = new TestHost(new EngineOptions { ScreenWidth = 1000, ScreenHeight = 1000 });
+        var canvas = host.CreateCanvas("c");
+        var list = host.Create("list", rect: true, parent: canvas.Transform);
+        list.RectTransform!.SizeDelta = new Vector2(300, 600);
+        list.AddBehaviour<VerticalLayout>().ExpandHeight = true;
+        var fill = host.Create("fill", rect: true, parent: list.Transform);
+        var foot = host.Create("foot", rect: true, parent: list.Transform);
+        foot.AddBehaviour<LayoutElement>().PreferredHeight = 150;
+
+        host.Frame();
+        Assert.Equal(450f, fill.RectTransform!.WorldRect().Height, 3);
+
+        foot.SetActive(false);
+        host.Frame();
+        Assert.Equal(600f, fill.RectTransform.WorldRect().Height, 3);
+
+        foot.SetActive(true);
+        host.Frame();
+        Assert.Equal(450f, fill.RectTransform.WorldRect().Height, 3);
+        Assert.Equal(fill.RectTransform.WorldRect().Y - 150f, foot.RectTransform!.WorldRect().Y, 3);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Testing;
 
 namespace Engine.Tests;
@@ -17,7 +18,7 @@ public class VideoPlayerTests
             Screen = obj.AddBehaviour<Image>();
             Player = obj.AddBehaviour<VideoPlayer>();
             Player.TargetImage = Screen;
-            Player.LoopPointReached += p => Ends.Add(p.Clip!.Name + "@" + p.Time.ToString("0.0"));
+            Player.LoopPointReached += p => Ends.Add(p.Clip!.Name + "@" + p.Time.ToString("0.0", CultureInfo.InvariantCulture));
         }
     }
 

@@ -4,8 +4,8 @@ namespace Outside.Tests;
 
 public sealed class AdvertisingIdClientTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "spindrel-adid-" + Guid.NewGuid().ToString("N"));
-    private readonly MainThreadDispatcher _mainThread = new();
+    readonly string _folder = Path.Combine(Path.GetTempPath(), "spindrel-adid-" + Guid.NewGuid().ToString("N"));
+    readonly MainThreadDispatcher _mainThread = new();
 
     public void Dispose()
     {
@@ -13,10 +13,10 @@ public sealed class AdvertisingIdClientTests : IDisposable
             Directory.Delete(_folder, true);
     }
 
-    private sealed record Answer(string Id, bool Tracking, string Error, int Thread);
+    sealed record Answer(string Id, bool Tracking, string Error, int Thread);
 
     // Runs the dispatcher as the game's frames would until the answer is in.
-    private Answer Request(LocalAdvertisingIdClient client)
+    Answer Request(LocalAdvertisingIdClient client)
     {
         Answer? answer = null;
         Assert.True(client.RequestAdvertisingIdentifierAsync((id, tracking, error) =>

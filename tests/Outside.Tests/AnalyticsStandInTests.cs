@@ -4,8 +4,8 @@ namespace Outside.Tests;
 
 public sealed class AnalyticsStandInTests : IDisposable
 {
-    private static readonly DateTimeOffset Noon = new(2026, 12, 26, 12, 0, 0, TimeSpan.Zero);
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "spindrel-outside-" + Guid.NewGuid().ToString("N"));
+    static readonly DateTimeOffset Noon = new(2026, 12, 26, 12, 0, 0, TimeSpan.Zero);
+    readonly string _folder = Path.Combine(Path.GetTempPath(), "spindrel-outside-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
     {

@@ -2,13 +2,13 @@ namespace Outside.Tests;
 
 public sealed class CloudSuiteStandInTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "spindrel-remote-" + Guid.NewGuid().ToString("N"));
+    readonly string _folder = Path.Combine(Path.GetTempPath(), "spindrel-remote-" + Guid.NewGuid().ToString("N"));
 
     public CloudSuiteStandInTests() => Directory.CreateDirectory(_folder);
 
     public void Dispose() => Directory.Delete(_folder, true);
 
-    private string File(string? text)
+    string File(string? text)
     {
         var path = Path.Combine(_folder, "remote-config.json");
         if (text != null) System.IO.File.WriteAllText(path, text);
@@ -16,7 +16,7 @@ public sealed class CloudSuiteStandInTests : IDisposable
     }
 
     // Waits for the worker thread's answer; gives the answer and whether it came off the calling thread.
-    private static (string? Error, bool OtherThread) Fetch(ICloudRemoteConfigClient client, TimeSpan expiration)
+    static (string? Error, bool OtherThread) Fetch(ICloudRemoteConfigClient client, TimeSpan expiration)
     {
         using var done = new ManualResetEventSlim();
         string? error = "not answered";
@@ -38,6 +38,8 @@ public sealed class CloudSuiteStandInTests : IDisposable
     [InlineData("{\"config\": {\"a\": 1}}", null, "{\"a\": 1}")]           // other values as their JSON text
     [InlineData("[1, 2]", "remote-config.json is not a JSON object", "fallback")]
     [InlineData("{broken", "*", "fallback")]
+    [InlineData("{\"config\": \"\\ud800\"}", "*", "fallback")]                // a text that does not decode
+    [InlineData("{\"\\ud800\": 1, \"config\": \"x\"}", "*", "fallback")]
     public void A_fetch_reads_the_file_and_activation_makes_its_values_active(string? text, string? failure, string config)
     {
         var client = new LocalRemoteConfigClient(File(text));
@@ -115,5 +117,38 @@ public sealed class CloudSuiteStandInTests : IDisposable
         Assert.True(done.Wait(TimeSpan.FromSeconds(5)));
         Thread.Sleep(50);
         Assert.Equal(["message 7 True", "token tok True"], seen.Order());
+    }
+
+    [Fact]
+    public void The_link_the_program_started_with_waits_for_the_first_subscriber_and_comes_once_off_the_main_thread()
+    {
+        var client = new LocalDynamicLinksClient(new Uri("spindrel://open?level=3"));
+        var seen = new List<string>();
+        using var first = new ManualResetEventSlim();
+        using var all = new CountdownEvent(3);
+        var main = Environment.CurrentManagedThreadId;
+        client.LinkReceived += l => { lock (seen) seen.Add("a " + l.Query + " " + (Environment.CurrentManagedThreadId != main)); first.Set(); all.Signal(); };
+        Assert.True(first.Wait(TimeSpan.FromSeconds(5)));
+        client.LinkReceived += l => { lock (seen) seen.Add("b " + l.Query); all.Signal(); };
+        client.Receive(new Uri("spindrel://open?level=4"));
+
+        Assert.True(all.Wait(TimeSpan.FromSeconds(5)));
+        lock (seen) Assert.Equal(["a ?level=3 True", "a ?level=4 True", "b ?level=4"], seen.Order());
+    }
+
+    [Fact]
+    public void The_message_the_program_started_with_waits_for_the_first_subscriber_and_comes_once()
+    {
+        var client = new LocalMessagingClient("tok", new PushMessage(new Dictionary<string, string> { ["id"] = "7" }));
+        var seen = new List<string>();
+        using var first = new ManualResetEventSlim();
+        using var all = new CountdownEvent(3);
+        client.MessageReceived += m => { lock (seen) seen.Add("a " + m.Data["id"]); first.Set(); all.Signal(); };
+        Assert.True(first.Wait(TimeSpan.FromSeconds(5)));
+        client.MessageReceived += m => { lock (seen) seen.Add("b " + m.Data["id"]); all.Signal(); };
+        client.Receive(new PushMessage(new Dictionary<string, string> { ["id"] = "8" }));
+
+        Assert.True(all.Wait(TimeSpan.FromSeconds(5)));
+        lock (seen) Assert.Equal(["a 7", "a 8", "b 8"], seen.Order());
     }
 }

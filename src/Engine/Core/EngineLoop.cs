@@ -228,7 +228,8 @@ public sealed class EngineLoop
         }
         ReturnBehaviours(all);
         HasQuit = true;
-        FlushPreferences();
+        // The last chance: tried even while failed writes are backing off.
+        FlushPreferences(final: true);
     }
 
     /// <summary>Builds a template and places it under the parent (or the active scene's root); its callbacks run at once.</summary>
@@ -310,9 +311,9 @@ public sealed class EngineLoop
         _layoutBuffer.Clear();
     }
 
-    void FlushPreferences()
+    void FlushPreferences(bool final = false)
     {
-        try { Preferences.Save(); }
+        try { Preferences.Save(ignoreBackOff: final); }
         catch (Exception e) { LogException(e); }
     }
 

@@ -99,7 +99,7 @@ public sealed class SceneManager
     void Complete(SceneLoadOperation op)
     {
         if (!_buildList.TryGetValue(op.BuildIndex, out var entry))
-            throw new ArgumentOutOfRangeException(nameof(op.BuildIndex), $"No scene has build index {op.BuildIndex}.");
+            throw new ArgumentOutOfRangeException(nameof(op), $"No scene has build index {op.BuildIndex}.");
         if (op.Mode == LoadSceneMode.Single)
             foreach (var s in _loaded.ToArray()) Unload(s);
         var scene = new Scene(_loop, op.BuildIndex, entry.Name) { IsLoaded = true };

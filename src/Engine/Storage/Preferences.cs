@@ -1,40 +1,55 @@
+using System.Text;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 using Engine.Logging;
 
 namespace Engine;
 
 /// <summary>
 /// Key-value preferences (integers and strings) kept in one JSON file. Writes go to a temporary file
-/// that is then renamed over the old one, so a crash mid-write never leaves half a file.
-/// A damaged file is moved aside as "*.corrupt", logged, and the game starts from defaults.
+/// that is flushed to disk and then renamed over the old one, so a crash or a power loss mid-write
+/// never leaves half a file. A value of another kind is read as absent and named in a warning; a
+/// damaged or oversized file is moved aside (numbered "*.corrupt", the newest few kept), logged, and
+/// the game starts from defaults. A file that cannot be read is left alone and the values live in
+/// memory only.
 /// </summary>
 public sealed class Preferences
 {
+    /// <summary>A file larger than this is not a preferences file the game wrote.</summary>
+    public const long MaxFileBytes = 8 * 1024 * 1024;
+
+    /// <summary>How many set-aside copies are kept; older ones are removed.</summary>
+    public const int KeptAsideCopies = 5;
+
+    /// <summary>The longest wait between two tries of a write that keeps failing.</summary>
+    public const long MaxRetryDelayMs = SaveRetry.MaxDelayMs;
+
     static readonly Logger Log = LogManager.GetLogger("Preferences");
+    static readonly JsonReaderOptions ReaderOptions = new() { CommentHandling = JsonCommentHandling.Disallow, MaxDepth = 64 };
+
     readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     readonly string? _path;
+    readonly SaveRetry _retry;
+    bool _writable;
 
     /// <summary>Preferences kept only in memory (tests).</summary>
-    public Preferences() { }
+    public Preferences() => _retry = new SaveRetry(Log, "");
 
-    public Preferences(string path)
+    /// <param name="path">The file.</param>
+    /// <param name="readOnly">Read the file but never write it (another instance owns the data folder).</param>
+    /// <param name="clock">Milliseconds of a monotonic clock, for the back-off between failed writes.</param>
+    public Preferences(string path, bool readOnly = false, Func<long>? clock = null)
     {
         _path = path;
+        _writable = !readOnly;
+        _retry = new SaveRetry(Log, path, clock);
         Load();
     }
 
     public string? FilePath => _path;
     public bool IsDirty { get; private set; }
 
-    /// <summary>The data folder: $XDG_DATA_HOME/spindrel, else ~/.local/share/spindrel.</summary>
-    public static string DefaultDataDirectory()
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var root = !string.IsNullOrEmpty(xdg) ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(root, "spindrel");
-    }
+    /// <summary>False when the values are not written to the file (read-only, or the file could not be read).</summary>
+    public bool IsWritable => _path != null && _writable;
 
     public int GetInt(string key, int defaultValue = 0) =>
         _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
@@ -66,51 +81,183 @@ public sealed class Preferences
         IsDirty = true;
     }
 
-    /// <summary>Writes the file when something changed since the last write.</summary>
-    public void Save()
+    /// <summary>
+    /// Writes the file when something changed since the last write. After a failure the next try waits
+    /// for the back-off, unless <paramref name="ignoreBackOff"/> (the last write before quitting).
+    /// </summary>
+    public void Save(bool ignoreBackOff = false)
     {
         if (!IsDirty) return;
-        IsDirty = false;
-        if (_path == null) return;
+        if (_path == null || !_writable)
+        {
+            IsDirty = false;
+            return;
+        }
+        if (!ignoreBackOff && !_retry.Due()) return;
         try
         {
-            var obj = new JsonObject();
-            foreach (var (k, v) in _values.OrderBy(p => p.Key, StringComparer.Ordinal))
-                obj[k] = v is int i ? JsonValue.Create(i) : JsonValue.Create((string)v);
-            var dir = Path.GetDirectoryName(Path.GetFullPath(_path));
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            var tmp = _path + ".tmp";
-            File.WriteAllText(tmp, obj.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
-            File.Move(tmp, _path, overwrite: true);
+            Write(_path, Serialize());
+            IsDirty = false;
+            _retry.Succeeded();
         }
-        catch (Exception e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or InvalidOperationException)
         {
-            IsDirty = true; // try again at the next flush
-            Log.Error($"Could not write preferences to {_path}", e);
+            // The newest values stay in memory and are written once the disk takes them again.
+            _retry.Failed(e);
         }
+    }
+
+    byte[] Serialize()
+    {
+        var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            json.WriteStartObject();
+            foreach (var (k, v) in _values.OrderBy(p => p.Key, StringComparer.Ordinal))
+            {
+                if (v is int i) json.WriteNumber(k, i);
+                else json.WriteString(k, (string)v);
+            }
+            json.WriteEndObject();
+        }
+        if (buffer.Length > MaxFileBytes)
+            throw new IOException($"the preferences would take {buffer.Length} bytes, more than {MaxFileBytes}");
+        return buffer.ToArray();
+    }
+
+    static void Write(string path, byte[] content)
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        var tmp = path + ".tmp";
+        using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            stream.Write(content);
+            stream.Flush(flushToDisk: true);
+        }
+        File.Move(tmp, path, overwrite: true);
+        // The rename itself lives in the folder: flushing it makes the new name survive a power loss.
+        if (!string.IsNullOrEmpty(dir)) FolderSync.Flush(dir);
     }
 
     void Load()
     {
-        if (_path == null || !File.Exists(_path)) return;
+        if (_path == null) return;
+        byte[] bytes;
         try
         {
-            var node = JsonNode.Parse(File.ReadAllText(_path)) as JsonObject
-                ?? throw new JsonException("the file does not hold a JSON object");
-            foreach (var (key, value) in node)
+            using var stream = new FileStream(_path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            if (stream.Length > MaxFileBytes)
             {
-                if (value is JsonValue jv && jv.TryGetValue(out int i)) _values[key] = i;
-                else if (value is JsonValue js && js.TryGetValue(out string? s) && s != null) _values[key] = s;
-                else throw new JsonException($"the value of \"{key}\" is neither an integer nor a text");
+                var length = stream.Length;
+                stream.Dispose();
+                SetAside($"it holds {length} bytes, more than {MaxFileBytes}");
+                return;
             }
+            bytes = new byte[stream.Length];
+            stream.ReadExactly(bytes);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or FormatException)
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Unreadable is not damaged: the file may be fine once its owner or the disk allows it.
+            _writable = false;
+            Log.Error($"Preferences file {_path} cannot be read ({LogEscaping.Escape(e.Message)}); it is left as it is and settings are kept in memory only");
+            return;
+        }
+
+        try
+        {
+            Parse(bytes);
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException or FormatException or DecoderFallbackException)
         {
             _values.Clear();
-            var aside = _path + ".corrupt";
-            try { File.Move(_path, aside, overwrite: true); }
-            catch (Exception moveError) { Log.Error($"Could not move the damaged preferences to {aside}", moveError); }
-            Log.Error($"Preferences file {_path} is damaged ({e.Message}); kept as {aside}, starting from defaults");
+            SetAside(LogEscaping.Escape(e.Message));
+        }
+    }
+
+    void Parse(byte[] bytes)
+    {
+        // A byte-order mark from a hand edit is not part of the JSON.
+        var start = bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? 3 : 0;
+        var reader = new Utf8JsonReader(bytes.AsSpan(start), ReaderOptions);
+        if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+            throw new JsonException("the file does not hold a JSON object");
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            var key = TryGetString(ref reader);
+            var rawKey = key == null ? LogEscaping.Escape(Unescaped(ref reader)) : LogEscaping.Escape(key);
+            reader.Read();
+            var value = ReadValue(ref reader);
+            if (key == null)
+            {
+                Log.Warn($"Preferences file {_path}: the key \"{rawKey}\" is not valid text; it is read as absent");
+                continue;
+            }
+            if (value == null)
+            {
+                Log.Warn($"Preferences file {_path}: the value of \"{rawKey}\" is neither a 32-bit integer nor a text; it is read as absent");
+                _values.Remove(key);
+                continue;
+            }
+            if (_values.ContainsKey(key))
+                Log.Warn($"Preferences file {_path}: the key \"{rawKey}\" appears more than once; the last value is kept");
+            _values[key] = value;
+        }
+        if (reader.TokenType != JsonTokenType.EndObject)
+            throw new JsonException("the object is not closed");
+        if (reader.Read())
+            throw new JsonException("there is more after the object");
+    }
+
+    /// <summary>An integer or a text; anything else (skipped whole) gives null.</summary>
+    static object? ReadValue(ref Utf8JsonReader reader)
+    {
+        switch (reader.TokenType)
+        {
+            case JsonTokenType.Number:
+                var raw = reader.ValueSpan;
+                if (raw.IndexOfAny((byte)'.', (byte)'e', (byte)'E') < 0 && reader.TryGetInt32(out var i)) return i;
+                return null;
+            case JsonTokenType.String:
+                return TryGetString(ref reader);
+            case JsonTokenType.StartObject or JsonTokenType.StartArray:
+                reader.Skip();
+                return null;
+            default:
+                return null;
+        }
+    }
+
+    /// <summary>The text of a string or name token, or null when it does not decode (a lone surrogate escape).</summary>
+    static string? TryGetString(ref Utf8JsonReader reader)
+    {
+        try { return reader.GetString(); }
+        catch (InvalidOperationException) { return null; }
+    }
+
+    static string Unescaped(ref Utf8JsonReader reader) =>
+        Encoding.UTF8.GetString(reader.HasValueSequence ? System.Buffers.BuffersExtensions.ToArray(reader.ValueSequence) : reader.ValueSpan.ToArray());
+
+    /// <summary>Moves the damaged file to the next numbered "*.corrupt" name and drops the oldest copies beyond a few.</summary>
+    void SetAside(string reason)
+    {
+        var path = _path!;
+        var aside = CorruptCopies.Next(path, KeptAsideCopies);
+        try
+        {
+            File.Move(path, aside);
+            Log.Error($"Preferences file {path} is damaged ({reason}); kept as {aside}, starting from defaults");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Not moved means not overwritten either: the file stays and nothing is written over it.
+            _writable = false;
+            Log.Error($"Preferences file {path} is damaged ({reason}) and could not be moved aside ({LogEscaping.Escape(e.Message)}); it is left as it is and settings are kept in memory only");
         }
     }
 }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Engine.Tweening;
 
 /// <summary>Tweens Euler angles in degrees, the short way round or through the whole difference.</summary>
-internal sealed class EulerTweener : ValueTweener<Vector3, Vector3Math>
+sealed class EulerTweener : ValueTweener<Vector3, Vector3Math>
 {
     readonly RotateMode _mode;
 

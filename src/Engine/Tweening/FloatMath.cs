@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Engine.Tweening;
 
-internal readonly struct FloatMath : ITweenMath<float>
+readonly struct FloatMath : ITweenMath<float>
 {
     public static float Add(float a, float b) => a + b;
     public static float Subtract(float a, float b) => a - b;

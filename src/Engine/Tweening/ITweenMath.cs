@@ -1,7 +1,7 @@
 namespace Engine.Tweening;
 
 /// <summary>The arithmetic a value tween needs, resolved at compile time so tweening boxes nothing.</summary>
-internal interface ITweenMath<T>
+interface ITweenMath<T>
 {
     static abstract T Add(T a, T b);
     static abstract T Subtract(T a, T b);

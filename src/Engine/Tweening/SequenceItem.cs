@@ -1,4 +1,4 @@
 namespace Engine.Tweening;
 
 /// <summary>One entry of a sequence: a tween or a callback placed at a time.</summary>
-internal readonly record struct SequenceItem(double Start, Tween? Tween, Action? Callback);
+readonly record struct SequenceItem(double Start, Tween? Tween, Action? Callback);

@@ -1,7 +1,7 @@
 namespace Engine.Tweening;
 
 /// <summary>Tweens a float or vector from its current value to an end value.</summary>
-internal class ValueTweener<T, TMath> : Tweener<T>
+class ValueTweener<T, TMath> : Tweener<T>
     where T : struct
     where TMath : struct, ITweenMath<T>
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Engine.Tweening;
 
-internal readonly struct Vector2Math : ITweenMath<Vector2>
+readonly struct Vector2Math : ITweenMath<Vector2>
 {
     public static Vector2 Add(Vector2 a, Vector2 b) => a + b;
     public static Vector2 Subtract(Vector2 a, Vector2 b) => a - b;

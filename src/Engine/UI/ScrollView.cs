@@ -14,6 +14,9 @@ public sealed class ScrollView : Behaviour, IBeginDragHandler, IDragHandler, IEn
     public Image? HorizontalScrollbar { get; set; }
     public float WheelSpeed { get; set; } = 40f;
 
+    /// <summary>Keeps the content as tall as the text on it, wrapped at the content's width (a text that grows scrolls further).</summary>
+    public bool FitContentToText { get; set; }
+
     float Overflow => Content == null || Viewport == null ? 0 : MathF.Max(0, Content.Size.Y - Viewport.Size.Y);
 
     public float VerticalPosition
@@ -44,10 +47,30 @@ public sealed class ScrollView : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     protected internal override void OnFrame()
     {
+        if (FitContentToText && Content?.SceneObject.GetBehaviour<Text>() is { } text)
+            Content.SizeDelta = Content.SizeDelta with { Y = text.PreferredHeightFor(Content.Size.X) };
+        ScrollBy(0); // a content that shrank is clamped again
+        PlaceScrollbar();
         if (Viewport == null || Loop.Input.ScrollDelta == 0) return;
         var canvas = SceneObject.GetBehaviourInParent<Canvas>();
         var p = canvas?.ScreenToCanvas(Loop.Input.PointerPosition) ?? Loop.Input.PointerPosition;
         if (Viewport.ContainsCanvasPoint(p)) ScrollBy(-Loop.Input.ScrollDelta * WheelSpeed);
+    }
+
+    /// <summary>The vertical bar is a thumb along the viewport's right edge: as long as the shown share, where the shown part is; gone without overflow.</summary>
+    void PlaceScrollbar()
+    {
+        if (VerticalScrollbar?.RectTransform is not { } bar || Viewport == null || Content == null) return;
+        var overflow = Overflow;
+        VerticalScrollbar.Enabled = overflow > 0;
+        if (overflow <= 0) return;
+        var track = Viewport.Size.Y;
+        var thumb = track * track / Content.Size.Y;
+        bar.AnchorMin = Vector2.One;
+        bar.AnchorMax = Vector2.One;
+        bar.Pivot = Vector2.One;
+        bar.SizeDelta = bar.SizeDelta with { Y = thumb };
+        bar.AnchoredPosition = bar.AnchoredPosition with { Y = -(track - thumb) * (1f - VerticalPosition) };
     }
 
     internal Vector2 ContentOffset => Content?.AnchoredPosition ?? Vector2.Zero;

@@ -52,7 +52,8 @@ public sealed class VerticalLayout : Behaviour
             if (le is { PreferredHeight: >= 0 }) list.Add((rt, le.PreferredHeight, false));
             else if (c.SceneObject.GetBehaviour<VerticalLayout>() is { } inner) list.Add((rt, inner.PreferredHeight, false));
             else if (c.SceneObject.GetBehaviour<Text>() is { } text) list.Add((rt, text.PreferredHeightFor(innerWidth), false));
-            else list.Add((rt, rt.Size.Y, true));
+            // An expanding child claims only the leftover: its last height is no claim, or it could never shrink.
+            else list.Add((rt, ExpandHeight ? 0f : rt.Size.Y, true));
         }
         return list;
     }

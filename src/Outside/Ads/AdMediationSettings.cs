@@ -7,7 +7,7 @@ namespace Outside;
 // How the local mediation client behaves, so every path can be tried: by default every load fills.
 public sealed class AdMediationSettings
 {
-    private static readonly Logger Log = LogManager.GetLogger("AdMediationSettings");
+    static readonly Logger Log = LogManager.GetLogger("AdMediationSettings");
 
     // Share of loads that fill (0..1); the rest fail with no fill.
     public double FillRate { get; init; } = 1;
@@ -63,7 +63,7 @@ public sealed class AdMediationSettings
                 _ => false,
             };
             if (!ok)
-                Log.Error($"Ignoring the ad setting \"{part}\": expected fill or fail (0..1), load, init, close or video (seconds), seed (integer) or country.");
+                Log.Error($"Ignoring the ad setting \"{LogEscaping.Escape(part)}\": expected fill or fail (0..1), load, init, close or video (seconds), seed (integer) or country.");
         }
         return new AdMediationSettings
         {
@@ -79,7 +79,7 @@ public sealed class AdMediationSettings
         };
     }
 
-    private static bool TryShare(string text, ref double share)
+    static bool TryShare(string text, ref double share)
     {
         if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || v < 0 || v > 1)
             return false;
@@ -87,7 +87,7 @@ public sealed class AdMediationSettings
         return true;
     }
 
-    private static bool TryInteger(string text, ref int number)
+    static bool TryInteger(string text, ref int number)
     {
         if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v))
             return false;
@@ -95,7 +95,7 @@ public sealed class AdMediationSettings
         return true;
     }
 
-    private static bool TrySeconds(string text, ref float seconds)
+    static bool TrySeconds(string text, ref float seconds)
     {
         if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || v < 0 || !float.IsFinite(v))
             return false;

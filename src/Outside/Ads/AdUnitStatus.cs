@@ -1,7 +1,7 @@
 namespace Outside;
 
 // Load state of one interstitial or rewarded ad unit in the local mediation client.
-internal enum AdUnitStatus
+enum AdUnitStatus
 {
     Idle,
     Loading,

@@ -15,19 +15,19 @@ public sealed class LocalAdMediationClient : IAdMediationClient, IMediationDebug
     // Above the app canvas, below the debug panel.
     public const int CanvasSortOrder = CanvasOrder.App + 50;
 
-    private static readonly Logger Log = LogManager.GetLogger("LocalAdMediationClient");
+    static readonly Logger Log = LogManager.GetLogger("LocalAdMediationClient");
 
-    private readonly EngineLoop _loop;
-    private readonly AdMediationSettings _settings;
-    private readonly Random _random;
-    private readonly List<(double Due, Action Run)> _scheduled = [];
-    private readonly Dictionary<string, AdUnitStatus> _interstitials = [];
-    private readonly Dictionary<string, AdUnitStatus> _rewarded = [];
-    private readonly Dictionary<string, TestBannerView> _banners = [];
-    private SceneObject? _canvas;
-    private TestFullscreenAd? _showing;
-    private double _clock;
-    private bool _initializing;
+    readonly EngineLoop _loop;
+    readonly AdMediationSettings _settings;
+    readonly Random _random;
+    readonly List<(double Due, Action Run)> _scheduled = [];
+    readonly Dictionary<string, AdUnitStatus> _interstitials = [];
+    readonly Dictionary<string, AdUnitStatus> _rewarded = [];
+    readonly Dictionary<string, TestBannerView> _banners = [];
+    SceneObject? _canvas;
+    TestFullscreenAd? _showing;
+    double _clock;
+    bool _initializing;
 
     public LocalAdMediationClient(EngineLoop loop, AdMediationSettings? settings = null)
     {
@@ -90,7 +90,7 @@ public sealed class LocalAdMediationClient : IAdMediationClient, IMediationDebug
         });
     }
 
-    private AdMediationConfiguration Configuration => new(_settings.CountryCode, IsTestMode: true);
+    AdMediationConfiguration Configuration => new(_settings.CountryCode, IsTestMode: true);
 
     public void SetIsAgeRestrictedUser(bool ageRestricted) => IsAgeRestrictedUser = ageRestricted;
 
@@ -154,7 +154,7 @@ public sealed class LocalAdMediationClient : IAdMediationClient, IMediationDebug
             (id, code) => RewardedAdDisplayFailed?.Invoke(id, code));
 
     // A load while one is loaded or on its way changes nothing.
-    private void Load(Dictionary<string, AdUnitStatus> units, string adUnitId, Action<string> loaded, Action<string, int> failed)
+    void Load(Dictionary<string, AdUnitStatus> units, string adUnitId, Action<string> loaded, Action<string, int> failed)
     {
         if (!IsInitialized)
         {
@@ -179,7 +179,7 @@ public sealed class LocalAdMediationClient : IAdMediationClient, IMediationDebug
         });
     }
 
-    private void Show(Dictionary<string, AdUnitStatus> units, string adUnitId, bool rewarded, Action<string> displayed,
+    void Show(Dictionary<string, AdUnitStatus> units, string adUnitId, bool rewarded, Action<string> displayed,
         Action<string, int> failed)
     {
         int error = !IsInitialized ? AdErrorCodes.NotInitialized
@@ -202,7 +202,7 @@ public sealed class LocalAdMediationClient : IAdMediationClient, IMediationDebug
         Schedule(0, () => displayed(adUnitId));
     }
 
-    private void Open(string adUnitId, bool rewarded)
+    void Open(string adUnitId, bool rewarded)
     {
         var canvas = EnsureCanvas();
         TestFullscreenAd? ad = null;
@@ -217,7 +217,7 @@ public sealed class LocalAdMediationClient : IAdMediationClient, IMediationDebug
         Advance(ad, 0);
     }
 
-    private void Clicked(TestFullscreenAd ad)
+    void Clicked(TestFullscreenAd ad)
     {
         if (ad != _showing)
             return;
@@ -225,7 +225,7 @@ public sealed class LocalAdMediationClient : IAdMediationClient, IMediationDebug
         Schedule(0, ad.IsRewarded ? () => RewardedAdClicked?.Invoke(id) : () => InterstitialClicked?.Invoke(id));
     }
 
-    private void Close(TestFullscreenAd ad)
+    void Close(TestFullscreenAd ad)
     {
         if (ad != _showing || !ad.View.CanClose)
             return;
@@ -237,7 +237,7 @@ public sealed class LocalAdMediationClient : IAdMediationClient, IMediationDebug
     }
 
     // Counts the ad on; the interstitial offers its close button, the rewarded video grants its reward.
-    private void Advance(TestFullscreenAd ad, float seconds)
+    void Advance(TestFullscreenAd ad, float seconds)
     {
         ad.Elapsed += seconds;
         if (ad.IsRewarded)
@@ -283,7 +283,7 @@ public sealed class LocalAdMediationClient : IAdMediationClient, IMediationDebug
     }
 
     // Answers made while running wait for the next step, so an answer never runs inside its cause.
-    private void RunDue()
+    void RunDue()
     {
         if (_scheduled.Count == 0)
             return;
@@ -313,17 +313,17 @@ public sealed class LocalAdMediationClient : IAdMediationClient, IMediationDebug
         }
     }
 
-    private void Schedule(float seconds, Action run)
+    void Schedule(float seconds, Action run)
     {
         EnsureCanvas();
         _scheduled.Add((_clock + Math.Max(0f, seconds), run));
     }
 
-    private bool Roll(double share) => share >= 1 || (share > 0 && _random.NextDouble() < share);
+    bool Roll(double share) => share >= 1 || (share > 0 && _random.NextDouble() < share);
 
     // The test ads live on a canvas of their own scene, made when first needed so the game's scene
     // stays the active one.
-    private Transform EnsureCanvas()
+    Transform EnsureCanvas()
     {
         if (_canvas is { IsAttached: true })
             return _canvas.Transform;

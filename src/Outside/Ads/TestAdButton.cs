@@ -3,7 +3,7 @@ using Engine;
 namespace Outside;
 
 // A tappable area of a test ad.
-internal sealed class TestAdButton : Behaviour, IPointerClickHandler
+sealed class TestAdButton : Behaviour, IPointerClickHandler
 {
     public Action? Clicked { get; set; }
 

@@ -3,9 +3,9 @@ using Engine;
 namespace Outside;
 
 // Gives the local mediation client its per-frame step on unscaled time (ads run while the game is paused).
-internal sealed class TestAdDriver : Behaviour
+sealed class TestAdDriver : Behaviour
 {
-    private readonly LocalAdMediationClient _client;
+    readonly LocalAdMediationClient _client;
 
     public TestAdDriver(LocalAdMediationClient client) => _client = client;
 

@@ -4,7 +4,7 @@ using Engine;
 namespace Outside;
 
 // Small builders for the test ads' canvas objects.
-internal static class TestAdUi
+static class TestAdUi
 {
     public static SceneObject Rect(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax,
         Vector2 position = default, Vector2 size = default)

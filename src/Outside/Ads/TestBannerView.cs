@@ -4,12 +4,12 @@ using Engine;
 namespace Outside;
 
 // A labelled test banner strip across the top or bottom edge.
-internal sealed class TestBannerView
+sealed class TestBannerView
 {
     public const float Height = 50f;
 
-    private readonly SceneObject _root;
-    private readonly Image _background;
+    readonly SceneObject _root;
+    readonly Image _background;
 
     public TestBannerView(Transform canvas, string adUnitId, AdViewPosition position, Font? font)
     {

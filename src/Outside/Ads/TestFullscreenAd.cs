@@ -1,7 +1,7 @@
 namespace Outside;
 
 // One interstitial or rewarded ad on screen and how far it has played.
-internal sealed class TestFullscreenAd
+sealed class TestFullscreenAd
 {
     public TestFullscreenAd(string adUnitId, bool rewarded, TestFullscreenAdView view)
     {

@@ -5,12 +5,12 @@ namespace Outside;
 
 // A labelled full-screen test ad: a backdrop that takes every tap, a call-to-action button, a status
 // line and a close button that appears when the ad allows it.
-internal sealed class TestFullscreenAdView
+sealed class TestFullscreenAdView
 {
-    private readonly SceneObject _root;
-    private readonly Text _status;
-    private readonly TestAdButton _close;
-    private readonly TestAdButton _learnMore;
+    readonly SceneObject _root;
+    readonly Text _status;
+    readonly TestAdButton _close;
+    readonly TestAdButton _learnMore;
 
     public TestFullscreenAdView(Transform canvas, string title, string adUnitId, Font? font, Action onClick, Action onClose)
     {
@@ -29,7 +29,8 @@ internal sealed class TestFullscreenAdView
             new Color(0.2f, 0.45f, 0.9f), font, onClick);
         _status = TestAdUi.Text(TestAdUi.Rect("Status", _root.Transform, middle, middle, new Vector2(0, -140), new Vector2(480, 40)),
             "", 28f, Color.White, font);
-        _close = TestAdUi.Button("Close", _root.Transform, Vector2.One, new Vector2(-50, -50), new Vector2(64, 64), "X",
+        // Top left: the developer panel's tab takes the top-right corner.
+        _close = TestAdUi.Button("Close", _root.Transform, new Vector2(0f, 1f), new Vector2(50, -50), new Vector2(64, 64), "X",
             new Color(0.35f, 0.35f, 0.4f), font, onClose);
         _close.SceneObject.SetActive(false);
     }
@@ -40,6 +41,8 @@ internal sealed class TestFullscreenAdView
 
     // Canvas-space centre of the close button (for scripted taps).
     public Vector2 CloseButtonCenter => _close.RectTransform!.WorldRect().Center;
+
+    public Rect CloseButtonRect => _close.RectTransform!.WorldRect();
 
     public Vector2 LearnMoreCenter => _learnMore.RectTransform!.WorldRect().Center;
 

@@ -10,12 +10,12 @@ public sealed class LocalAdvertisingIdClient : IAdvertisingIdClient
 {
     public const string FileName = "advertising-id.txt";
 
-    private static readonly Logger Log = LogManager.GetLogger("LocalAdvertisingIdClient");
+    static readonly Logger Log = LogManager.GetLogger("LocalAdvertisingIdClient");
 
-    private readonly MainThreadDispatcher _mainThread;
-    private readonly bool _available;
-    private readonly bool _trackingEnabled;
-    private readonly Lazy<string> _identifier;
+    readonly MainThreadDispatcher _mainThread;
+    readonly bool _available;
+    readonly bool _trackingEnabled;
+    readonly Lazy<string> _identifier;
 
     public LocalAdvertisingIdClient(string dataFolder, MainThreadDispatcher mainThread, bool available = true, bool trackingEnabled = true)
     {
@@ -44,7 +44,7 @@ public sealed class LocalAdvertisingIdClient : IAdvertisingIdClient
     }
 
     // A file that cannot be read or written costs only persistence: this run still gets an identifier.
-    private string ReadOrCreate()
+    string ReadOrCreate()
     {
         try
         {

@@ -1,9 +1,18 @@
 namespace Outside;
 
-// Stand-in of the dynamic links: a link handed in (from the command line) is raised on a worker thread.
+// Stand-in of the dynamic links: a link handed in is raised on a worker thread. The link the program
+// was started with waits for the first subscriber, as a link that opened the app does.
 public sealed class LocalDynamicLinksClient : ICloudDynamicLinksClient
 {
-    public event Action<Uri>? LinkReceived;
+    readonly WorkerThreadEvent<Uri> _linkReceived;
 
-    public void Receive(Uri link) => ThreadPool.QueueUserWorkItem(_ => LinkReceived?.Invoke(link));
+    public LocalDynamicLinksClient(Uri? launchLink = null) => _linkReceived = new WorkerThreadEvent<Uri>(launchLink);
+
+    public event Action<Uri>? LinkReceived
+    {
+        add => _linkReceived.Add(value);
+        remove => _linkReceived.Remove(value);
+    }
+
+    public void Receive(Uri link) => _linkReceived.Raise(link);
 }

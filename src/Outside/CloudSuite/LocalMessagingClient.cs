@@ -1,17 +1,27 @@
 namespace Outside;
 
 // Stand-in of the push messages: a token once registration is switched on, and messages handed in,
-// each raised on a worker thread.
+// each raised on a worker thread. The message the program was started with waits for the first
+// subscriber, as a message whose notification opened the app does.
 public sealed class LocalMessagingClient : ICloudMessagingClient
 {
-    private readonly string _token;
-    private bool _registration;
+    readonly string _token;
+    readonly WorkerThreadEvent<PushMessage> _messageReceived;
+    bool _registration;
 
-    public LocalMessagingClient(string? token = null) => _token = token ?? "local-" + Guid.NewGuid().ToString("N");
+    public LocalMessagingClient(string? token = null, PushMessage? launchMessage = null)
+    {
+        _token = token ?? "local-" + Guid.NewGuid().ToString("N");
+        _messageReceived = new WorkerThreadEvent<PushMessage>(launchMessage);
+    }
 
     public event Action<string>? TokenReceived;
 
-    public event Action<PushMessage>? MessageReceived;
+    public event Action<PushMessage>? MessageReceived
+    {
+        add => _messageReceived.Add(value);
+        remove => _messageReceived.Remove(value);
+    }
 
     public bool TokenRegistrationOnInitEnabled
     {
@@ -24,5 +34,5 @@ public sealed class LocalMessagingClient : ICloudMessagingClient
         }
     }
 
-    public void Receive(PushMessage message) => ThreadPool.QueueUserWorkItem(_ => MessageReceived?.Invoke(message));
+    public void Receive(PushMessage message) => _messageReceived.Raise(message);
 }

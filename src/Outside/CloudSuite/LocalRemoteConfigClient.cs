@@ -7,13 +7,13 @@ namespace Outside;
 // nothing is published. Answers arrive on a worker thread, like the real suite's.
 public sealed class LocalRemoteConfigClient : ICloudRemoteConfigClient
 {
-    private readonly object _gate = new();
-    private readonly string? _filePath;
-    private readonly Func<DateTimeOffset> _clock;
-    private Dictionary<string, string> _defaults = new(StringComparer.Ordinal);
-    private Dictionary<string, string>? _fetched;
-    private Dictionary<string, string>? _active;
-    private DateTimeOffset? _lastFetch;
+    readonly object _gate = new();
+    readonly string? _filePath;
+    readonly Func<DateTimeOffset> _clock;
+    Dictionary<string, string> _defaults = new(StringComparer.Ordinal);
+    Dictionary<string, string>? _fetched;
+    Dictionary<string, string>? _active;
+    DateTimeOffset? _lastFetch;
 
     public LocalRemoteConfigClient(string? filePath, Func<DateTimeOffset>? clock = null)
     {
@@ -40,7 +40,7 @@ public sealed class LocalRemoteConfigClient : ICloudRemoteConfigClient
     public void Fetch(TimeSpan cacheExpiration, Action<string?> onDone)
     {
         ArgumentNullException.ThrowIfNull(onDone);
-        ThreadPool.QueueUserWorkItem(_ => onDone(FetchNow(cacheExpiration)));
+        ThreadPool.QueueUserWorkItem(_ => onDone(FetchOrFailure(cacheExpiration)));
     }
 
     public bool ActivateFetched()
@@ -64,7 +64,20 @@ public sealed class LocalRemoteConfigClient : ICloudRemoteConfigClient
         }
     }
 
-    private string? FetchNow(TimeSpan cacheExpiration)
+    // Nothing in the published file may end the process from the worker thread: any failure is the fetch's error.
+    string? FetchOrFailure(TimeSpan cacheExpiration)
+    {
+        try
+        {
+            return FetchNow(cacheExpiration);
+        }
+        catch (Exception e)
+        {
+            return "the remote configuration could not be read (" + e.GetType().Name + ")";
+        }
+    }
+
+    string? FetchNow(TimeSpan cacheExpiration)
     {
         lock (_gate)
         {
@@ -81,6 +94,10 @@ public sealed class LocalRemoteConfigClient : ICloudRemoteConfigClient
         {
             return e.Message;
         }
+        catch (InvalidOperationException)
+        {
+            return $"{Path.GetFileName(_filePath)} holds a text that is not valid (a lone surrogate escape)";
+        }
 
         lock (_gate)
         {
@@ -91,7 +108,7 @@ public sealed class LocalRemoteConfigClient : ICloudRemoteConfigClient
         return null;
     }
 
-    private Dictionary<string, string> Read()
+    Dictionary<string, string> Read()
     {
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
         if (_filePath == null || !File.Exists(_filePath)) return values;
@@ -103,6 +120,6 @@ public sealed class LocalRemoteConfigClient : ICloudRemoteConfigClient
         return values;
     }
 
-    private static bool Same(Dictionary<string, string> a, Dictionary<string, string> b) =>
+    static bool Same(Dictionary<string, string> a, Dictionary<string, string> b) =>
         a.Count == b.Count && a.All(p => b.TryGetValue(p.Key, out var v) && v == p.Value);
 }

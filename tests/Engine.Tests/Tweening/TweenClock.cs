@@ -3,7 +3,7 @@ using Engine.Tweening;
 namespace Engine.Tests.Tweening;
 
 /// <summary>Steps a runner with a fixed frame time and keeps the elapsed time in double, as a frame loop would.</summary>
-internal sealed class TweenClock
+sealed class TweenClock
 {
     public TweenClock(float step = 0.02f, float timeScale = 1f)
     {

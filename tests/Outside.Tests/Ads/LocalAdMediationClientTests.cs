@@ -5,8 +5,8 @@ namespace Outside.Tests.Ads;
 
 public sealed class LocalAdMediationClientTests
 {
-    private const string Inter = AdClientRig.Interstitial;
-    private const string Reward = AdClientRig.Rewarded;
+    const string Inter = AdClientRig.Interstitial;
+    const string Reward = AdClientRig.Rewarded;
 
     [Fact]
     public void The_ready_event_and_loads_answer_after_their_seconds_on_the_main_thread()
@@ -294,12 +294,12 @@ public sealed class LocalAdMediationClientTests
         Assert.Equal([$"inter load failed {Inter} {AdErrorCodes.NotInitialized}", "ready "], rig.Events);
     }
 
-    private sealed class TapRecorder(List<string> taps) : Behaviour, IPointerClickHandler
+    sealed class TapRecorder(List<string> taps) : Behaviour, IPointerClickHandler
     {
         public void OnPointerClick(PointerEvent e) => taps.Add(Name);
     }
 
-    private sealed class BackKeyRecorder(List<int> seen) : Behaviour
+    sealed class BackKeyRecorder(List<int> seen) : Behaviour
     {
         protected override void OnFrame()
         {

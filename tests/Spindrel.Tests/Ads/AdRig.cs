@@ -1,4 +1,5 @@
 using Engine.Tweening;
+using Spindrel.Tests.App;
 using Spindrel.Tests.Config;
 using Spindrel.Tests.Tracking;
 using Spindrel.App;
@@ -8,16 +9,13 @@ namespace Spindrel.Tests.Ads;
 
 // Contexts with configuration, a tracking service with consent that records into Calls, a fresh tween
 // runner for the delayed calls and the recording ad client. Restores the shared instances when disposed.
-internal sealed class AdRig : IDisposable
+sealed class AdRig : IDisposable
 {
     public const string Interstitial = "test-inter";
     public const string Rewarded = "test-reward";
     public const string Banner = "test-banner";
 
-    private readonly TrackingService? _previousTracking = TrackingService.Instance;
-    private readonly TweenRunner _previousRunner = Tweens.Runner;
-    private readonly TimeService? _previousTime = TimeService.Instance;
-    private readonly AdService? _previousAds = AdService.Instance;
+    readonly Singletons _before = Singletons.Reset();
 
     public AdRig(BannerPosition bannerPosition = BannerPosition.Bottom, float fadeIn = 0f)
     {
@@ -68,11 +66,5 @@ internal sealed class AdRig : IDisposable
             (nameof(IGameConfig.AdFreeSeconds), adFreeSeconds),
             (nameof(IGameConfig.AdFreeSkips), adFreeSkips)));
 
-    public void Dispose()
-    {
-        TimeService.Instance = _previousTime;
-        AdService.Instance = _previousAds;
-        TrackingService.Instance = _previousTracking;
-        Tweens.Runner = _previousRunner;
-    }
+    public void Dispose() => _before.Dispose();
 }

@@ -5,11 +5,11 @@ namespace Spindrel.Tests.Ads;
 
 // An ad service over a fake provider (or the real adapter over the recording client), with the App and
 // Config change events and the App cleanup run by Pass().
-internal sealed class AdServiceRig : IDisposable
+sealed class AdServiceRig : IDisposable
 {
-    private readonly AppEventSystems _appEvents;
-    private readonly ConfigEventSystems _configEvents;
-    private readonly AppCleanupSystems _appCleanup;
+    readonly AppEventSystems _appEvents;
+    readonly ConfigEventSystems _configEvents;
+    readonly AppCleanupSystems _appCleanup;
 
     public AdServiceRig(float fadeIn = 0f, bool realProvider = false, bool advertisingIdAvailable = true)
     {

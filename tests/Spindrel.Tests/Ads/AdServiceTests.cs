@@ -152,7 +152,7 @@ public sealed class AdServiceTests
         Assert.True(rig.App.isShowingAd);
     }
 
-    private sealed record Blocker(int Id);
+    sealed record Blocker(int Id);
 
     [Fact]
     public void Blockers_are_told_apart_by_identity()

@@ -12,17 +12,16 @@ namespace Spindrel.Tests.Ads;
 [Collection(AppCollection.Name)]
 public sealed class AdsInTheAppTests
 {
-    private DateTime _now = new(2026, 12, 26, 10, 0, 0, DateTimeKind.Utc);
+    DateTime _now = new(2026, 12, 26, 10, 0, 0, DateTimeKind.Utc);
 
     // A returning player: the first run's longer ad-free time does not apply.
-    private AppWorld Start(double fill = 1)
+    AppWorld Start(double fill = 1)
     {
         var preferences = new Preferences();
         preferences.SetInt(FirstSessionUserDataSystem.Key, 0);
-        var world = new AppWorld("US", preferences, adjust: s => s with
-        {
-            Outside = s.Outside with { AdSettings = new AdMediationSettings { InitializeSeconds = 0, LoadSeconds = 0, FillRate = fill } },
-        });
+        // Past the first levels, which hold interstitials back.
+        preferences.SetInt(HighestLevelUserDataSystem.Key, Config.ShippedConfig.Records.Game.MinLevelForAds);
+        var world = new AppWorld("US", preferences, ads: new AdMediationSettings { InitializeSeconds = 0, LoadSeconds = 0, FillRate = fill });
         LocalizationTexts.Register(world.Host.Loop.Resources, Path.Combine(Config.AssetFolder.Shipped, "text"));
         world.Host.Loop.Time.UtcClock = () => _now;
         world.RunUntil(() => world.App.isAppInitialized, 60);
@@ -30,13 +29,13 @@ public sealed class AdsInTheAppTests
         return world;
     }
 
-    private static Transform TestAds(AppWorld world) =>
+    static Transform TestAds(AppWorld world) =>
         world.Host.Loop.Scenes.FindAll<Canvas>().Single(c => c.SortOrder == LocalAdMediationClient.CanvasSortOrder).Transform;
 
-    private static Transform? FullscreenAd(AppWorld world) =>
+    internal static Transform? FullscreenAd(AppWorld world) =>
         TestAds(world).Children.FirstOrDefault(c => c.Name == "TestFullscreenAd" && c.SceneObject.ActiveSelf);
 
-    private static void TapClose(AppWorld world)
+    static void TapClose(AppWorld world)
     {
         var close = FullscreenAd(world)!.Find("Close")!;
         Assert.True(close.SceneObject.ActiveSelf);

@@ -5,8 +5,8 @@ namespace Spindrel.Tests.Ads;
 // A configuration record that answers some properties with given values and the rest from a real record.
 public class ConfigOverride<T> : DispatchProxy where T : class
 {
-    private T _inner = null!;
-    private Dictionary<string, object?> _values = null!;
+    T _inner = null!;
+    Dictionary<string, object?> _values = null!;
 
     public static T Create(T inner, params (string Name, object? Value)[] values)
     {

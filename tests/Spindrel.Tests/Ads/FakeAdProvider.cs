@@ -4,7 +4,7 @@ using Spindrel.Services;
 namespace Spindrel.Tests.Ads;
 
 // Records the calls as text and keeps the callbacks of the last show, which the test answers.
-internal sealed class FakeAdProvider : IAdProvider
+sealed class FakeAdProvider : IAdProvider
 {
     public List<string> Calls { get; } = [];
     public bool InterstitialReady { get; set; } = true;

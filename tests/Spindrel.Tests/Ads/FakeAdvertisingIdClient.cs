@@ -3,7 +3,7 @@ using Outside;
 namespace Spindrel.Tests.Ads;
 
 // Keeps the answer callback for the test to call; can say the platform has no identifier.
-internal sealed class FakeAdvertisingIdClient(bool available = true) : IAdvertisingIdClient
+sealed class FakeAdvertisingIdClient(bool available = true) : IAdvertisingIdClient
 {
     public AdvertisingIdAnswer? Answer { get; private set; }
 

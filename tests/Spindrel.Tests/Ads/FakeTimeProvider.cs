@@ -3,7 +3,7 @@ using Spindrel.App;
 namespace Spindrel.Tests.Ads;
 
 // A wall clock the test moves by hand.
-internal sealed class FakeTimeProvider : ITimeProvider
+sealed class FakeTimeProvider : ITimeProvider
 {
     public DateTime UtcNow { get; set; } = new(2026, 12, 26, 9, 0, 0, DateTimeKind.Utc);
     public DateTime Now => UtcNow.ToLocalTime();

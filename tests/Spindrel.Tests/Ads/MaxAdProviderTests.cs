@@ -6,8 +6,8 @@ namespace Spindrel.Tests.Ads;
 [Collection(AdsCollection.Name)]
 public sealed class MaxAdProviderTests : IDisposable
 {
-    private const string I = AdRig.Interstitial, R = AdRig.Rewarded;
-    private readonly AdRig _rig = new();
+    const string I = AdRig.Interstitial, R = AdRig.Rewarded;
+    readonly AdRig _rig = new();
 
     public void Dispose() => _rig.Dispose();
 
@@ -57,7 +57,7 @@ public sealed class MaxAdProviderTests : IDisposable
         AssertReloadAfterThreeUnscaledSeconds(clientAtOnce, clientLater);
     }
 
-    private void AssertReloadAfterThreeUnscaledSeconds(string clientAtOnce, string clientLater)
+    void AssertReloadAfterThreeUnscaledSeconds(string clientAtOnce, string clientLater)
     {
         // Scaled time does not count: the retry also runs while the game is stopped.
         _rig.Runner.Update(10f, 2.9f);

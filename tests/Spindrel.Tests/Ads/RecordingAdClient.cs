@@ -4,7 +4,7 @@ using Outside;
 namespace Spindrel.Tests.Ads;
 
 // Records every call as text; readiness is set by the test, which also raises the client's events.
-internal sealed class RecordingAdClient : IAdMediationClient
+sealed class RecordingAdClient : IAdMediationClient
 {
     public List<string> Calls { get; } = [];
     public bool InterstitialReady { get; set; }

@@ -16,19 +16,21 @@ namespace Spindrel.Tests.App;
 /// The whole app started headless from the shipped configuration: the app scene loaded, the game
 /// scene registered, fresh shared contexts, a fixed seed and a chosen device country.
 /// </summary>
-internal sealed class AppWorld
+sealed class AppWorld
 {
     public AppWorld(string country = "US", Preferences? preferences = null, Func<AppSceneSettings, AppSceneSettings>? adjust = null,
-        bool screens = false, params string[] templates) : this(new ScriptedHttpHandler(), country, preferences, adjust, screens, templates)
+        bool screens = false, AdMediationSettings? ads = null, params string[] templates)
+        : this(new ScriptedHttpHandler(), country, preferences, adjust, screens, ads, templates)
     {
     }
 
     /// <summary>Every HTTP request of the app goes to <paramref name="http"/>, never to the network.</summary>
     public AppWorld(ScriptedHttpHandler http, string country = "US", Preferences? preferences = null,
-        Func<AppSceneSettings, AppSceneSettings>? adjust = null, bool screens = false, params string[] templates)
+        Func<AppSceneSettings, AppSceneSettings>? adjust = null, bool screens = false, AdMediationSettings? ads = null,
+        params string[] templates)
     {
         Http = http;
-        Contexts.sharedInstance = new Contexts();
+        Singletons.Reset();
         LocaleService.Plugin = new LocalLocalePlugin(country);
         Audio = new SilentAudio();
         Preferences = preferences ?? new Preferences();
@@ -45,11 +47,12 @@ internal sealed class AppWorld
         BoardTemplates.RegisterSounds(Host.Loop.Resources, files);
         // The records read the values active in the remote configuration, as in the game.
         var config = new ConfigAssetLoader(AssetFolder.Shipped, files, new RecordingConfigLog(), new CloudRemoteConfigValues(RemoteConfig)).Load();
-        // The ad network answers in the frame after it is started.
-        var adSettings = new AdMediationSettings { InitializeSeconds = 0, LoadSeconds = 0 };
+        // The ad network answers in the frame after it is started; the device has no advertising identifier.
+        var adSettings = ads ?? new AdMediationSettings { InitializeSeconds = 0, LoadSeconds = 0 };
         var outside = new OutsideClients(Social, Cloud, Attribution, EngineAnalytics, "1.0.0", "test", "test")
         {
-            AdSettings = adSettings,
+            AdMediation = new LocalAdMediationClient(Host.Loop, adSettings),
+            AdvertisingId = new LocalAdvertisingIdClient("", Host.Loop.Dispatcher, available: false),
             // The cloud suite answers at once, so every start takes the same frames.
             RemoteConfig = RemoteConfig,
             DynamicLinks = Links,

@@ -6,14 +6,14 @@ namespace Spindrel.Tests.App;
 [Collection(AppCollection.Name)]
 public sealed class BeatClockTests : IDisposable
 {
-    private static readonly AudioClip Clip = new("Beat", 10f, frequency: 1000);
-    private readonly Func<double> _clock = AudioClock.Now;
+    static readonly AudioClip Clip = new("Beat", 10f, frequency: 1000);
+    readonly Func<double> _clock = AudioClock.Now;
 
     public BeatClockTests() => AudioClock.Now = () => 0;
 
     public void Dispose() => AudioClock.Now = _clock;
 
-    private static float[] BeatsUpTo(Func<float, bool> check, float end)
+    static float[] BeatsUpTo(Func<float, bool> check, float end)
     {
         var beats = new List<float>();
         for (var ms = 0; ms <= end * 1000; ms += 50)

@@ -4,10 +4,10 @@ using Engine;
 namespace Spindrel.Tests.App;
 
 /// <summary>Records the frame in which each of the start-up flags is announced.</summary>
-internal sealed class GateRecorder : IAnyContinueWithGdprConsentListener, IAnyAllServicesInitializedListener,
+sealed class GateRecorder : IAnyContinueWithGdprConsentListener, IAnyAllServicesInitializedListener,
     IAnyAllScenesPreloadedListener, IAnyAppInitializedListener, IAnyGameInitializedListener
 {
-    private readonly EngineLoop _loop;
+    readonly EngineLoop _loop;
 
     public GateRecorder(AppWorld world)
     {
@@ -22,7 +22,7 @@ internal sealed class GateRecorder : IAnyContinueWithGdprConsentListener, IAnyAl
 
     public Dictionary<string, int> Frames { get; } = new();
 
-    private void Note(string gate) => Frames.TryAdd(gate, _loop.Time.FrameCount);
+    void Note(string gate) => Frames.TryAdd(gate, _loop.Time.FrameCount);
 
     public void OnAnyContinueWithGdprConsent(AppEntity entity) => Note("ContinueWithGdprConsent");
     public void OnAnyAllServicesInitialized(AppEntity entity) => Note("AllServicesInitialized");

@@ -7,10 +7,11 @@ namespace Spindrel.Tests.App;
 [Collection(AppCollection.Name)]
 public sealed class HapticTests : IDisposable
 {
-    private readonly RecordingVibrator _vibrator = new();
-    private readonly Contexts _contexts = new();
-    private readonly Systems _systems = new();
-    private readonly Preferences _preferences = new();
+    readonly Singletons _before = Singletons.Reset();
+    readonly RecordingVibrator _vibrator = new();
+    readonly Contexts _contexts = new();
+    readonly Systems _systems = new();
+    readonly Preferences _preferences = new();
 
     public HapticTests()
     {
@@ -22,9 +23,9 @@ public sealed class HapticTests : IDisposable
         _systems.Initialize();
     }
 
-    public void Dispose() => TapticFeedbackService.Vibrator = null;
+    public void Dispose() => _before.Dispose();
 
-    private void Pass()
+    void Pass()
     {
         _systems.Execute();
         _systems.Cleanup();
@@ -100,7 +101,7 @@ public sealed class HapticTests : IDisposable
         Assert.Empty(_contexts.app.GetGroup(AppMatcher.TapticImpactFeedback).GetEntities(new List<AppEntity>()));
     }
 
-    private sealed class RecordingVibrator : IVibrator
+    sealed class RecordingVibrator : IVibrator
     {
         public List<long> Pulses { get; } = new();
         public int Checks { get; private set; }

@@ -3,10 +3,10 @@ using Engine.Logging;
 namespace Spindrel.Tests.App;
 
 /// <summary>Collects "LEVEL logger: message" lines of every logger while alive.</summary>
-internal sealed class LogLines : IDisposable
+sealed class LogLines : IDisposable
 {
-    private readonly List<string> _lines = [];
-    private readonly IDisposable _appender;
+    readonly List<string> _lines = [];
+    readonly IDisposable _appender;
 
     public LogLines()
     {

@@ -7,7 +7,7 @@ namespace Spindrel.Tests.App;
 [Collection(AppCollection.Name)]
 public sealed class LoopTests
 {
-    private static AppWorld Started(Preferences? preferences = null)
+    static AppWorld Started(Preferences? preferences = null)
     {
         var world = new AppWorld("US", preferences);
         world.RunUntil(() => world.App.isGameInitialized);
@@ -136,7 +136,7 @@ public sealed class LoopTests
         Assert.Equal("at once", ran[^1]);
     }
 
-    private sealed class ReachabilityEar : IAnyReachabilityListener
+    sealed class ReachabilityEar : IAnyReachabilityListener
     {
         public ReachabilityEar(AppWorld world) => world.App.CreateEntity().AddAnyReachabilityListener(this);
 

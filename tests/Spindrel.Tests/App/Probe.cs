@@ -4,9 +4,9 @@ using Engine;
 namespace Spindrel.Tests.App;
 
 /// <summary>A system that notes what it sees each time it runs.</summary>
-internal sealed class Probe : IExecuteSystem, ICleanupSystem, ITearDownSystem
+sealed class Probe : IExecuteSystem, ICleanupSystem, ITearDownSystem
 {
-    private readonly EngineLoop _loop;
+    readonly EngineLoop _loop;
 
     public Probe(EngineLoop loop) => _loop = loop;
 

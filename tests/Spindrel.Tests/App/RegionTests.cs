@@ -74,7 +74,7 @@ public sealed class RegionTests
         Assert.NotNull(LocaleService.Instance);
     }
 
-    private sealed class BrokenPlugin : ILocalePlugin
+    sealed class BrokenPlugin : ILocalePlugin
     {
         public string GetCountry() => throw new InvalidOperationException("no locale");
     }

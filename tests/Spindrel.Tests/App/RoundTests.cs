@@ -6,9 +6,9 @@ namespace Spindrel.Tests.App;
 
 public sealed class RoundTests
 {
-    private sealed class RoundWorld
+    sealed class RoundWorld
     {
-        private readonly Systems _systems = new();
+        readonly Systems _systems = new();
 
         public RoundWorld(Preferences preferences)
         {

@@ -8,9 +8,9 @@ namespace Spindrel.Tests.App;
 [Collection(AppCollection.Name)]
 public sealed class SoundTests
 {
-    private sealed class SoundWorld
+    sealed class SoundWorld
     {
-        private readonly Systems _systems = new();
+        readonly Systems _systems = new();
 
         public SoundWorld(Preferences? preferences = null)
         {
@@ -44,8 +44,8 @@ public sealed class SoundTests
         }
     }
 
-    private static readonly AudioClip Click = new("Click", 0.5f);
-    private static readonly AudioClip Bump = new("Bump", 0.5f);
+    static readonly AudioClip Click = new("Click", 0.5f);
+    static readonly AudioClip Bump = new("Bump", 0.5f);
 
     [Fact]
     public void One_clip_plays_once_per_frame_on_the_source_of_its_first_request()

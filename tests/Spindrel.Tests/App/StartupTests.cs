@@ -199,11 +199,11 @@ public sealed class StartupTests
         Assert.Null(world.Host.Loop.Scenes.FindAll<AppControllerBehaviour>().Single().Controller);
     }
 
-    private const string DefaultTheme = "Default";
+    const string DefaultTheme = "Default";
 
-    private sealed class StuckService
+    sealed class StuckService
     {
     }
 
-    private sealed record SceneRange(int StartIndex, int EndIndex) : ISceneConfig;
+    sealed record SceneRange(int StartIndex, int EndIndex) : ISceneConfig;
 }

@@ -7,9 +7,9 @@ namespace Spindrel.Tests.App;
 
 public sealed class UtilityTests
 {
-    private sealed class ScriptedRandom(params int[] draws) : RandomService(0)
+    sealed class ScriptedRandom(params int[] draws) : RandomService(0)
     {
-        private readonly Queue<int> _draws = new(draws);
+        readonly Queue<int> _draws = new(draws);
         public List<int> Asked { get; } = new();
 
         public override int Int(int max)

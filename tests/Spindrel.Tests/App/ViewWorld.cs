@@ -6,9 +6,9 @@ using Spindrel.App;
 namespace Spindrel.Tests.App;
 
 /// <summary>Fresh contexts over a headless loop with the view creation, Game events and cleanup.</summary>
-internal sealed class ViewWorld
+sealed class ViewWorld
 {
-    private readonly Systems _systems = new();
+    readonly Systems _systems = new();
 
     public ViewWorld()
     {

@@ -8,9 +8,9 @@ namespace Spindrel.Tests.Board;
 [Collection(BoardCollection.Name)]
 public class BoardViewTests
 {
-    private static float Signed(float degrees) => ((degrees % 360f) + 540f) % 360f - 180f;
+    static float Signed(float degrees) => ((degrees % 360f) + 540f) % 360f - 180f;
 
-    private static BoardWorld Built(params string[] rows)
+    static BoardWorld Built(params string[] rows)
     {
         var world = new BoardWorld(levelFeature: false, views: true);
         world.Build(rows);
@@ -148,7 +148,7 @@ public class BoardViewTests
         Assert.Equal(spool.Transform.Position + new Vector3(0, 0, -0.2f), line.GetPosition(1));
     }
 
-    private static float TurnedDegrees(Quaternion from, Quaternion to)
+    static float TurnedDegrees(Quaternion from, Quaternion to)
     {
         var d = Quaternion.Normalize(Quaternion.Inverse(from) * to);
         // Only a turn about the drum's own axis (local y) is expected.

@@ -15,14 +15,14 @@ namespace Spindrel.Tests.Board;
 /// on a headless engine loop; without, finished blocks drop 0.3 s after their group's last step,
 /// freeing their cell and filling their hole, as the board's block views do.
 /// </summary>
-internal sealed class BoardWorld : IDisposable
+sealed class BoardWorld : IDisposable
 {
     public const float Step = 1f / 60f;
     public const float DropDelay = 0.3f;
 
-    private readonly Systems _systems = new();
-    private readonly Collector<GameEntity> _wins;
-    private readonly List<GameEntity> _dropping = new();
+    readonly Systems _systems = new();
+    readonly Collector<GameEntity> _wins;
+    readonly List<GameEntity> _dropping = new();
 
 
     public BoardWorld(bool levelFeature = true, Preferences? preferences = null, bool views = false,
@@ -123,7 +123,7 @@ internal sealed class BoardWorld : IDisposable
 
     public T? ViewOf<T>(GameEntity entity) where T : class => ViewOf(entity)?.GetBehaviour<T>();
 
-    private void Drop(GameEntity block)
+    void Drop(GameEntity block)
     {
         block.Release(this);
         _dropping.Remove(block);

@@ -1,6 +1,7 @@
 using Engine;
 using Spindrel.Tests.Levels;
 using Spindrel.App;
+using Spindrel.Game;
 using Spindrel.Ui;
 
 namespace Spindrel.Tests.Board;
@@ -8,11 +9,11 @@ namespace Spindrel.Tests.Board;
 [Collection(BoardCollection.Name)]
 public class LevelFlowTests
 {
-    private static string Spools(BoardWorld world) =>
+    static string Spools(BoardWorld world) =>
         string.Join(" ", world.Game.GetEntities(new List<GameEntity>()).Where(e => e.isSpool && !e.isDestroyed)
             .OrderBy(e => e.groupIndex.Value).Select(e => $"{e.groupIndex.Value}@{e.gridPositionData.Value.x},{e.gridPositionData.Value.y}"));
 
-    private static int LiveBoardEntities(BoardWorld world) =>
+    static int LiveBoardEntities(BoardWorld world) =>
         world.Game.GetEntities(new List<GameEntity>()).Count(e => e.isLevelCleanup && !e.isDestroyed);
 
     [Fact]
@@ -192,7 +193,7 @@ public class LevelFlowTests
         Assert.True(pulses > 0);
     }
 
-    private static GameEntity[] Popups(BoardWorld world, string asset) =>
+    static GameEntity[] Popups(BoardWorld world, string asset) =>
         world.Game.GetGroup(GameMatcher.Asset).GetEntities(new List<GameEntity>()).Where(e => e.asset.Value == asset).ToArray();
 
     [Fact]
@@ -283,7 +284,7 @@ public class LevelFlowTests
             world.Frame();
             Assert.Equal(0, world.Game.currentLevel.Value);
             Assert.Equal(0, LiveBoardEntities(world));
-            lock (lines) Assert.Contains(lines, l => l.StartsWith("Error SpindrelLevelProvider") && l.Contains("picture 0"));
+            lock (lines) Assert.Contains(lines, l => l.StartsWith("Error SpindrelLevelProvider", StringComparison.Ordinal) && l.Contains("picture 0"));
 
             LevelService.StartNextLevel();
             world.Frame();
@@ -293,5 +294,30 @@ public class LevelFlowTests
         {
             File.Delete(damaged);
         }
+    }
+
+    // picture asked for, picture built, whether it is logged
+    [Theory]
+    [InlineData(1, 1, false)]
+    [InlineData(21, 1, false)]
+    [InlineData(-1, 0, true)]
+    [InlineData(int.MinValue, 0, true)]
+    public void The_provider_wraps_past_the_last_picture_and_refuses_one_below_zero(int asked, int built, bool logged)
+    {
+        using var world = new BoardWorld(levelFeature: false);
+        var provider = new SpindrelLevelProvider(world.Contexts);
+        provider.Initialize();
+        Assert.Equal(20, world.Game.levelCount.Value);
+        provider.CreateLevel(built);
+        var expected = Spools(world);
+        provider.CleanUp();
+        world.Frame();
+        var lines = new List<string>();
+        using var appender = Engine.Logging.LogManager.AddAppender((level, name, message) => { lock (lines) lines.Add($"{level} {name}: {message}"); });
+
+        provider.CreateLevel(asked);
+
+        Assert.Equal(expected, Spools(world));
+        lock (lines) Assert.Equal(logged, lines.Contains($"Error SpindrelLevelProvider: Level picture {asked} does not exist; building picture 0"));
     }
 }

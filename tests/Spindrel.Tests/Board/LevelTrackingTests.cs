@@ -1,3 +1,4 @@
+using Spindrel.Tests.App;
 using Spindrel.Tests.Tracking;
 using Spindrel.App;
 using Spindrel.Services;
@@ -5,11 +6,11 @@ using Spindrel.Services;
 namespace Spindrel.Tests.Board;
 
 [Collection(BoardCollection.Name)]
-public class LevelTrackingTests : IDisposable
+public sealed class LevelTrackingTests : IDisposable
 {
     // Every test records the tracker calls of its own service and gives the shared one back afterwards.
-    private readonly List<string> _calls = [];
-    private readonly TrackingService? _before = TrackingService.Instance;
+    readonly List<string> _calls = [];
+    readonly Singletons _before = Singletons.Reset();
 
     public LevelTrackingTests()
     {
@@ -19,10 +20,10 @@ public class LevelTrackingTests : IDisposable
         TrackingService.Instance = tracking;
     }
 
-    public void Dispose() => TrackingService.Instance = _before;
+    public void Dispose() => _before.Dispose();
 
     // Progression indices named by where they lie: L pictures, then cycles of R repeated ones.
-    private static int Progression(string where, int count, int repeating) => where switch
+    static int Progression(string where, int count, int repeating) => where switch
     {
         "first picture" => 0,
         "middle picture" => 7,

@@ -8,7 +8,7 @@ public class PlayThroughTests
 {
     // Holds a spool the way a finger does: a pull at once and every 0.2 s, until the group has
     // taken its planned steps; then lets go and waits for a finished group to drop.
-    private static void Hold(BoardWorld world, int group, int steps)
+    static void Hold(BoardWorld world, int group, int steps)
     {
         for (var i = 0; i < steps; i++)
         {
@@ -18,7 +18,7 @@ public class PlayThroughTests
         world.Run(0.4f);
     }
 
-    private static List<(int Group, int Steps)> Presses(IReadOnlyList<int> plan)
+    static List<(int Group, int Steps)> Presses(IReadOnlyList<int> plan)
     {
         var presses = new List<(int, int)>();
         foreach (var g in plan)

@@ -7,7 +7,7 @@ namespace Spindrel.Tests.Board;
 [Collection(BoardCollection.Name)]
 public class RollingAudioSourceTests
 {
-    private static (BoardWorld World, RollingAudioSource Rolling, AudioSource Source) Make(bool levelFeature = false)
+    static (BoardWorld World, RollingAudioSource Rolling, AudioSource Source) Make(bool levelFeature = false)
     {
         var world = new BoardWorld(levelFeature: levelFeature, views: true);
         var obj = new SceneObject("Rolling");

@@ -7,16 +7,16 @@ namespace Spindrel.Tests.Board;
 [Collection(BoardCollection.Name)]
 public class SpoolInputTests
 {
-    private sealed class BumpCounter : IBlockFailListener
+    sealed class BumpCounter : IBlockFailListener
     {
         public int Count;
         public void OnBlockFail(GameEntity entity) => Count++;
     }
 
-    private static SpoolView SpoolViewOf(BoardWorld world, int group) =>
+    static SpoolView SpoolViewOf(BoardWorld world, int group) =>
         world.ViewOf(world.Spool(group))!.GetBehaviour<SpoolView>()!;
 
-    private static void Hold(BoardWorld world, SpoolView view, float seconds)
+    static void Hold(BoardWorld world, SpoolView view, float seconds)
     {
         view.OnPointerDown(new PointerEvent());
         world.Frame();

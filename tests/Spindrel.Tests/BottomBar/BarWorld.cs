@@ -12,7 +12,7 @@ namespace Spindrel.Tests.BottomBar;
 /// The whole app with its real screens, started at a stored picture and played past the menu,
 /// with a recording ad service and tracker in place of the app's own.
 /// </summary>
-internal sealed class BarWorld
+sealed class BarWorld
 {
     /// <param name="picture">The stored highest level.</param>
     /// <param name="completed">The stored completed-level count; past the last picture the board is a reused one.</param>

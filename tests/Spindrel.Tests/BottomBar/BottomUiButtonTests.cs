@@ -12,7 +12,7 @@ namespace Spindrel.Tests.BottomBar;
 [Collection(AppCollection.Name)]
 public class BottomUiButtonTests
 {
-    private static (UiWorld World, BottomUiView Bar, FakeAdProvider Ads) Make()
+    static (UiWorld World, BottomUiView Bar, FakeAdProvider Ads) Make()
     {
         var world = new UiWorld();
         var ads = new FakeAdProvider();
@@ -25,7 +25,7 @@ public class BottomUiButtonTests
         return (world, bar, ads);
     }
 
-    private static bool Listens(Contexts contexts, BottomUiButton button) =>
+    static bool Listens(Contexts contexts, BottomUiButton button) =>
         contexts.game.GetEntities(new List<GameEntity>()).Any(e =>
             (e.hasAnyCurrentLevelListener && e.anyCurrentLevelListener.value.Any(l => ReferenceEquals(l, button)))
             || (e.hasAnyLevelFailedListener && e.anyLevelFailedListener.value.Any(l => ReferenceEquals(l, button))));

@@ -10,14 +10,14 @@ namespace Spindrel.Tests.BottomBar;
 [Collection(AppCollection.Name)]
 public class InGameButtonTests
 {
-    private static readonly Color Border = new(0.1f, 0.2f, 0.3f, 0.9f);
-    private static readonly Color IconTint = new(0.9f, 0.8f, 0.7f);
-    private static readonly Color LabelTint = new(0.4f, 0.5f, 0.6f);
-    private const float Pressed = 0.7f;
-    private const float Disabled = 0.4f;
+    static readonly Color Border = new(0.1f, 0.2f, 0.3f, 0.9f);
+    static readonly Color IconTint = new(0.9f, 0.8f, 0.7f);
+    static readonly Color LabelTint = new(0.4f, 0.5f, 0.6f);
+    const float Pressed = 0.7f;
+    const float Disabled = 0.4f;
 
     // The shipped bar's hint button on the game canvas, under a theme with telling colours.
-    private static (UiWorld World, UiInGameButton Button) Make(bool themeable = true)
+    static (UiWorld World, UiInGameButton Button) Make(bool themeable = true)
     {
         var world = new UiWorld();
         world.Theme.InGameButton = new UiInGameButtonStyleContent(LazyResource<AudioClip>.Of(Widgets.Click), Border, IconTint, LabelTint, Pressed, Disabled);
@@ -34,11 +34,11 @@ public class InGameButtonTests
         return (world, button);
     }
 
-    private static string Look(UiInGameButton b) =>
+    static string Look(UiInGameButton b) =>
         $"{(b.Frame!.Color == Border ? "border" : "frame?")} {(b.Icon!.Color == IconTint ? "icon" : "icon?")} " +
         $"{(b.Label!.Label.Color == LabelTint ? "label" : "label?")} {b.CanvasGroup!.Alpha:0.0}";
 
-    private static System.Numerics.Vector2 Centre(UiInGameButton b) => UiWorld.ToScreen(b.RectTransform!.WorldRect().Center);
+    static System.Numerics.Vector2 Centre(UiInGameButton b) => UiWorld.ToScreen(b.RectTransform!.WorldRect().Center);
 
     [Fact]
     public void The_press_area_is_clear_and_the_up_look_takes_the_theme_colours()

@@ -36,6 +36,8 @@ public class AssetFileResourcesTests
     [InlineData("{ \"panel\": [40, 40] }")]
     [InlineData("{ \"panel\": [40, -1, 40, 40] }")]
     [InlineData("not json at all")]
+    [InlineData("{ \"\\ud800\": [1, 1, 1, 1] }")]
+    [InlineData("{ \"panel\": \"\\ud800\" }")]
     public void A_damaged_border_list_is_logged_and_its_sprites_are_drawn_whole(string slices)
     {
         using var folder = AssetFolder.CopyOfShipped();
@@ -125,7 +127,7 @@ public class AssetFileResourcesTests
         Assert.StartsWith("assets/config/view.json: LevelFailedSfx: ", Assert.Single(log.Lines));
     }
 
-    private static byte[] Wav(int rate, int channels, int bits, int dataBytes)
+    static byte[] Wav(int rate, int channels, int bits, int dataBytes)
     {
         var blockAlign = channels * bits / 8;
         using var stream = new MemoryStream();
@@ -151,57 +153,5 @@ public class AssetFileResourcesTests
         return stream.ToArray();
     }
 
-    private static byte[] Png(int width, int height, byte[] rgba)
-    {
-        var raw = new MemoryStream();
-        for (var y = 0; y < height; y++)
-        {
-            raw.WriteByte(0);
-            raw.Write(rgba, y * width * 4, width * 4);
-        }
-
-        var compressed = new MemoryStream();
-        using (var z = new ZLibStream(compressed, CompressionLevel.Optimal, leaveOpen: true))
-        {
-            z.Write(raw.ToArray());
-        }
-
-        var header = new byte[13];
-        BinaryPrimitives.WriteInt32BigEndian(header, width);
-        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
-        header[8] = 8;
-        header[9] = 6;
-        var png = new MemoryStream();
-        png.Write([137, 80, 78, 71, 13, 10, 26, 10]);
-        Chunk(png, "IHDR", header);
-        Chunk(png, "IDAT", compressed.ToArray());
-        Chunk(png, "IEND", []);
-        return png.ToArray();
-    }
-
-    private static void Chunk(Stream png, string type, byte[] data)
-    {
-        Span<byte> number = stackalloc byte[4];
-        BinaryPrimitives.WriteInt32BigEndian(number, data.Length);
-        png.Write(number);
-        var typed = Encoding.ASCII.GetBytes(type).Concat(data).ToArray();
-        png.Write(typed);
-        BinaryPrimitives.WriteUInt32BigEndian(number, Crc32(typed));
-        png.Write(number);
-    }
-
-    private static uint Crc32(byte[] bytes)
-    {
-        var crc = 0xFFFFFFFFu;
-        foreach (var b in bytes)
-        {
-            crc ^= b;
-            for (var k = 0; k < 8; k++)
-            {
-                crc = (crc & 1) != 0 ? 0xEDB88320u ^ (crc >> 1) : crc >> 1;
-            }
-        }
-
-        return ~crc;
-    }
+    static byte[] Png(int width, int height, byte[] rgba) => TestPng.Encode(width, height, rgba);
 }

@@ -5,7 +5,7 @@ namespace Spindrel.Tests.Config;
 /// <summary>The shipped assets/ folder, and throw-away copies of its configuration to damage in tests.</summary>
 public sealed class AssetFolder : IDisposable
 {
-    private AssetFolder(string root) => Root = root;
+    AssetFolder(string root) => Root = root;
 
     public string Root { get; }
 
@@ -57,7 +57,7 @@ public sealed class AssetFolder : IDisposable
     }
 
     // The source tree is found from this file first, so a build output elsewhere still finds it.
-    private static string FindShipped([CallerFilePath] string source = "")
+    static string FindShipped([CallerFilePath] string source = "")
     {
         foreach (var start in new[] { Path.GetDirectoryName(source), System.AppContext.BaseDirectory })
         {

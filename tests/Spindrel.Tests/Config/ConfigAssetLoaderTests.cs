@@ -6,7 +6,7 @@ namespace Spindrel.Tests.Config;
 
 public class ConfigAssetLoaderTests
 {
-    private const string Theme = "config/themes/Default.json";
+    const string Theme = "config/themes/Default.json";
 
     public static TheoryData<string, Action<AssetFolder>, string, string> Refusals => new()
     {
@@ -50,6 +50,24 @@ public class ConfigAssetLoaderTests
         { "file with a trailing comma", f => f.Write("config/scene.json", "{\"StartIndex\": 1, \"EndIndex\": 2,}"), "assets/config/scene.json", "(syntax)" },
         { "root not an object", f => f.Write("config/scene.json", "[1, 2]"), "assets/config/scene.json", "(root)" },
         { "missing file", f => File.Delete(f.PathOf("config/view.json")), "assets/config/view.json", "(file)" },
+        { "WinParticlesCount 2147483647", f => Edit(f, "config/view.json", o => o["WinParticlesCount"] = int.MaxValue), "assets/config/view.json", "WinParticlesCount" },
+        { "WinParticlesCount 10,000,000", f => Edit(f, "config/view.json", o => o["WinParticlesCount"] = 10_000_000), "assets/config/view.json", "WinParticlesCount" },
+        { "WinParticlesCount negative", f => Edit(f, "config/view.json", o => o["WinParticlesCount"] = -1), "assets/config/view.json", "WinParticlesCount" },
+        { "WinAnimationDuration huge", f => Edit(f, "config/view.json", o => o["WinAnimationDuration"] = 1e30), "assets/config/view.json", "WinAnimationDuration" },
+        { "WinParticlesDelay negative", f => Edit(f, "config/view.json", o => o["WinParticlesDelay"] = -0.5), "assets/config/view.json", "WinParticlesDelay" },
+        { "EndIndex 2147483647", f => Edit(f, "config/scene.json", o => o["EndIndex"] = int.MaxValue), "assets/config/scene.json", "EndIndex" },
+        { "EndIndex 0", f => Edit(f, "config/scene.json", o => o["EndIndex"] = 0), "assets/config/scene.json", "EndIndex" },
+        { "EndIndex at StartIndex", f => Edit(f, "config/scene.json", o => o["EndIndex"] = 1), "assets/config/scene.json", "EndIndex" },
+        { "StartIndex huge", f => Edit(f, "config/scene.json", o => { o["StartIndex"] = 1_000_000; o["EndIndex"] = 1_000_001; }), "assets/config/scene.json", "StartIndex" },
+        { "StartIndex 0", f => Edit(f, "config/scene.json", o => o["StartIndex"] = 0), "assets/config/scene.json", "StartIndex" },
+        { "PopupAnimationDuration huge", f => Edit(f, Theme, o => o["PopupAnimationDuration"] = 1e9), "assets/" + Theme, "PopupAnimationDuration" },
+        { "ScreenAnimationDuration negative", f => Edit(f, Theme, o => o["ScreenAnimationDuration"] = -1), "assets/" + Theme, "ScreenAnimationDuration" },
+        { "AsyncLoadingFadeInDuration huge", f => Edit(f, Theme, o => o["AsyncLoadingFadeInDuration"] = 3600), "assets/" + Theme, "AsyncLoadingFadeInDuration" },
+        { "font size huge", f => Edit(f, Theme, o => o["Title"]!["MaxSize"] = 100000), "assets/" + Theme, "Title.MaxSize" },
+        { "ReferenceResolution zero", f => Edit(f, "config/game.json", o => o["ReferenceResolution"] = new JsonArray(0, 1920)), "assets/config/game.json", "ReferenceResolution" },
+        { "ReferenceResolution negative", f => Edit(f, "config/game.json", o => o["ReferenceResolution"] = new JsonArray(1080, -1920)), "assets/config/game.json", "ReferenceResolution" },
+        { "reachability probe every frame", f => Edit(f, "config/app.json", o => o["ReachabilityOfflineInterval"] = 0), "assets/config/app.json", "ReachabilityOfflineInterval" },
+        { "logging port beyond 65535", f => Edit(f, "config/app.json", o => o["LoggingPort"] = 70000), "assets/config/app.json", "LoggingPort" },
         { "member given twice", f => f.Write("config/scene.json", "{\"StartIndex\": 1, \"EndIndex\": 2, \"StartIndex\": 3}"), "assets/config/scene.json", "StartIndex" },
     };
 
@@ -161,16 +179,44 @@ public class ConfigAssetLoaderTests
         Assert.Equal(["sprites/panel.png"], resources.Requested);
     }
 
-    private static ConfigAssetLoader Loader(string root, IConfigResources? resources = null) =>
+    [Fact]
+    public void The_scene_range_limit_is_the_scene_list_the_game_builds()
+    {
+        Assert.Equal(Spindrel.App.SpindrelScenes.GameScene + 1, ScriptableSceneConfig.SceneCount);
+    }
+
+    public static TheoryData<string> ConfigFiles => new()
+    {
+        "config/app.json", "config/game.json", "config/level.json", "config/scene.json", "config/service.json",
+        "config/view.json", "config/themes.json", Theme,
+    };
+
+    [Theory]
+    [MemberData(nameof(ConfigFiles))]
+    public void A_lone_surrogate_escape_in_any_file_is_refused_naming_the_member(string relative)
+    {
+        foreach (var (insert, member) in new[] { ("\"Odd\": [\"\\ud800\"],", "Odd[0]"), ("\"\\udc00\": 1,", "(root)") })
+        {
+            using var folder = AssetFolder.CopyOfShipped();
+            var text = folder.Read(relative);
+            folder.Write(relative, "{" + insert + text[(text.IndexOf('{') + 1)..]);
+
+            var error = Assert.Throws<ConfigAssetException>(() => Loader(folder.Root).Load());
+
+            Assert.Equal(("assets/" + relative, member), (error.File, error.Member));
+        }
+    }
+
+    static ConfigAssetLoader Loader(string root, IConfigResources? resources = null) =>
         new(root, resources ?? new FakeConfigResources(), new RecordingConfigLog());
 
-    private static void AddSecondDefaultTheme(AssetFolder folder)
+    static void AddSecondDefaultTheme(AssetFolder folder)
     {
         folder.Write("config/themes/Second.json", folder.Read(Theme));
         Edit(folder, "config/themes.json", o => o["Themes"] = new JsonArray(Theme, "config/themes/Second.json"));
     }
 
-    private static void Edit(AssetFolder folder, string relative, Action<JsonObject> change)
+    static void Edit(AssetFolder folder, string relative, Action<JsonObject> change)
     {
         var node = JsonNode.Parse(folder.Read(relative))!.AsObject();
         change(node);

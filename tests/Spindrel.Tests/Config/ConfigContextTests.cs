@@ -4,14 +4,14 @@ namespace Spindrel.Tests.Config;
 
 public class ConfigContextTests
 {
-    private sealed class ThemeListener : IAnyThemeConfigListener
+    sealed class ThemeListener : IAnyThemeConfigListener
     {
         public List<IThemeConfig> Heard { get; } = [];
 
         public void OnAnyThemeConfig(ConfigEntity entity, IThemeConfig value) => Heard.Add(value);
     }
 
-    private static (Contexts Contexts, ConfigAssets Assets, FixedRemoteValues Remote) Start()
+    static (Contexts Contexts, ConfigAssets Assets, FixedRemoteValues Remote) Start()
     {
         var remote = new FixedRemoteValues(null);
         var assets = new ConfigAssetLoader(AssetFolder.Shipped, new FakeConfigResources(), new RecordingConfigLog(), remote).Load();

@@ -1,9 +1,9 @@
 namespace Spindrel.Tests.Config;
 
 /// <summary>Answers every request with a made-up resource (or none) and remembers what was asked.</summary>
-internal sealed class FakeConfigResources : IConfigResources
+sealed class FakeConfigResources : IConfigResources
 {
-    private readonly Func<string, Type, object?> _make;
+    readonly Func<string, Type, object?> _make;
 
     public FakeConfigResources(Func<string, Type, object?>? make = null) =>
         _make = make ?? ((_, _) => null);

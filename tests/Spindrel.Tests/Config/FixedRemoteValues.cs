@@ -1,6 +1,6 @@
 namespace Spindrel.Tests.Config;
 
-internal sealed class FixedRemoteValues(string? config) : IRemoteConfigValues
+sealed class FixedRemoteValues(string? config) : IRemoteConfigValues
 {
     public string? Config { get; set; } = config;
 

@@ -1,6 +1,6 @@
 namespace Spindrel.Tests.Config;
 
-internal sealed class RecordingConfigLog : IConfigLog
+sealed class RecordingConfigLog : IConfigLog
 {
     public List<string> Lines { get; } = [];
 

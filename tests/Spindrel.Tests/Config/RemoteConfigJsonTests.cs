@@ -15,6 +15,10 @@ public class RemoteConfigJsonTests
     [InlineData("{'a': 1}", "none")]
     [InlineData("/* c */ {\"a\": 1}", "none")]
     [InlineData("{\"a\": tru}", "none")]
+    [InlineData("{\"a\": \"\\ud800\"}", "none")]
+    [InlineData("{\"\\udfff\": 1}", "none")]
+    [InlineData("[\"ok\", \"\\ud800x\"]", "none")]
+    [InlineData("\"\\ud800\"", "none")]
     [InlineData("{}", "{}")]
     [InlineData("{\"a\": 30}", "{a=long 30}")]
     [InlineData("{\"a\": 30.0}", "{a=double 30}")]
@@ -36,7 +40,7 @@ public class RemoteConfigJsonTests
         Assert.Equal(expected, parsed ? Describe(value) : "none");
     }
 
-    private static string Describe(object? value) => value switch
+    static string Describe(object? value) => value switch
     {
         null => "null",
         Dictionary<string, object?> map => "{" + string.Join(", ", map.Select(p => p.Key + "=" + Describe(p.Value))) + "}",

@@ -2,17 +2,17 @@ namespace Spindrel.Tests.Config;
 
 public class RemoteOverrideTests
 {
-    private const string Access = "https://privacy.vemrid.example/v1/access";
-    private const string Delete = "https://privacy.vemrid.example/v1/delete";
+    const string Access = "https://privacy.vemrid.example/v1/access";
+    const string Delete = "https://privacy.vemrid.example/v1/delete";
 
-    private static readonly string[] AllPrefixes =
+    static readonly string[] AllPrefixes =
     [
         "useReachability ", "aBTest ", "aBGroup ", "firstAdFreeSeconds ", "adFreeSeconds ", "adFreeSkips ",
         "gdprAccessDataUrl ", "gdprDeleteDataUrl ",
     ];
 
     /// <summary>The values the shipped app.json and game.json give the overridable members.</summary>
-    private static readonly Fields Shipped = new(false, "", "", 180, 90, 3, Access, Delete);
+    static readonly Fields Shipped = new(false, "", "", 180, 90, 3, Access, Delete);
 
     public record Fields(bool UseReachability, string? ABTest, string? ABGroup, int FirstAdFreeSeconds, int AdFreeSeconds, int AdFreeSkips, string? GdprAccessDataUrl, string? GdprDeleteDataUrl);
 
@@ -22,6 +22,8 @@ public class RemoteOverrideTests
         { "empty text", "", Shipped, AllPrefixes },
         { "blank text", " \n ", Shipped, AllPrefixes },
         { "malformed text", "{\"Game.AdFreeSeconds\": 30,", Shipped, AllPrefixes },
+        { "lone surrogate in a value", "{\"Game.AdFreeSeconds\": 30, \"Game.ABTest\": \"\\ud800\"}", Shipped, AllPrefixes },
+        { "lone surrogate in a name", "{\"Game.AdFreeSeconds\": 30, \"\\udc00\": 1}", Shipped, AllPrefixes },
         { "two values", "{\"Game.AdFreeSeconds\": 30} {}", Shipped, AllPrefixes },
         { "array root", "[{\"Game.AdFreeSeconds\": 30}]", Shipped, AllPrefixes },
         { "string root", "\"Game.AdFreeSeconds\"", Shipped, AllPrefixes },
@@ -127,15 +129,15 @@ public class RemoteOverrideTests
         Assert.Equal(Shipped, Snapshot(app, game));
     }
 
-    private static string[] Except(string prefix) => AllPrefixes.Where(p => p != prefix).ToArray();
+    static string[] Except(string prefix) => AllPrefixes.Where(p => p != prefix).ToArray();
 
-    private static string PrefixOf(string line) => AllPrefixes.FirstOrDefault(p => line.StartsWith(p, StringComparison.Ordinal)) ?? line;
+    static string PrefixOf(string line) => AllPrefixes.FirstOrDefault(p => line.StartsWith(p, StringComparison.Ordinal)) ?? line;
 
-    private static Fields Snapshot(IAppConfig app, IGameConfig game) => new(
+    static Fields Snapshot(IAppConfig app, IGameConfig game) => new(
         app.UseReachability, game.ABTest, game.ABGroup, game.FirstAdFreeSeconds, game.AdFreeSeconds, game.AdFreeSkips,
         game.GdprAccessDataUrl, game.GdprDeleteDataUrl);
 
-    private static (ScriptableAppConfig App, ScriptableGameConfig Game, RecordingConfigLog Log) Load(IRemoteConfigValues? remote, RecordingConfigLog? log = null)
+    static (ScriptableAppConfig App, ScriptableGameConfig Game, RecordingConfigLog Log) Load(IRemoteConfigValues? remote, RecordingConfigLog? log = null)
     {
         log ??= new RecordingConfigLog();
         var assets = new ConfigAssetLoader(AssetFolder.Shipped, new FakeConfigResources(), log, remote).Load();

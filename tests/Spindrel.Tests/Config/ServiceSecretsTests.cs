@@ -21,6 +21,8 @@ public class ServiceSecretsTests
         { "environment wins over the file", "{\"AdjustAppToken\": \"file-token\"}", "env-token", "env-token", 0 },
         { "number as text in the file", "{\"AdjustSecretId\": \"12\"}", null, "", 12 },
         { "damaged file is ignored", "{\"AdjustAppToken\": ", null, "", 0 },
+        { "lone surrogate in a value is ignored alone", "{\"AdjustAppToken\": \"\\ud800\", \"AdjustSecretId\": 7}", null, "", 7 },
+        { "lone surrogate in a name is ignored alone", "{\"\\ud800\": \"x\", \"AdjustAppToken\": \"t\"}", null, "t", 0 },
     };
 
     [Theory]
@@ -56,6 +58,20 @@ public class ServiceSecretsTests
         Assert.NotEmpty(log.Lines);
         Assert.All(log.Lines, l => Assert.DoesNotContain("s3cr3t", l));
         Assert.DoesNotContain("key-42", service.ToString());
+    }
+
+    [Fact]
+    public void An_unknown_member_name_is_logged_with_its_control_characters_escaped()
+    {
+        using var data = AssetFolder.CopyOfShipped();
+        data.Write(ServiceSecrets.FileName, "{\"Bad\\u0000\\nName\": \"x\"}");
+        var log = new RecordingConfigLog();
+
+        ServiceSecrets.Load(data.Root, _ => null, log);
+
+        var line = Assert.Single(log.Lines);
+        Assert.Contains("Bad\\u0000\\nName", line);
+        Assert.DoesNotContain(line, char.IsControl);
     }
 
     [Fact]

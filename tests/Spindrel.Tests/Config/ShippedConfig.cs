@@ -4,7 +4,7 @@ namespace Spindrel.Tests.Config;
 /// <summary>The shipped configuration, loaded once with no resources, for tests that need real records.</summary>
 public static class ShippedConfig
 {
-    private static readonly Lazy<ConfigAssets> Assets = new(() =>
+    static readonly Lazy<ConfigAssets> Assets = new(() =>
         new ConfigAssetLoader(AssetFolder.Shipped, new FakeConfigResources(), new RecordingConfigLog()).Load());
 
     public static ConfigAssets Records => Assets.Value;

@@ -12,7 +12,7 @@ public class ThemeContrastTests
 {
     public const double Minimum = 4.5;
 
-    private static readonly UiButtonStyle[] ButtonStyles = Enum.GetValues<UiButtonStyle>();
+    static readonly UiButtonStyle[] ButtonStyles = Enum.GetValues<UiButtonStyle>();
 
     public static TheoryData<string> Themes()
     {
@@ -21,7 +21,7 @@ public class ThemeContrastTests
         return data;
     }
 
-    private static IThemeConfig Theme(string id) => ShippedConfig.Records.Themes.Themes.Single(t => t.Id == id);
+    static IThemeConfig Theme(string id) => ShippedConfig.Records.Themes.Themes.Single(t => t.Id == id);
 
     /// <summary>What each text is drawn on: (what is checked, text colour, surface as drawn).</summary>
     public static IEnumerable<(string What, Color Text, Color Surface)> Pairs(IThemeConfig theme)
@@ -106,7 +106,7 @@ public class ThemeContrastTests
 
     public static double Luminance(Color c) => 0.2126 * Linear(c.R) + 0.7152 * Linear(c.G) + 0.0722 * Linear(c.B);
 
-    private static double Linear(float channel) =>
+    static double Linear(float channel) =>
         channel <= 0.04045 ? channel / 12.92 : Math.Pow((channel + 0.055) / 1.055, 2.4);
 
     public static Color Over(Color top, Color under) => new(
@@ -114,9 +114,9 @@ public class ThemeContrastTests
         top.G * top.A + under.G * (1f - top.A),
         top.B * top.A + under.B * (1f - top.A));
 
-    private static Color Faded(Color c, float alpha) => c with { A = c.A * alpha };
+    static Color Faded(Color c, float alpha) => c with { A = c.A * alpha };
 
-    private static Color Hex(string text) => new(
+    static Color Hex(string text) => new(
         Convert.ToInt32(text.Substring(1, 2), 16) / 255f,
         Convert.ToInt32(text.Substring(3, 2), 16) / 255f,
         Convert.ToInt32(text.Substring(5, 2), 16) / 255f);

@@ -9,7 +9,7 @@ namespace Spindrel.Tests.Connectivity;
 public sealed class InTheAppTests
 {
     // Frames with a moment of real time now and then, so answers from the HTTP worker arrive.
-    private static void RunUntil(AppWorld world, Func<bool> condition, float seconds)
+    static void RunUntil(AppWorld world, Func<bool> condition, float seconds)
     {
         var limit = (int)(seconds / world.Host.Step);
         for (var i = 0; i < limit && !condition(); i++)

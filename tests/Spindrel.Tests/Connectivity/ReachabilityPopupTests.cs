@@ -8,9 +8,9 @@ namespace Spindrel.Tests.Connectivity;
 [Collection(UiCollection.Name)]
 public sealed class ReachabilityPopupTests
 {
-    private readonly UiWorld _world;
-    private readonly GameEntity _entity;
-    private readonly ReachabilityPopupView _view;
+    readonly UiWorld _world;
+    readonly GameEntity _entity;
+    readonly ReachabilityPopupView _view;
 
     public ReachabilityPopupTests()
     {
@@ -21,12 +21,12 @@ public sealed class ReachabilityPopupTests
         _view = _world.Host.Loop.Scenes.FindAll<ReachabilityPopupView>().Single();
     }
 
-    private AppContext App => _world.Contexts.app;
+    AppContext App => _world.Contexts.app;
 
-    private void Retry() => _world.ClickOn(_view.RetryButton!.SceneObject);
+    void Retry() => _world.ClickOn(_view.RetryButton!.SceneObject);
 
     // Seconds of real time passed per frame.
-    private void RunUnscaled(float seconds)
+    void RunUnscaled(float seconds)
     {
         var frames = (int)Math.Round(seconds / _world.Host.Step);
         for (var i = 0; i < frames; i++) _world.Frame();

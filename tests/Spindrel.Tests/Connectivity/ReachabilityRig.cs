@@ -6,7 +6,7 @@ using Spindrel.App;
 namespace Spindrel.Tests.Connectivity;
 
 /// <summary>The connectivity service on fresh contexts and a headless loop whose HTTP answers locally.</summary>
-internal sealed class ReachabilityRig
+sealed class ReachabilityRig
 {
     public ReachabilityRig(SettableAppConfig? config = null)
     {

@@ -6,10 +6,10 @@ namespace Spindrel.Tests.Connectivity;
 /// Answers every request locally, without a network: the next scripted status, else the default one;
 /// status 0 stands for no answer at all (a connection failure). Records the addresses asked.
 /// </summary>
-internal sealed class ScriptedHttpHandler : HttpMessageHandler
+sealed class ScriptedHttpHandler : HttpMessageHandler
 {
-    private readonly Queue<int> _script = new();
-    private readonly List<string> _asked = [];
+    readonly Queue<int> _script = new();
+    readonly List<string> _asked = [];
 
     public int DefaultStatus { get; set; } = 204;
 

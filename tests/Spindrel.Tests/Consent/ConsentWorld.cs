@@ -8,7 +8,7 @@ using Spindrel.Ui;
 namespace Spindrel.Tests.Consent;
 
 /// <summary>The whole app with the real privacy views, in a consent-region country unless told otherwise.</summary>
-internal sealed class ConsentWorld
+sealed class ConsentWorld
 {
     public ConsentWorld(string country = "DE", Preferences? preferences = null)
     {

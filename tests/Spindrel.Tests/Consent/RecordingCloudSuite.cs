@@ -4,7 +4,7 @@ namespace Spindrel.Tests.Consent;
 
 // The remote configuration, links and push messages of the cloud suite, answering where and when a
 // test says: at once on the calling thread by default, or held until the test releases them.
-internal sealed class RecordingRemoteConfig : ICloudRemoteConfigClient
+sealed class RecordingRemoteConfig : ICloudRemoteConfigClient
 {
     readonly List<(TimeSpan Expiration, Action<string?> Done)> _held = [];
     Dictionary<string, string> _defaults = new();
@@ -74,7 +74,7 @@ internal sealed class RecordingRemoteConfig : ICloudRemoteConfigClient
         _active != null && _active.TryGetValue(key, out var v) ? v : _defaults.TryGetValue(key, out var d) ? d : null;
 }
 
-internal sealed class RecordingLinks : ICloudDynamicLinksClient
+sealed class RecordingLinks : ICloudDynamicLinksClient
 {
     public event Action<Uri>? LinkReceived;
 
@@ -83,7 +83,7 @@ internal sealed class RecordingLinks : ICloudDynamicLinksClient
     public void Raise(Uri link) => LinkReceived?.Invoke(link);
 }
 
-internal sealed class RecordingMessaging : ICloudMessagingClient
+sealed class RecordingMessaging : ICloudMessagingClient
 {
     public event Action<string>? TokenReceived;
 

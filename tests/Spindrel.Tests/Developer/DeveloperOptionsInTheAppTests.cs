@@ -7,7 +7,7 @@ namespace Spindrel.Tests.Developer;
 [Collection(AppCollection.Name)]
 public sealed class DeveloperOptionsInTheAppTests
 {
-    private static (AppWorld World, DeveloperOptions Options) Start()
+    static (AppWorld World, DeveloperOptions Options) Start()
     {
         var world = new AppWorld("US");
         world.RunUntil(() => world.App.isAppInitialized, 60);

@@ -11,11 +11,11 @@ namespace Spindrel.Tests.Developer;
 [Collection(AppCollection.Name)]
 public sealed class DeveloperOptionsTests : IDisposable
 {
-    private readonly Contexts? _previousLevels = LevelService.Contexts;
-    private readonly AdService? _previousAds = AdService.Instance;
-    private readonly TestHost _host = new();
-    private readonly Contexts _contexts = new();
-    private readonly DeveloperOptions _options;
+    readonly Contexts? _previousLevels = LevelService.Contexts;
+    readonly AdService? _previousAds = AdService.Instance;
+    readonly TestHost _host = new();
+    readonly Contexts _contexts = new();
+    readonly DeveloperOptions _options;
 
     public DeveloperOptionsTests()
     {
@@ -30,7 +30,7 @@ public sealed class DeveloperOptionsTests : IDisposable
         AdService.Instance = _previousAds;
     }
 
-    private int[] LevelRequests() => _contexts.game.GetEntities(new List<GameEntity>())
+    int[] LevelRequests() => _contexts.game.GetEntities(new List<GameEntity>())
         .Where(e => e.hasStartLevel).Select(e => e.startLevel.Value).ToArray();
 
     [Fact]
@@ -54,6 +54,8 @@ public sealed class DeveloperOptionsTests : IDisposable
     [InlineData(0, 0, 0, 1)]
     [InlineData(-7, 0, 0, 1)]
     [InlineData(25, 24, 24, 25)]
+    [InlineData(int.MinValue, 0, 0, 1)]
+    [InlineData(int.MaxValue, int.MaxValue - 1, int.MaxValue - 1, int.MaxValue)]
     public void Writing_the_level_starts_it_and_reading_gives_the_number_shown(int written, int started, int completed, int read)
     {
         _options.Level = written;

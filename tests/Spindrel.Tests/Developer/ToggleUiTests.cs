@@ -17,7 +17,7 @@ public sealed class ToggleUiTests
         { CanvasOrder.App, 0f, true },
     };
 
-    private static Canvas Make(TestHost host, int order, float? alpha, bool interactable)
+    static Canvas Make(TestHost host, int order, float? alpha, bool interactable)
     {
         var canvas = host.CreateCanvas("Canvas" + order, order);
         if (alpha is { } a)

@@ -7,10 +7,10 @@ namespace Spindrel.Tests.EntityModel;
 /// <summary>The rules that come with the component tables, seen through the generated accessors and events.</summary>
 public class ComponentRulesTests
 {
-    private readonly Contexts _contexts = new();
-    private readonly Recorder _heard = new();
+    readonly Contexts _contexts = new();
+    readonly Recorder _heard = new();
 
-    private sealed class Recorder :
+    sealed class Recorder :
         IAnyAppPausedListener, IAnyGdprConsentUpdatedListener, IAnyTutorialDragListener, IAnyTutorialDragRemovedListener,
         IAnyPauseListener, IAnyPauseRemovedListener, ISpoolTurnListener, IAnyMutedListener
     {

@@ -9,7 +9,7 @@ namespace Spindrel.Tests.EntityModel;
 /// <summary>Pins every context's component table: names in index order, kinds, accessors and flag prefixes.</summary>
 public class ComponentTableTests
 {
-    private static readonly string[] AppNames =
+    static readonly string[] AppNames =
     [
         "AdsBlocked", "AdsDisabled", "AllScenesPreloaded", "AllServicesInitialized", "AnyAdsDisabledListener",
         "AnyAdsDisabledRemovedListener", "AnyAllScenesPreloadedListener", "AnyAllServicesInitializedListener",
@@ -32,7 +32,7 @@ public class ComponentTableTests
         "UserAffectedByLimitedAdjustTracking", "VibrationEnabled",
     ];
 
-    private static readonly string[] AudioNames =
+    static readonly string[] AudioNames =
     [
         "AnyBeatPatternListener", "AnyDownBeatListener", "AnyMutedListener", "AnyMutedRemovedListener",
         "AnyOffBeatListener", "AnyOnBeatListener", "AnyUpBeatListener", "AppAudioSource", "Audio", "AudioSourcePool",
@@ -40,13 +40,13 @@ public class ComponentTableTests
         "PatternCounter", "Pitch", "PooledAudioSource", "UpBeat", "Volume",
     ];
 
-    private static readonly string[] ConfigNames =
+    static readonly string[] ConfigNames =
     [
         "AnyThemeConfigListener", "AppConfig", "GameConfig", "LevelConfig", "SceneConfig", "ServiceConfig",
         "ThemeConfig", "ViewConfig",
     ];
 
-    private static readonly string[] GameNames =
+    static readonly string[] GameNames =
     [
         "AnyCompletedLevelsListener", "AnyCurrentLevelListener", "AnyCurrentLevelRemovedListener",
         "AnyLevelCompleteListener", "AnyLevelCompleteRemovedListener", "AnyLevelFailedListener",
@@ -64,13 +64,13 @@ public class ComponentTableTests
         "TutorialFoldListener", "TutorialFoldRemovedListener", "TutorialSpoolComplete", "UsingSpool", "View",
     ];
 
-    private static readonly string[] GameStateNames =
+    static readonly string[] GameStateNames =
     [
         "AnyHighScoreListener", "AnyPauseListener", "AnyPauseRemovedListener", "AnyRoundStartedListener",
         "AnyScoreListener", "AnyStartRoundListener", "HighScore", "Pause", "RoundStarted", "Score", "StartRound",
     ];
 
-    private static readonly string[] InputNames =
+    static readonly string[] InputNames =
     [
         "InitializeLevelProvider",
     ];
@@ -331,7 +331,7 @@ public class ComponentTableTests
         { "Input", "InitializeLevelProvider", "flag" },
     };
 
-    private static readonly string[] AreFlags = ["AdsBlocked", "AdsDisabled", "AllScenesPreloaded", "AllServicesInitialized"];
+    static readonly string[] AreFlags = ["AdsBlocked", "AdsDisabled", "AllScenesPreloaded", "AllServicesInitialized"];
 
     [Theory]
     [MemberData(nameof(Kinds))]
@@ -374,7 +374,7 @@ public class ComponentTableTests
         }
     }
 
-    private static bool HasMethod(Type type, string name) => type.GetMethods().Any(m => m.Name == name);
+    static bool HasMethod(Type type, string name) => type.GetMethods().Any(m => m.Name == name);
 
     [Fact]
     public void Destroyed_belongs_to_App_and_Game_through_one_interface()

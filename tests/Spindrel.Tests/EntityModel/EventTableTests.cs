@@ -120,7 +120,7 @@ public class EventTableTests
     [Fact]
     public void There_are_66_events_and_the_Input_context_has_none()
     {
-        Assert.Equal(66, Events.Count());
+        Assert.Equal(66, Events.Count);
         Assert.Null(typeof(Contexts).Assembly.GetType("Spindrel.InputEventSystems"));
         Assert.Equal(51, Events.Count(r => ((string)r[3]).StartsWith("any", StringComparison.Ordinal)));
     }
@@ -151,7 +151,7 @@ public class EventTableTests
         Assert.Equal(13, CleanupFeatures.Sum(r => ((string[])r[1]).Length));
     }
 
-    private static string[] NamesOf(string context) => context switch
+    static string[] NamesOf(string context) => context switch
     {
         "App" => AppComponentsLookup.componentNames,
         "Audio" => AudioComponentsLookup.componentNames,
@@ -161,7 +161,7 @@ public class EventTableTests
         _ => InputComponentsLookup.componentNames,
     };
 
-    private static string[] EventSystemsOf(string context)
+    static string[] EventSystemsOf(string context)
     {
         var type = typeof(Contexts).Assembly.GetType("Spindrel." + context + "EventSystems", throwOnError: true)!;
         var feature = (Systems)Activator.CreateInstance(type, new Contexts())!;
@@ -169,16 +169,16 @@ public class EventTableTests
     }
 
     // The system list keeps its members private; the order is what these tests pin.
-    private static string[] Members(Systems systems, string field)
+    static string[] Members(Systems systems, string field)
     {
         var list = (System.Collections.IEnumerable)typeof(Systems).GetField(field, BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(systems)!;
         return list.Cast<object>().Select(s => s.GetType().Name).ToArray();
     }
 
-    private static string Describe(MethodInfo method) =>
+    static string Describe(MethodInfo method) =>
         method.Name + "(" + string.Join(", ", method.GetParameters().Select(p => TypeName(p.ParameterType) + " " + p.Name)) + ")";
 
-    private static string TypeName(Type type) => type.IsGenericType
+    static string TypeName(Type type) => type.IsGenericType
         ? type.Name[..type.Name.IndexOf('`')] + "<" + string.Join(", ", type.GetGenericArguments().Select(TypeName)) + ">"
         : type.Name;
 }

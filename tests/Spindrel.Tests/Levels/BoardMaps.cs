@@ -8,7 +8,7 @@ namespace Spindrel.Tests.Levels;
 /// Test boards written as text, top row first: '.' floor, 'o' hole, 'A'-'F' spools and 'a'-'f'
 /// blocks of groups 0-5. Also finds the shipped pictures and key colours.
 /// </summary>
-internal static class BoardMaps
+static class BoardMaps
 {
     public static LevelLayout Layout(params string[] rows)
     {
@@ -42,7 +42,7 @@ internal static class BoardMaps
     public static IReadOnlyList<string> ShippedPictures =>
         Directory.GetFiles(LevelsFolder, "level-*.png").OrderBy(p => p, StringComparer.Ordinal).ToArray();
 
-    private static JsonElement Colours =>
+    static JsonElement Colours =>
         JsonDocument.Parse(File.ReadAllText(Path.Combine(RepoRoot, "assets", "config", "game.json"))).RootElement;
 
     public static IReadOnlyList<Vector3> ColourList(string member) =>

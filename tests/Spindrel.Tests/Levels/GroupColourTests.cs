@@ -11,16 +11,16 @@ namespace Spindrel.Tests.Levels;
 public class GroupColourTests
 {
     // The spool's thread is the group colour brightened by this factor.
-    private const float ThreadBrightening = 1.4f;
+    const float ThreadBrightening = 1.4f;
 
-    private static readonly float[,] Protanopia =
+    static readonly float[,] Protanopia =
     {
         { 0.152286f, 1.052583f, -0.204868f },
         { 0.114503f, 0.786281f, 0.099216f },
         { -0.003882f, -0.048116f, 1.051998f },
     };
 
-    private static readonly float[,] Deuteranopia =
+    static readonly float[,] Deuteranopia =
     {
         { 0.367322f, 0.860646f, -0.227968f },
         { 0.280085f, 0.672501f, 0.047413f },
@@ -83,19 +83,19 @@ public class GroupColourTests
         Assert.True(Ciede2000(Lab(Simulate(red, Deuteranopia)), Lab(Simulate(green, Deuteranopia))) < 10);
     }
 
-    private static Vector3 Simulate(Vector3 srgb, float[,] m)
+    static Vector3 Simulate(Vector3 srgb, float[,] m)
     {
         var l = new[] { ToLinear(srgb.X), ToLinear(srgb.Y), ToLinear(srgb.Z) };
         float Row(int r) => FromLinear(Math.Clamp(m[r, 0] * l[0] + m[r, 1] * l[1] + m[r, 2] * l[2], 0f, 1f));
         return new Vector3(Row(0), Row(1), Row(2));
     }
 
-    private static float ToLinear(float c) => c <= 0.04045f ? c / 12.92f : MathF.Pow((c + 0.055f) / 1.055f, 2.4f);
+    static float ToLinear(float c) => c <= 0.04045f ? c / 12.92f : MathF.Pow((c + 0.055f) / 1.055f, 2.4f);
 
-    private static float FromLinear(float c) => c <= 0.0031308f ? 12.92f * c : 1.055f * MathF.Pow(c, 1f / 2.4f) - 0.055f;
+    static float FromLinear(float c) => c <= 0.0031308f ? 12.92f * c : 1.055f * MathF.Pow(c, 1f / 2.4f) - 0.055f;
 
     /// <summary>CIELAB under D65 from an sRGB colour.</summary>
-    private static (double L, double A, double B) Lab(Vector3 srgb)
+    static (double L, double A, double B) Lab(Vector3 srgb)
     {
         double r = ToLinear(srgb.X), g = ToLinear(srgb.Y), b = ToLinear(srgb.Z);
         var x = (0.4124564 * r + 0.3575761 * g + 0.1804375 * b) / 0.95047;
@@ -105,7 +105,7 @@ public class GroupColourTests
         return (116 * F(y) - 16, 500 * (F(x) - F(y)), 200 * (F(y) - F(z)));
     }
 
-    private static double Ciede2000((double L, double A, double B) p, (double L, double A, double B) q)
+    static double Ciede2000((double L, double A, double B) p, (double L, double A, double B) q)
     {
         static double Rad(double d) => d * Math.PI / 180;
         static double Deg(double r) => r * 180 / Math.PI;

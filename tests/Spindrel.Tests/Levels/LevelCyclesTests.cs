@@ -17,7 +17,7 @@ public class LevelCyclesTests
     };
 
     // Independent of the production code: builds the chunks and shuffles with the reference generator.
-    private static int[] Expected(int cycle, int count, float share, int groups)
+    static int[] Expected(int cycle, int count, float share, int groups)
     {
         var removed = (int)(double)(float)(share * count);
         var list = Enumerable.Range(removed, count - removed).ToList();

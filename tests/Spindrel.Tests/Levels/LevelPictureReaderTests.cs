@@ -5,10 +5,10 @@ namespace Spindrel.Tests.Levels;
 
 public class LevelPictureReaderTests
 {
-    private static readonly Vector3[] SpoolKeys = { new(1f, 0f, 0f), new(0f, 1f, 0f) };
-    private static readonly Vector3[] BlockKeys = { new(0.5f, 0f, 0f), new(0f, 0.5f, 0f) };
+    static readonly Vector3[] SpoolKeys = { new(1f, 0f, 0f), new(0f, 1f, 0f) };
+    static readonly Vector3[] BlockKeys = { new(0.5f, 0f, 0f), new(0f, 0.5f, 0f) };
 
-    private static readonly Dictionary<char, (byte, byte, byte, byte)> Palette = new()
+    static readonly Dictionary<char, (byte, byte, byte, byte)> Palette = new()
     {
         ['.'] = (64, 64, 64, 255), ['o'] = (255, 255, 255, 255), ['t'] = (255, 255, 255, 0),
         ['A'] = (255, 0, 0, 255), ['B'] = (0, 255, 0, 255), ['a'] = (128, 0, 0, 255), ['b'] = (0, 128, 0, 255),
@@ -16,7 +16,7 @@ public class LevelPictureReaderTests
     };
 
     /// <summary>A picture from text rows, top row first as in the file.</summary>
-    private static LevelPicture Picture(params string[] rows)
+    static LevelPicture Picture(params string[] rows)
     {
         var bytes = new List<byte>();
         foreach (var row in rows)
@@ -28,14 +28,14 @@ public class LevelPictureReaderTests
         return new LevelPicture(rows[0].Length, rows.Length, bytes.ToArray());
     }
 
-    private static LevelLayout Read(LevelPicture picture, IReadOnlyList<Vector3>? spools = null, IReadOnlyList<Vector3>? blocks = null)
+    static LevelLayout Read(LevelPicture picture, IReadOnlyList<Vector3>? spools = null, IReadOnlyList<Vector3>? blocks = null)
     {
         var layout = LevelPictureReader.Read(picture, spools ?? SpoolKeys, blocks ?? BlockKeys, out var error);
         Assert.Null(error);
         return layout!;
     }
 
-    private static string Describe(LevelTile t) =>
+    static string Describe(LevelTile t) =>
         $"{t.X},{t.Y}:{(t.IsHole ? "hole" : "floor")}{(t.HasSpool ? $" spool{t.SpoolGroup}" : "")}{(t.HasBlock ? $" block{t.BlockGroup}" : "")}";
 
     [Fact]

@@ -15,7 +15,7 @@ public class LevelSetTests
         }
     }
 
-    private static LevelLayout Shipped(string name) => BoardMaps.ReadShipped(Path.Combine(BoardMaps.LevelsFolder, name));
+    static LevelLayout Shipped(string name) => BoardMaps.ReadShipped(Path.Combine(BoardMaps.LevelsFolder, name));
 
     [Fact]
     public void Pictures_are_numbered_without_gaps_from_zero()

@@ -6,7 +6,7 @@ namespace Spindrel.Tests.Levels;
 /// Proves a board winnable by breadth-first search over the pull steps, and names the shapes a
 /// shipped picture must not have.
 /// </summary>
-internal static class LevelSolver
+static class LevelSolver
 {
     /// <summary>The first fault of the board's shape, or null when it has none.</summary>
     public static string? ShapeFault(LevelLayout layout)
@@ -72,10 +72,10 @@ internal static class LevelSolver
 
     // Each group's blocks follow a fixed path, so the step counts give every block's cell; which
     // groups have finished gives the filled holes.
-    private static string Key(int[] steps, PullBoard board, int[] groups) =>
+    static string Key(int[] steps, PullBoard board, int[] groups) =>
         string.Join(",", steps) + "|" + string.Join(",", groups.Where(board.IsFinished));
 
-    private static PullBoard Replay(LevelLayout layout, List<int> path)
+    static PullBoard Replay(LevelLayout layout, List<int> path)
     {
         var board = new PullBoard(layout);
         foreach (var group in path) board.Pull(group);

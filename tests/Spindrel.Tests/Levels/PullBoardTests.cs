@@ -4,7 +4,7 @@ namespace Spindrel.Tests.Levels;
 
 public class PullBoardTests
 {
-    private static string Cells(PullBoard board, int group) =>
+    static string Cells(PullBoard board, int group) =>
         string.Join(" ", board.BlocksOf(group).Select(b => $"{board.BlockCell(b).X},{board.BlockCell(b).Y}{(board.IsComplete(b) ? "*" : "")}"));
 
     [Fact]

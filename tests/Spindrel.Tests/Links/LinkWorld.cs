@@ -1,5 +1,6 @@
 using Ecs;
 using Engine;
+using Spindrel.Tests.App;
 using Spindrel.Tests.Tracking;
 using Spindrel.App;
 using Spindrel.Services;
@@ -10,10 +11,9 @@ namespace Spindrel.Tests.Links;
 /// Fresh contexts with both link lists published and the level processor added as the level
 /// feature adds it, a tracking service with consent that records into Calls, and 20 levels.
 /// </summary>
-internal sealed class LinkWorld : IDisposable
+sealed class LinkWorld : IDisposable
 {
-    readonly TrackingService? _previousTracking = TrackingService.Instance;
-    readonly Contexts _previousLevelContexts = LevelService.Contexts;
+    readonly Singletons _before = Singletons.Reset();
 
     public LinkWorld(bool withLevelFeature = true)
     {
@@ -56,9 +56,5 @@ internal sealed class LinkWorld : IDisposable
 
     public string StoredLink => App.hasDynamicLink ? App.dynamicLink.Value.OriginalString : "none";
 
-    public void Dispose()
-    {
-        TrackingService.Instance = _previousTracking;
-        LevelService.Contexts = _previousLevelContexts;
-    }
+    public void Dispose() => _before.Dispose();
 }

@@ -2,7 +2,7 @@ using Spindrel.Services;
 
 namespace Spindrel.Tests.Links;
 
-internal abstract class RecordingLinkProcessor : AbstractDynamicLinkProcessor
+abstract class RecordingLinkProcessor : AbstractDynamicLinkProcessor
 {
     public static readonly List<string> Seen = [];
 
@@ -10,24 +10,24 @@ internal abstract class RecordingLinkProcessor : AbstractDynamicLinkProcessor
         Seen.Add(GetType().Name + " " + string.Join("&", Data.Select(p => p.Key + "=" + p.Value)));
 }
 
-internal sealed class ModeLinkProcessor : RecordingLinkProcessor
+sealed class ModeLinkProcessor : RecordingLinkProcessor
 {
     public override string[] RequiredKeys => ["mode"];
 }
 
-internal sealed class ModeAndLevelLinkProcessor : RecordingLinkProcessor
+sealed class ModeAndLevelLinkProcessor : RecordingLinkProcessor
 {
     public override string[] RequiredKeys => ["mode", "level"];
 }
 
-internal sealed class FailingLinkProcessor : AbstractDynamicLinkProcessor
+sealed class FailingLinkProcessor : AbstractDynamicLinkProcessor
 {
     public override string[] RequiredKeys => ["boom"];
 
     public override void Execute(Contexts contexts) => throw new InvalidOperationException("boom");
 }
 
-internal sealed class GiftMessageProcessor : AbstractNotificationDataProcessor
+sealed class GiftMessageProcessor : AbstractNotificationDataProcessor
 {
     public static readonly List<string> Seen = [];
 

@@ -9,7 +9,7 @@ namespace Spindrel.Tests.Loading;
 [Collection(AdsCollection.Name)]
 public sealed class AsyncLoadingViewTests
 {
-    private static string State(AsyncLoadingView view) =>
+    static string State(AsyncLoadingView view) =>
         $"inner={view.Inner.SceneObject.ActiveSelf} outer={view.Outer.SceneObject.ActiveSelf} " +
         $"backdrop={(view.Background.Color.A >= 0.7f ? "full" : "fading")} close={view.CloseButton.SceneObject.ActiveSelf}";
 

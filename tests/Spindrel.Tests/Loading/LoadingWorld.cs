@@ -4,6 +4,7 @@ using Engine;
 using Engine.Testing;
 using Engine.Tweening;
 using Spindrel.Tests.Ads;
+using Spindrel.Tests.App;
 using Spindrel.Tests.Config;
 using Spindrel.App;
 using Spindrel.Ui;
@@ -12,19 +13,16 @@ namespace Spindrel.Tests.Loading;
 
 // A headless loop with the shared contexts, the app canvas, the loading overlay's template and the
 // systems around it, run once per frame; the back key runs the last go-back action, as the app's does.
-internal sealed class LoadingWorld : IDisposable
+sealed class LoadingWorld : IDisposable
 {
-    private readonly Contexts? _previousContexts = Contexts.sharedInstance;
-    private readonly TweenRunner _previousRunner = Tweens.Runner;
-    private readonly TimeService? _previousTime = TimeService.Instance;
+    readonly Singletons _before;
 
     public LoadingWorld(float fadeIn = 0.3f)
     {
         Contexts = new Contexts();
-        Contexts.sharedInstance = Contexts;
+        _before = Singletons.Reset(Contexts);
         Host = new TestHost(step: 0.05f);
         Assets.Engine = Host.Loop;
-        Tweens.Runner = new TweenRunner();
         Tweens.Attach(Host.Loop);
         TimeService.Instance = new TimeService(new DefaultTimeProvider(Host.Loop.Time));
         Theme = ConfigOverride<IThemeConfig>.Create(ShippedConfig.DefaultTheme,
@@ -82,14 +80,9 @@ internal sealed class LoadingWorld : IDisposable
 
     public void Tap(Vector2 canvasPoint) => Host.Click(canvasPoint);
 
-    public void Dispose()
-    {
-        Contexts.sharedInstance = _previousContexts!;
-        Tweens.Runner = _previousRunner;
-        TimeService.Instance = _previousTime;
-    }
+    public void Dispose() => _before.Dispose();
 
-    private sealed class Driver(Systems systems) : Behaviour
+    sealed class Driver(Systems systems) : Behaviour
     {
         public override int FrameOrder => int.MinValue;
 
@@ -100,7 +93,7 @@ internal sealed class LoadingWorld : IDisposable
         }
     }
 
-    private sealed class BackKey(Contexts contexts, EngineLoop loop) : IExecuteSystem
+    sealed class BackKey(Contexts contexts, EngineLoop loop) : IExecuteSystem
     {
         public void Execute()
         {
@@ -110,7 +103,7 @@ internal sealed class LoadingWorld : IDisposable
         }
     }
 
-    private sealed class TapRecorder(List<string> log) : Behaviour, IPointerClickHandler
+    sealed class TapRecorder(List<string> log) : Behaviour, IPointerClickHandler
     {
         public void OnPointerClick(PointerEvent e) => log.Add("tap below");
     }

@@ -7,7 +7,7 @@ namespace Spindrel.Tests.Screens;
 [Collection(AppCollection.Name)]
 public sealed class ConfettiTests
 {
-    private static (LevelCompleteParticles Confetti, ParticleEmitter[] Emitters) Make(EffectsWorld world)
+    static (LevelCompleteParticles Confetti, ParticleEmitter[] Emitters) Make(EffectsWorld world)
     {
         var obj = new SceneObject("LevelCompleteParticles");
         var emitters = new ParticleEmitter[3];
@@ -23,10 +23,10 @@ public sealed class ConfettiTests
         return (confetti, emitters);
     }
 
-    private sealed record Burst(float Time, int[] Particles, ImpactFeedback[] Pulses, (AudioClip Clip, float Volume, AudioSource Source)[] Sounds);
+    sealed record Burst(float Time, int[] Particles, ImpactFeedback[] Pulses, (AudioClip Clip, float Volume, AudioSource Source)[] Sounds);
 
     /// <summary>Runs until the emitters first hold particles and notes what was asked for in that frame.</summary>
-    private static Burst? RunToBurst(EffectsWorld world, ParticleEmitter[] emitters, float seconds)
+    static Burst? RunToBurst(EffectsWorld world, ParticleEmitter[] emitters, float seconds)
     {
         var end = world.Time + seconds;
         while (world.Time < end)

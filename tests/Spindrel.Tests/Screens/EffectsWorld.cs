@@ -2,6 +2,7 @@ using Ecs;
 using Engine;
 using Engine.Testing;
 using Engine.Tweening;
+using Spindrel.Tests.App;
 using Spindrel.Tests.Config;
 using Spindrel.App;
 
@@ -11,15 +12,14 @@ namespace Spindrel.Tests.Screens;
 /// Fresh shared contexts with the shipped configuration, the change-event and cleanup systems run
 /// once per frame before the engine's own step, a tween runner of its own and a fixed step.
 /// </summary>
-internal sealed class EffectsWorld : IDisposable
+sealed class EffectsWorld : IDisposable
 {
-    private readonly Systems _systems = new();
+    readonly Systems _systems = new();
+    readonly Singletons _before = Singletons.Reset();
 
     public EffectsWorld(bool withFiles = true)
     {
-        Contexts.sharedInstance = new Contexts();
         Host = new TestHost(new EngineOptions { Audio = new SilentAudio() });
-        Tweens.Runner = new TweenRunner();
         Tweens.Attach(Host.Loop);
         RandomService.View = new RandomService(99);
         IConfigResources resources = withFiles ? new AssetFileResources(AssetFolder.Shipped, Host.Loop.Resources) : new FakeConfigResources();
@@ -64,6 +64,6 @@ internal sealed class EffectsWorld : IDisposable
     public void Dispose()
     {
         _systems.TearDown();
-        Tweens.Runner = new TweenRunner();
+        _before.Dispose();
     }
 }

@@ -9,10 +9,10 @@ namespace Spindrel.Tests.Screens;
 [Collection(AppCollection.Name)]
 public sealed class EmojiAndFingerTests
 {
-    private static Sprite[] Sprites(params string[] names) =>
+    static Sprite[] Sprites(params string[] names) =>
         names.Select((n, i) => new Sprite(n, new Texture(n, 100 + 20 * i, 90 + 10 * i))).ToArray();
 
-    private static (SceneObject Obj, RectTransform Rect) Emoji(EffectsWorld world, Behaviour view)
+    static (SceneObject Obj, RectTransform Rect) Emoji(EffectsWorld world, Behaviour view)
     {
         var obj = new SceneObject("Emoji", rect: true);
         obj.AddBehaviour<Image>();

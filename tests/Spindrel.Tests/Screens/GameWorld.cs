@@ -8,7 +8,7 @@ using Spindrel.Ui;
 namespace Spindrel.Tests.Screens;
 
 /// <summary>The whole app with the real menus, popups and effects, played through the pointer like a player.</summary>
-internal sealed class GameWorld
+sealed class GameWorld
 {
     public GameWorld(string country = "US", Preferences? preferences = null)
     {
@@ -35,7 +35,12 @@ internal sealed class GameWorld
     public Spindrel.Tests.Ads.FakeAdProvider FakeAds()
     {
         var provider = new Spindrel.Tests.Ads.FakeAdProvider();
+        // Not held back on the first levels either.
+        Contexts.config.ReplaceGameConfig(Spindrel.Tests.Ads.ConfigOverride<IGameConfig>.Create(Contexts.config.game,
+            (nameof(IGameConfig.MinLevelForAds), 0)));
         AdService.Instance = new AdService(Contexts, provider, new Spindrel.Tests.Ads.FakeAdvertisingIdClient(available: false));
+        // The new service starts without blockers; the app's one may have registered with the old.
+        Contexts.app.areAdsBlocked = false;
         Contexts.app.ReplaceSkippedInterstitial(1000);
         return provider;
     }

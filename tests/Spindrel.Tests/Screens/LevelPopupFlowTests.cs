@@ -7,7 +7,7 @@ namespace Spindrel.Tests.Screens;
 [Collection(AppCollection.Name)]
 public sealed class LevelPopupFlowTests
 {
-    private static int Interstitials(Spindrel.Tests.Ads.FakeAdProvider ads, string trigger) =>
+    static int Interstitials(Spindrel.Tests.Ads.FakeAdProvider ads, string trigger) =>
         ads.Calls.Count(c => c == $"ShowInterstitial({trigger})");
 
     [Fact]
@@ -105,7 +105,7 @@ public sealed class LevelPopupFlowTests
     }
 
     /// <summary>The last block is in, and the player pauses before the popup comes.</summary>
-    private static GameWorld PausedRightAfterAWin()
+    static GameWorld PausedRightAfterAWin()
     {
         var game = new GameWorld();
         game.StartRound();

@@ -17,7 +17,7 @@ public sealed class LevelPopupKindsTests
     };
 
     /// <summary>Which board is up: the oldest spool's creation number grows with every board built.</summary>
-    private static int Board(GameWorld game) =>
+    static int Board(GameWorld game) =>
         game.Game.GetGroup(GameMatcher.Spool).GetEntities(new List<GameEntity>()).Select(e => e.creationIndex).DefaultIfEmpty(-1).Min();
 
     [Theory]

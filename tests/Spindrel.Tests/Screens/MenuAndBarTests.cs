@@ -8,21 +8,21 @@ namespace Spindrel.Tests.Screens;
 public sealed class MenuAndBarTests
 {
     /// <summary>Counts the round-start requests that the round start system sees.</summary>
-    private sealed class StartRounds : IAnyStartRoundListener
+    sealed class StartRounds : IAnyStartRoundListener
     {
         public StartRounds(Contexts contexts) => contexts.gameState.CreateEntity().AddAnyStartRoundListener(this);
         public int Count { get; private set; }
         public void OnAnyStartRound(GameStateEntity entity) => Count++;
     }
 
-    private static MainMenuView WaitForMenu(GameWorld game)
+    static MainMenuView WaitForMenu(GameWorld game)
     {
         game.RunUntil(() => game.Host.Loop.Scenes.FindAll<SplashScreenView>().Count == 0
             && game.TopModal<MainMenuView>() is { } menu && menu.PlayButton!.RespondsToInteraction);
         return game.TopModal<MainMenuView>()!;
     }
 
-    private static void Pause(GameWorld game)
+    static void Pause(GameWorld game)
     {
         game.RunUntil(() => game.View<GameUiView>() is { } bar && bar.PauseButton!.RespondsToInteraction);
         game.Tap(game.View<GameUiView>()!.PauseButton!);

@@ -8,7 +8,7 @@ namespace Spindrel.Tests.Screens;
 [Collection(AppCollection.Name)]
 public sealed class SettingsTests
 {
-    private static SettingsScreenView OpenSettings(GameWorld game)
+    static SettingsScreenView OpenSettings(GameWorld game)
     {
         game.RunUntil(() => game.Host.Loop.Scenes.FindAll<SplashScreenView>().Count == 0
             && game.TopModal<MainMenuView>() is { } menu && menu.SettingsButton!.RespondsToInteraction);
@@ -17,7 +17,7 @@ public sealed class SettingsTests
         return game.TopModal<SettingsScreenView>()!;
     }
 
-    private static Preferences Stored(int muted, int vibration)
+    static Preferences Stored(int muted, int vibration)
     {
         var preferences = new Preferences();
         preferences.SetInt(MutedUserDataSystem.Key, muted);
@@ -155,5 +155,44 @@ public sealed class SettingsTests
         Assert.Equal(early.OrderBy(x => x), early); // the first row leads
         game.Host.Run(1f);
         Assert.All(rows, r => Assert.Equal((0.5f, 0.5f), (r.RectTransform!.AnchorMin.X, r.RectTransform.AnchorMax.X)));
+    }
+
+    [Theory]
+    [InlineData(0.15f, 0.35f, 4f, true)]    // a short swipe released while moving right
+    [InlineData(0.15f, 0.75f, 0f, true)]    // past half the width, released still
+    [InlineData(0.15f, 0.4f, 0f, false)]    // short of half, released still: it snaps back
+    [InlineData(0.15f, 0.75f, -4f, false)]  // turned back before the release
+    public void The_settings_screen_swipes_away_to_the_right_and_the_menu_slides_back_in(float from, float to, float releaseDx, bool closes)
+    {
+        var game = new GameWorld(preferences: Stored(0, 1));
+        game.RunUntil(() => game.TopModal<MainMenuView>() != null);
+        var menu = game.TopModal<MainMenuView>()!;
+        var settings = OpenSettings(game);
+        Assert.False(menu.SceneObject.ActiveSelf);
+        // Starting on a row: the row itself has no drag, the area around it takes it.
+        var y = GameWorld.ScreenPoint(settings.RateButton!).Y;
+        var width = game.Host.Loop.Screen.Width;
+
+        game.Host.PointerDown(new System.Numerics.Vector2(from * width, y));
+        game.Host.Frame();
+        for (var x = from * width; x < to * width; x += 10f)
+        {
+            game.Host.MovePointer(new System.Numerics.Vector2(x, y));
+            game.Host.Frame();
+        }
+        game.Host.MovePointer(new System.Numerics.Vector2(to * width, y));
+        game.Host.Frame();
+        Assert.True(menu.SceneObject.ActiveSelf, "the menu below shows while the screen is dragged");
+        Assert.True(settings.RectTransform!.AnchorMin.X > 0.1f, "the screen follows the pointer");
+        game.Host.Frame();
+        game.Host.PointerUp(new System.Numerics.Vector2(to * width + releaseDx, y));
+        game.Host.Frame();
+        game.Host.Run(1.5f);
+
+        Assert.Equal(closes, game.TopModal<MainMenuView>() == menu);
+        Assert.Equal(!closes, game.TopModal<SettingsScreenView>() == settings);
+        if (!closes) Assert.Equal(0f, settings.RectTransform.AnchorMin.X, 0.001f);
+        // The swipe began on the rating row; a swipe is no tap.
+        Assert.Empty(game.Host.Loop.Platform.OpenedUrls);
     }
 }

@@ -1,6 +1,7 @@
 using Ecs;
 using Engine;
 using Spindrel.Tests.Ads;
+using Spindrel.Tests.App;
 using Spindrel.Tests.Tracking;
 using Spindrel.App;
 using Spindrel.Services;
@@ -11,10 +12,9 @@ namespace Spindrel.Tests.Session;
 /// The session feature alone on fresh contexts, with a hand-moved clock and a tracker whose consent
 /// is open, so every report is seen.
 /// </summary>
-internal sealed class SessionRig : IDisposable
+sealed class SessionRig : IDisposable
 {
-    private readonly TrackingService? _previousTracking = TrackingService.Instance;
-    private readonly TimeService? _previousTime = TimeService.Instance;
+    readonly Singletons _before = Singletons.Reset();
 
     public SessionRig(Preferences? preferences = null, string appId = "com.vemrid.spindrel", string? installedAppId = "com.vemrid.spindrel")
     {
@@ -66,9 +66,5 @@ internal sealed class SessionRig : IDisposable
         Pass();
     }
 
-    public void Dispose()
-    {
-        TrackingService.Instance = _previousTracking;
-        TimeService.Instance = _previousTime;
-    }
+    public void Dispose() => _before.Dispose();
 }

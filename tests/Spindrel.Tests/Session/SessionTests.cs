@@ -8,9 +8,9 @@ namespace Spindrel.Tests.Session;
 [Collection(AppCollection.Name)]
 public sealed class SessionTests
 {
-    private static readonly DateTime Start = new(2026, 12, 26, 9, 0, 0, DateTimeKind.Utc);
+    static readonly DateTime Start = new(2026, 12, 26, 9, 0, 0, DateTimeKind.Utc);
 
-    private static string Ticks(DateTime t) => t.Ticks.ToString(CultureInfo.InvariantCulture);
+    static string Ticks(DateTime t) => t.Ticks.ToString(CultureInfo.InvariantCulture);
 
     [Theory]
     [InlineData(false, true)]

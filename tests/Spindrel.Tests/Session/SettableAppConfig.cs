@@ -1,7 +1,7 @@
 namespace Spindrel.Tests.Session;
 
 /// <summary>An app configuration whose connectivity and identifier values a test sets.</summary>
-internal sealed class SettableAppConfig : IAppConfig
+sealed class SettableAppConfig : IAppConfig
 {
     public int TargetFrameRate => 60;
     public string LoggingHost => "";

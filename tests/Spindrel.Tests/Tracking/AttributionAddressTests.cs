@@ -4,7 +4,7 @@ namespace Spindrel.Tests.Tracking;
 
 public class AttributionAddressTests
 {
-    private static readonly AttributionSettings Settings = new("app.click.example", "com.vemrid.spindrel", "1.4.2", "Desktop", "Linux 6.1");
+    static readonly AttributionSettings Settings = new("app.click.example", "com.vemrid.spindrel", "1.4.2", "Desktop", "Linux 6.1");
 
     [Theory]
     [InlineData("abc", 12, "gaid-1",

@@ -3,10 +3,10 @@ using Engine.Logging;
 namespace Spindrel.Tests.Tracking;
 
 // Collects "LEVEL message" lines of one named logger while alive.
-internal sealed class LogCapture : IDisposable
+sealed class LogCapture : IDisposable
 {
-    private readonly List<string> _lines = [];
-    private readonly IDisposable _appender;
+    readonly List<string> _lines = [];
+    readonly IDisposable _appender;
 
     public LogCapture(string loggerName)
     {

@@ -4,13 +4,13 @@ using Outside;
 namespace Spindrel.Tests.Tracking;
 
 // Fakes of the analytics clients that record each call as one readable line.
-internal static class CallText
+static class CallText
 {
     public static string Of(IReadOnlyList<EventParameter>? parameters) =>
         parameters == null ? "null" : "{" + string.Join(", ", parameters) + "}";
 }
 
-internal sealed class RecordingSocialClient : ISocialAppEventsClient
+sealed class RecordingSocialClient : ISocialAppEventsClient
 {
     public List<string> Calls { get; } = [];
     public bool AutoLogAppEventsEnabled { get; set; }
@@ -32,7 +32,7 @@ internal sealed class RecordingSocialClient : ISocialAppEventsClient
         Calls.Add(name + (valueToSum is { } v ? " =" + v.ToString("R", System.Globalization.CultureInfo.InvariantCulture) : "") + " " + CallText.Of(parameters));
 }
 
-internal sealed class RecordingCloudClient : ICloudAnalyticsClient
+sealed class RecordingCloudClient : ICloudAnalyticsClient
 {
     public List<string> Calls { get; } = [];
     public bool AnalyticsCollectionEnabled { get; set; }
@@ -52,7 +52,7 @@ internal sealed class RecordingCloudClient : ICloudAnalyticsClient
     public void LogEvent(string name, IReadOnlyList<EventParameter> parameters) => Calls.Add(name + " " + CallText.Of(parameters));
 }
 
-internal sealed class RecordingAttributionClient : IInstallAttributionClient
+sealed class RecordingAttributionClient : IInstallAttributionClient
 {
     public List<string> Calls { get; } = [];
     public bool Enabled { get; set; }
@@ -72,7 +72,7 @@ internal sealed class RecordingAttributionClient : IInstallAttributionClient
     public void TrackEvent(string token, IReadOnlyList<EventParameter> callbackParameters) => Calls.Add(token + " " + CallText.Of(callbackParameters));
 }
 
-internal sealed class RecordingEngineClient : IEngineAnalyticsClient
+sealed class RecordingEngineClient : IEngineAnalyticsClient
 {
     public List<string> Calls { get; } = [];
     public bool AnalyticsEnabled { get; set; }
@@ -86,7 +86,9 @@ internal sealed class RecordingEngineClient : IEngineAnalyticsClient
 }
 
 // A service configuration whose event tokens a test sets; every other member reads as its default.
-internal class TestServiceConfig : DispatchProxy
+#pragma warning disable CA1852 // DispatchProxy derives the proxy type from it, so it cannot be sealed
+class TestServiceConfig : DispatchProxy
+#pragma warning restore CA1852
 {
     public Dictionary<string, string> Tokens { get; } = new()
     {

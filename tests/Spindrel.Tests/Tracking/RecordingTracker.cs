@@ -3,9 +3,9 @@ using Spindrel.Services;
 namespace Spindrel.Tests.Tracking;
 
 // Records "name.Operation(args)" into a shared list; can be told to fail on every call.
-internal sealed class RecordingTracker(string name, List<string> calls, string? failWith = null) : ITracker
+sealed class RecordingTracker(string name, List<string> calls, string? failWith = null) : ITracker
 {
-    private void R(string call)
+    void R(string call)
     {
         calls.Add(name + "." + call);
         if (failWith != null)
@@ -40,7 +40,7 @@ internal sealed class RecordingTracker(string name, List<string> calls, string? 
     public void TrackXpromo(XpromoEntry entry) => R($"TrackXpromo({entry.Name})");
 }
 
-internal sealed class FakeTrackingContext : ITrackingContext
+sealed class FakeTrackingContext : ITrackingContext
 {
     public int InterstitialsSeen { get; set; }
     public int CompletedLevels { get; set; }

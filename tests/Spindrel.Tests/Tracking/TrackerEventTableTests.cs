@@ -4,9 +4,9 @@ namespace Spindrel.Tests.Tracking;
 
 public class TrackerEventTableTests
 {
-    private static readonly XpromoEntry Entry = new() { Name = "Yarn Rush", AndroidTracker = "abc123" };
+    static readonly XpromoEntry Entry = new() { Name = "Yarn Rush", AndroidTracker = "abc123" };
 
-    private static readonly Dictionary<string, Action<ITracker>> Operations = new()
+    static readonly Dictionary<string, Action<ITracker>> Operations = new()
     {
         ["TrackHint"] = t => t.TrackHint(5),
         ["TrackTutorialComplete"] = t => t.TrackTutorialComplete(5),
@@ -167,9 +167,9 @@ public class TrackerEventTableTests
         Assert.Equal(["DEBUG TrackSessionEnd - duration: 93"], log.Lines);
     }
 
-    private static string[] Split(string calls) => calls.Length == 0 ? [] : calls.Split(" ; ");
+    static string[] Split(string calls) => calls.Length == 0 ? [] : calls.Split(" ; ");
 
-    private sealed class Trackers
+    sealed class Trackers
     {
         public readonly List<string> DebugLines = [];
         public readonly RecordingSocialClient Social = new();
@@ -178,7 +178,7 @@ public class TrackerEventTableTests
         public readonly RecordingEngineClient Engine = new();
         public readonly TestServiceConfig Tokens;
         public string ThemeId = "Classic";
-        private readonly ITracker[] _all;
+        readonly ITracker[] _all;
 
         public Trackers()
         {

@@ -1,4 +1,5 @@
 using Engine.Testing;
+using Spindrel.Tests.App;
 using Spindrel.Tests.Web;
 using Spindrel.Services;
 
@@ -7,19 +8,20 @@ namespace Spindrel.Tests.Tracking;
 [Collection(WebCollection.Name)]
 public sealed class TrackingServiceTests : IDisposable
 {
-    private static readonly string[] Order = ["Debug", "Facebook", "Firebase", "Adjust", "Engine"];
-    private static readonly AttributionSettings Settings = new("app.click.example", "com.vemrid.spindrel", "1.4.2", "Desktop", "Linux 6.1");
-    private readonly List<string> _calls = [];
-    private readonly FakeTrackingContext _context = new();
-    private readonly LogCapture _log = new("TrackingService");
+    static readonly string[] Order = ["Debug", "Facebook", "Firebase", "Adjust", "Engine"];
+    static readonly AttributionSettings Settings = new("app.click.example", "com.vemrid.spindrel", "1.4.2", "Desktop", "Linux 6.1");
+    readonly List<string> _calls = [];
+    readonly FakeTrackingContext _context = new();
+    readonly LogCapture _log = new("TrackingService");
+    readonly Singletons _before = Singletons.Reset();
 
     public void Dispose()
     {
         _log.Dispose();
-        WebRequestHelper.Runner = null;
+        _before.Dispose();
     }
 
-    private TrackingService Service(bool consent = true, string? failingTracker = null, AttributionSettings? settings = null)
+    TrackingService Service(bool consent = true, string? failingTracker = null, AttributionSettings? settings = null)
     {
         var trackers = Order.Select(name => (ITracker)new RecordingTracker(name, _calls, name == failingTracker ? "back end down\nFAKE line" : null)).ToArray();
         var service = new TrackingService(_context, trackers, settings ?? Settings);
@@ -27,7 +29,7 @@ public sealed class TrackingServiceTests : IDisposable
         return service;
     }
 
-    private static string[] Everyone(string call) => [.. Order.Select(name => name + "." + call)];
+    static string[] Everyone(string call) => [.. Order.Select(name => name + "." + call)];
 
     [Theory]
     [InlineData("TrackHint(4)", "TrackHint(4)")]
@@ -103,8 +105,8 @@ public sealed class TrackingServiceTests : IDisposable
         Service().TrackInterstitialShow("t");
 
         Assert.Equal(seen + 1, _context.InterstitialsSeen);
-        Assert.Equal(expected.Split(" ; ").Select(call => "Debug." + call), _calls.Where(call => call.StartsWith("Debug.")));
-        Assert.Equal(expected.Split(" ; ").Select(call => "Engine." + call), _calls.Where(call => call.StartsWith("Engine.")));
+        Assert.Equal(expected.Split(" ; ").Select(call => "Debug." + call), _calls.Where(call => call.StartsWith("Debug.", StringComparison.Ordinal)));
+        Assert.Equal(expected.Split(" ; ").Select(call => "Engine." + call), _calls.Where(call => call.StartsWith("Engine.", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -196,7 +198,7 @@ public sealed class TrackingServiceTests : IDisposable
         Assert.Equal(["ERROR Track and Run skipped: the attribution host setting is not a host name"], _log.Lines);
     }
 
-    private static void Call(TrackingService service, string operation)
+    static void Call(TrackingService service, string operation)
     {
         var open = operation.IndexOf('(');
         var name = operation[..open];

@@ -1,19 +1,20 @@
 using Ecs;
 using Spindrel.Services;
+using Spindrel.Tests.App;
 
 namespace Spindrel.Tests.Tracking;
 
 [Collection(Web.WebCollection.Name)]
 public sealed class TrackingSystemTests : IDisposable
 {
-    private readonly TrackingService? _previous = TrackingService.Instance;
-    private readonly List<string> _calls = [];
+    readonly Singletons _previous = Singletons.Reset();
+    readonly List<string> _calls = [];
 
-    public void Dispose() => TrackingService.Instance = _previous;
+    public void Dispose() => _previous.Dispose();
 
     // Stands after TrackingSystem, like the start-up gate and the session systems: sets the flag
     // in the first pass and tracks a session start in every pass.
-    private sealed class StartUpAndSessions(Contexts contexts) : IExecuteSystem
+    sealed class StartUpAndSessions(Contexts contexts) : IExecuteSystem
     {
         public int Pass { get; private set; }
 
@@ -48,7 +49,7 @@ public sealed class TrackingSystemTests : IDisposable
         {
             _calls.Clear();
             systems.Execute();
-            passes.Add(string.Join(",", _calls.Where(call => call.StartsWith("Debug.")).Select(call => call["Debug.".Length..])));
+            passes.Add(string.Join(",", _calls.Where(call => call.StartsWith("Debug.", StringComparison.Ordinal)).Select(call => call["Debug.".Length..])));
         }
 
         Assert.Equal(expected, string.Join("|", passes));

@@ -6,7 +6,7 @@ namespace Spindrel.Tests.Tracking;
 
 public sealed class TrackingToFilesTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "spindrel-tracking-" + Guid.NewGuid().ToString("N"));
+    readonly string _folder = Path.Combine(Path.GetTempPath(), "spindrel-tracking-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
     {
@@ -41,7 +41,7 @@ public sealed class TrackingToFilesTests : IDisposable
     }
 
     // "event values" of the file's only line, parameter values joined by commas.
-    private static string Line(string path)
+    static string Line(string path)
     {
         var root = JsonDocument.Parse(Assert.Single(File.ReadAllLines(path))).RootElement;
         var values = root.GetProperty("parameters").EnumerateArray().Select(p => p.GetProperty("value").ToString());

@@ -10,11 +10,11 @@ namespace Spindrel.Tests.Tutorial;
 /// The tutorial hand from its template on a headless engine loop, over fresh contexts whose game
 /// events are delivered at the start of every frame, as the app's event systems do.
 /// </summary>
-internal sealed class HandWorld
+sealed class HandWorld
 {
     public const float Step = 1f / 60f;
 
-    private readonly GameEventSystems _events;
+    readonly GameEventSystems _events;
 
     public HandWorld()
     {

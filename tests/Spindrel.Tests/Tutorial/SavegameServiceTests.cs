@@ -8,7 +8,7 @@ namespace Spindrel.Tests.Tutorial;
 [Collection(AppCollection.Name)]
 public sealed class SavegameServiceTests : IDisposable
 {
-    private readonly Preferences _preferences = new();
+    readonly Preferences _preferences = new();
 
     public SavegameServiceTests() => SavegameService.Preferences = _preferences;
 

@@ -9,10 +9,10 @@ namespace Spindrel.Tests.Tutorial;
 [Collection(BoardCollection.Name)]
 public class TutorialSystemTests
 {
-    private static string Drag(BoardWorld world) =>
+    static string Drag(BoardWorld world) =>
         world.Game.hasTutorialDrag ? string.Join(" ", world.Game.tutorialDrag.Value.Select(c => $"{c.x},{c.y}")) : "none";
 
-    private static BoardWorld AtPicture(int picture, int? tutorialLevels = null, float? removedLowerLevels = null)
+    static BoardWorld AtPicture(int picture, int? tutorialLevels = null, float? removedLowerLevels = null)
     {
         var preferences = new Preferences();
         preferences.SetInt("Game.HighestLevel", picture);
@@ -29,7 +29,7 @@ public class TutorialSystemTests
     }
 
     // Plays a group to its end the way a finger holds its spool: the planned number of pulls.
-    private static void Finish(BoardWorld world, int group)
+    static void Finish(BoardWorld world, int group)
     {
         var picture = world.Game.currentLevel.Value;
         var layout = BoardMaps.ReadShipped(Path.Combine(BoardMaps.LevelsFolder, $"level-{picture:00}.png"));
@@ -45,7 +45,7 @@ public class TutorialSystemTests
 
     // What the move rules put on a finished group's spool, for orders the pictures do not allow.
     // The system reads only the group index, so the first spool carries it for any group.
-    private static void Signal(BoardWorld world, int group)
+    static void Signal(BoardWorld world, int group)
     {
         var spool = world.Spool(0);
         if (spool.hasTutorialSpoolComplete) spool.ReplaceTutorialSpoolComplete(group);

@@ -8,7 +8,7 @@ namespace Spindrel.Tests.Tutorial;
 [Collection(BoardCollection.Name)]
 public class TutorialViewTests
 {
-    private const float Delay = 0.6f;
+    const float Delay = 0.6f;
 
     [Fact]
     public void The_hand_is_hidden_until_the_game_has_cells_for_it()

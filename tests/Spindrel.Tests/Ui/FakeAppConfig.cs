@@ -1,7 +1,7 @@
 namespace Spindrel.Tests.Ui;
 
 /// <summary>An app configuration with only the application id that matters here.</summary>
-internal sealed class FakeAppConfig : IAppConfig
+sealed class FakeAppConfig : IAppConfig
 {
     public int TargetFrameRate => 60;
     public string LoggingHost => "";

@@ -67,7 +67,7 @@ public sealed class LocalizationTests
         var folder = Path.Combine(AssetFolder.Shipped, "text");
         var baseText = File.ReadAllText(Path.Combine(folder, "base.txt"));
         var english = new Localization(baseText, null);
-        var keys = typeof(Localization).GetFields().Where(f => f.IsLiteral && f.Name.StartsWith("Key")).Select(f => (string)f.GetRawConstantValue()!)
+        var keys = typeof(Localization).GetFields().Where(f => f.IsLiteral && f.Name.StartsWith("Key", StringComparison.Ordinal)).Select(f => (string)f.GetRawConstantValue()!)
             .Concat(["Gdpr.Title", "Gdpr.Details.Title", "GameMenu.Level"]).ToList();
         Assert.Equal(keys.Order(), english.Keys.Order());
         foreach (var language in new[] { "German", "French" })
@@ -180,6 +180,56 @@ public sealed class LocalizationTests
         LocalizationDebugger.Disable();
         world.Host.Run(2f);
         Assert.Equal("English", world.Contexts.app.language.Value);
+    }
+
+    [Fact]
+    public void The_double_length_texts_are_the_base_texts_written_twice()
+    {
+        var folder = Path.Combine(AssetFolder.Shipped, "text");
+        var baseTable = PropertiesReader.Parse(File.ReadAllText(Path.Combine(folder, "base.txt")));
+        var doubled = PropertiesReader.Parse(File.ReadAllText(Path.Combine(folder, LocalizationDebugger.DoubleLength + ".txt")));
+
+        Assert.Equal(baseTable.Keys.Order(), doubled.Keys.Order());
+        foreach (var (key, text) in baseTable)
+        {
+            var expected = key switch
+            {
+                // The address stays one: the button still opens it.
+                "Links.Instagram" => text,
+                // One entry is shown at a time, so each entry is doubled.
+                "LevelComplete.Title" or "LevelFail.Title" => string.Join(",", text.Split(',').Select(e => e + " " + e)),
+                _ => text + " " + text,
+            };
+            Assert.True(expected == doubled[key], $"{key}: expected \"{expected}\", found \"{doubled[key]}\"");
+        }
+    }
+
+    [Fact]
+    public void The_cycler_reaches_double_length_and_labels_then_show_every_text_twice()
+    {
+        var world = new UiWorld(first: (world, systems) =>
+        {
+            var loop = world.Host.Loop;
+            loop.Platform.SystemLanguage = "English";
+            LocalizationTexts.Register(loop.Resources, Path.Combine(AssetFolder.Shipped, "text"));
+            systems.Add(new LocalizationSystems(world.Contexts, loop));
+        });
+        var label = Widgets.Label(world, "Settings.SoundButton");
+        world.Frame();
+        Assert.Equal("Sound", label.Text);
+        LocalizationDebugger.Enable();
+        try
+        {
+            world.Host.Run(5.1f);
+            for (var i = 0; i < 20 && world.Contexts.app.language.Value != LocalizationDebugger.DoubleLength; i++) world.Host.Run(0.5f);
+            Assert.Equal(LocalizationDebugger.DoubleLength, world.Contexts.app.language.Value);
+            Assert.Equal("Sound Sound", label.Text);
+            Assert.Equal("Level 3 Level 3", world.Contexts.app.localization.value.GameMenuLevel("3"));
+        }
+        finally
+        {
+            LocalizationDebugger.Disable();
+        }
     }
 
     static UiWorld LocalizedWorld(string device) =>

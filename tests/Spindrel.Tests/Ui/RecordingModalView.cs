@@ -3,7 +3,7 @@ using Spindrel.Ui;
 namespace Spindrel.Tests.Ui;
 
 /// <summary>A modal view that records the transitions the stacks order.</summary>
-internal sealed class RecordingModalView : ModalEntityView
+sealed class RecordingModalView : ModalEntityView
 {
     public List<string> Log { get; init; } = [];
 

@@ -3,7 +3,7 @@ using Spindrel.Ui;
 namespace Spindrel.Tests.Ui;
 
 /// <summary>A popup view that records when it wires and unwires its listeners.</summary>
-internal sealed class TestPopupView : ModalUiPopup, IModalDelegate
+sealed class TestPopupView : ModalUiPopup, IModalDelegate
 {
     public List<string> Log { get; init; } = [];
 

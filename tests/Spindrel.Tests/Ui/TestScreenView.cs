@@ -3,7 +3,7 @@ using Spindrel.Ui;
 namespace Spindrel.Tests.Ui;
 
 /// <summary>A screen view that records when it wires and unwires its listeners.</summary>
-internal sealed class TestScreenView : ModalUiScreen, IModalDelegate
+sealed class TestScreenView : ModalUiScreen, IModalDelegate
 {
     public List<string> Log { get; init; } = [];
 

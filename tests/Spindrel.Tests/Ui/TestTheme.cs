@@ -4,7 +4,7 @@ using Engine.Tweening;
 namespace Spindrel.Tests.Ui;
 
 /// <summary>A theme whose every value starts as the shipped default's and can be changed by a test.</summary>
-internal sealed class TestTheme : IThemeConfig
+sealed class TestTheme : IThemeConfig
 {
     public TestTheme(IThemeConfig inner)
     {

@@ -5,7 +5,7 @@ using Spindrel.Ui;
 namespace Spindrel.Tests.Ui;
 
 /// <summary>Popup and screen templates built like the game's: view, element, panel, panel image, back button.</summary>
-internal static class UiTemplates
+static class UiTemplates
 {
     public static readonly Vector2 PopupSize = new(800, 900);
     public static readonly Vector2 BackButtonSize = new(120, 120);

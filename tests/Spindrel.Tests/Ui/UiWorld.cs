@@ -3,6 +3,7 @@ using Ecs;
 using Engine;
 using Engine.Testing;
 using Engine.Tweening;
+using Spindrel.Tests.App;
 using Spindrel.Tests.Config;
 using Spindrel.App;
 using Spindrel.Services;
@@ -15,7 +16,7 @@ namespace Spindrel.Tests.Ui;
 /// app systems the UI needs (back key, modal stacks, view creation, events, cleanup), run once per
 /// frame before every other behaviour, as the app controller does.
 /// </summary>
-internal sealed class UiWorld
+sealed class UiWorld
 {
     public const int ScreenWidth = 540;
     public const int ScreenHeight = 960;
@@ -26,12 +27,10 @@ internal sealed class UiWorld
     public UiWorld(TestTheme? theme = null, bool withSystems = true, Action<UiWorld, Systems>? first = null)
     {
         Host = new TestHost(new EngineOptions { ScreenWidth = ScreenWidth, ScreenHeight = ScreenHeight });
-        Tweens.Runner = new TweenRunner();
-        Tweens.Attach(Host.Loop);
         Contexts = new Contexts();
-        Contexts.sharedInstance = Contexts;
+        Singletons.Reset(Contexts);
+        Tweens.Attach(Host.Loop);
         Assets.Engine = Host.Loop;
-        TrackingService.Instance = null;
         Theme = theme ?? new TestTheme(ShippedConfig.DefaultTheme);
         Contexts.config.SetGameConfig(ShippedConfig.Records.Game);
         Contexts.config.SetThemeConfig(Theme);

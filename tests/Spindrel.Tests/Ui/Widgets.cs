@@ -5,7 +5,7 @@ using Spindrel.Ui;
 namespace Spindrel.Tests.Ui;
 
 /// <summary>Builds widgets on a canvas the way templates wire them.</summary>
-internal static class Widgets
+static class Widgets
 {
     public static readonly AudioClip Click = new("Click", 0.1f);
 

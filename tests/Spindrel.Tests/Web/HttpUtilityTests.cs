@@ -59,6 +59,6 @@ public class HttpUtilityTests
         Assert.Equal("b=a b&a=1", HttpUtility.ToString(map));
     }
 
-    private static string Describe(OrderedDictionary<string, string> map) =>
+    static string Describe(OrderedDictionary<string, string> map) =>
         string.Join("|", map.Select(pair => pair.Key + "=" + pair.Value));
 }

@@ -4,11 +4,11 @@ using System.Net.Sockets;
 namespace Spindrel.Tests.Web;
 
 // A small HTTP server on 127.0.0.1 that answers by path and records what it received.
-internal sealed class LocalHttpServer : IDisposable
+sealed class LocalHttpServer : IDisposable
 {
-    private readonly HttpListener _listener = new();
-    private readonly List<string> _received = [];
-    private readonly CancellationTokenSource _stop = new();
+    readonly HttpListener _listener = new();
+    readonly List<string> _received = [];
+    readonly CancellationTokenSource _stop = new();
 
     public LocalHttpServer()
     {
@@ -43,7 +43,7 @@ internal sealed class LocalHttpServer : IDisposable
         _listener.Close();
     }
 
-    private async Task ServeAsync()
+    async Task ServeAsync()
     {
         while (_listener.IsListening)
         {
@@ -54,7 +54,7 @@ internal sealed class LocalHttpServer : IDisposable
         }
     }
 
-    private async Task AnswerAsync(HttpListenerContext context)
+    async Task AnswerAsync(HttpListenerContext context)
     {
         var request = context.Request;
         string body;

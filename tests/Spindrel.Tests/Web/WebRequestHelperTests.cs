@@ -7,8 +7,8 @@ namespace Spindrel.Tests.Web;
 [Collection(WebCollection.Name)]
 public sealed class WebRequestHelperTests : IDisposable
 {
-    private static readonly KeyValuePair<string, string>[] Form = [new("name", "a b"), new("mail", "x@y.z"), new("note", "&=?#")];
-    private readonly LocalHttpServer _server = new();
+    static readonly KeyValuePair<string, string>[] Form = [new("name", "a b"), new("mail", "x@y.z"), new("note", "&=?#")];
+    readonly LocalHttpServer _server = new();
 
     public void Dispose()
     {

@@ -2,7 +2,7 @@ using Spindrel.Services;
 
 namespace Spindrel.Tests.Xpromo;
 
-internal static class XpromoEntries
+static class XpromoEntries
 {
     public static XpromoEntry Entry(string name, string? appId = null, bool nonEuOnly = false) => new()
     {

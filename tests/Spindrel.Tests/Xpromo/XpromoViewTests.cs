@@ -43,6 +43,17 @@ public sealed class XpromoViewTests
         Assert.Equal(["Upper", "Longer"], world.View.Entries.Select(e => e.Name));
     }
 
+    [Theory]
+    [InlineData("com.vemrid.spindrel.beta", "Own,Knot Quest")]
+    [InlineData(null, "Beta,Knot Quest")]
+    public void The_game_left_out_is_the_installed_package_where_the_platform_tells_it(string? installed, string kept)
+    {
+        using var world = new XpromoWorld([Entry("Own", XpromoWorld.OwnAppId), Entry("Beta", "com.vemrid.spindrel.beta"), Entry("Knot Quest")],
+            beforeCreation: _ => EngineLoop.Current!.Platform.ApplicationIdentifier = installed);
+
+        Assert.Equal(kept, string.Join(",", world.View.Entries.Select(e => e.Name)));
+    }
+
     [Fact]
     public void The_registered_template_makes_a_hidden_tile_that_finds_its_videos_in_the_registry()
     {
@@ -338,7 +349,7 @@ public sealed class XpromoViewTests
     {
         using var log = new LogCapture("XpromoView");
         using var world = new XpromoWorld([Entry("Lost"), Entry("Broken")], startIndex: 0,
-            clips: path => path.EndsWith("broken") ? throw new InvalidDataException("bad frame") : null);
+            clips: path => path.EndsWith("broken", StringComparison.Ordinal) ? throw new InvalidDataException("bad frame") : null);
 
         world.Activate();
         Assert.Equal("Lost", world.Title);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Spindrel.Tests.Ads;
+using Spindrel.Tests.App;
 using Spindrel.Tests.Config;
 using Spindrel.Tests.Tracking;
 using Spindrel.Tests.Ui;
@@ -14,11 +15,11 @@ namespace Spindrel.Tests.Xpromo;
 /// with ten-second frameless videos named after their paths, a fixed start index and a tracking
 /// service that records into Calls.
 /// </summary>
-internal sealed class XpromoWorld : IDisposable
+sealed class XpromoWorld : IDisposable
 {
     public const string OwnAppId = "com.vemrid.spindrel";
 
-    readonly RandomService _previousView = RandomService.View;
+    readonly Singletons _before = Singletons.Reset();
     readonly Func<string, VideoClip?> _clips;
 
     public XpromoWorld(XpromoEntry[] entries, bool gdpr = false, bool adsDisabled = false, int startIndex = 0,
@@ -73,11 +74,7 @@ internal sealed class XpromoWorld : IDisposable
 
     public Vector2 TileCentre => UiWorld.ToScreen(Tile.RectTransform!.WorldRect().Center);
 
-    public void Dispose()
-    {
-        RandomService.View = _previousView;
-        TrackingService.Instance = null;
-    }
+    public void Dispose() => _before.Dispose();
 
     /// <summary>Answers every ranged draw with one index, and notes the ranges asked for.</summary>
     internal sealed class FixedRandom(int index) : RandomService(0)

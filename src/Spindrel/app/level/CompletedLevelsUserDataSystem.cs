@@ -8,8 +8,8 @@ public sealed class CompletedLevelsUserDataSystem : ReactiveSystem<GameEntity>, 
 {
     public const string Key = "Game.CompletedLevels";
 
-    private readonly Contexts _contexts;
-    private readonly Preferences _preferences;
+    readonly Contexts _contexts;
+    readonly Preferences _preferences;
 
     public CompletedLevelsUserDataSystem(Contexts contexts, Preferences preferences) : base(contexts.game)
     {

@@ -5,7 +5,7 @@ namespace Spindrel.App;
 /// <summary>Raises the highest level to the picture being built, within the range progress allows.</summary>
 public sealed class HighestLevelSystem : ReactiveSystem<GameEntity>
 {
-    private readonly Contexts _contexts;
+    readonly Contexts _contexts;
 
     public HighestLevelSystem(Contexts contexts) : base(contexts.game)
     {

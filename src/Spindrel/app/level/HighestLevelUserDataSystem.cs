@@ -8,8 +8,8 @@ public sealed class HighestLevelUserDataSystem : ReactiveSystem<GameEntity>, IIn
 {
     public const string Key = "Game.HighestLevel";
 
-    private readonly Contexts _contexts;
-    private readonly Preferences _preferences;
+    readonly Contexts _contexts;
+    readonly Preferences _preferences;
 
     public HighestLevelUserDataSystem(Contexts contexts, Preferences preferences) : base(contexts.game)
     {

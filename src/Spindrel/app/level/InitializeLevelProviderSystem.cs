@@ -6,7 +6,7 @@ namespace Spindrel.App;
 /// <summary>Makes the level provider at start and initialises it again on request.</summary>
 public sealed class InitializeLevelProviderSystem : ReactiveSystem<InputEntity>, IInitializeSystem
 {
-    private readonly Contexts _contexts;
+    readonly Contexts _contexts;
 
     public InitializeLevelProviderSystem(Contexts contexts) : base(contexts.input)
     {

@@ -11,11 +11,11 @@ namespace Spindrel.App;
 /// </summary>
 public sealed class LevelCompleteSystem : ReactiveSystem<GameEntity>
 {
-    private readonly Contexts _contexts;
-    private readonly Action _onWinShown;
-    private readonly Action _whenShown;
-    private readonly PauseGate _unpaused;
-    private DelayedCall? _call;
+    readonly Contexts _contexts;
+    readonly Action _onWinShown;
+    readonly Action _whenShown;
+    readonly PauseGate _unpaused;
+    DelayedCall? _call;
 
     public LevelCompleteSystem(Contexts contexts) : base(contexts.game)
     {
@@ -46,7 +46,7 @@ public sealed class LevelCompleteSystem : ReactiveSystem<GameEntity>
         _call = Tweens.DelayedCall(delay, _whenShown);
     }
 
-    private static void Track()
+    static void Track()
     {
         var tracking = TrackingService.Instance;
         if (tracking == null) return;
@@ -60,7 +60,7 @@ public sealed class LevelCompleteSystem : ReactiveSystem<GameEntity>
             tracking.TrackAllLevelsCompleted(count, true);
     }
 
-    private void OnWinShown()
+    void OnWinShown()
     {
         _contexts.app.CreateEntity().AddTapticNotificationFeedback(NotificationFeedback.Success);
         LevelPopups.OpenLevelComplete(_contexts);

@@ -11,11 +11,11 @@ namespace Spindrel.App;
 /// </summary>
 public sealed class LevelFailedSystem : ReactiveSystem<GameEntity>
 {
-    private readonly Contexts _contexts;
-    private readonly Action _onFailShown;
-    private readonly Action _whenShown;
-    private readonly PauseGate _unpaused;
-    private DelayedCall? _call;
+    readonly Contexts _contexts;
+    readonly Action _onFailShown;
+    readonly Action _whenShown;
+    readonly PauseGate _unpaused;
+    DelayedCall? _call;
 
     public LevelFailedSystem(Contexts contexts) : base(contexts.game)
     {
@@ -45,7 +45,7 @@ public sealed class LevelFailedSystem : ReactiveSystem<GameEntity>
         _call = Tweens.DelayedCall(delay, _whenShown);
     }
 
-    private void OnFailShown()
+    void OnFailShown()
     {
         _contexts.app.CreateEntity().AddTapticImpactFeedback(ImpactFeedback.Medium);
         var clip = _contexts.config.hasViewConfig ? _contexts.config.view.LevelFailedSfx : null;

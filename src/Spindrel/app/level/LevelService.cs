@@ -3,7 +3,7 @@ namespace Spindrel.App;
 /// <summary>Queries and commands of level progression for screens, buttons, links and developer options.</summary>
 public static class LevelService
 {
-    private static Contexts? _contexts;
+    static Contexts? _contexts;
 
     /// <summary>The contexts read; the shared ones unless a test gives its own.</summary>
     public static Contexts Contexts
@@ -12,15 +12,15 @@ public static class LevelService
         set => _contexts = value;
     }
 
-    private static GameContext Game => Contexts.game;
+    static GameContext Game => Contexts.game;
 
     public static int CurrentLevel => Game.hasCurrentLevel ? Game.currentLevel.Value : 0;
     public static int HighestLevel => Game.hasHighestLevel ? Game.highestLevel.Value : 0;
     public static int CompletedLevels => Game.hasCompletedLevels ? Game.completedLevels.Value : 0;
     public static int LevelCount => Game.hasLevelCount ? Game.levelCount.Value : 0;
 
-    private static float RemovedShare => Contexts.config.hasLevelConfig ? Contexts.config.level.RemovedLowerLevels : 0f;
-    private static int ShuffleGroups => Contexts.config.hasLevelConfig ? Contexts.config.level.ShuffleGroups : 1;
+    static float RemovedShare => Contexts.config.hasLevelConfig ? Contexts.config.level.RemovedLowerLevels : 0f;
+    static int ShuffleGroups => Contexts.config.hasLevelConfig ? Contexts.config.level.ShuffleGroups : 1;
 
     public static int RemovedLowerLevels => LevelCycles.RemovedLowerLevels(RemovedShare, LevelCount);
     public static int RepeatingLevelCount => LevelCycles.RepeatingLevelCount(RemovedShare, LevelCount);
@@ -55,5 +55,5 @@ public static class LevelService
     }
 
     // Every request is an entity of its own; the unique accessors are not used for it.
-    private static void Request(int progression) => Game.CreateEntity().AddStartLevel(progression);
+    static void Request(int progression) => Game.CreateEntity().AddStartLevel(progression);
 }

@@ -6,9 +6,9 @@ namespace Spindrel.App;
 /// </summary>
 public sealed class PauseGate : IAnyPauseRemovedListener
 {
-    private readonly Contexts _contexts;
-    private GameStateEntity? _listener;
-    private Action? _pending;
+    readonly Contexts _contexts;
+    GameStateEntity? _listener;
+    Action? _pending;
 
     public PauseGate(Contexts contexts)
     {

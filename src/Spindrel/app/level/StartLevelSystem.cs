@@ -8,9 +8,9 @@ namespace Spindrel.App;
 /// </summary>
 public sealed class StartLevelSystem : ReactiveSystem<GameEntity>, IInitializeSystem
 {
-    private readonly Contexts _contexts;
+    readonly Contexts _contexts;
     // Cycle orders are fixed per cycle number; kept for the life of the process.
-    private readonly Dictionary<int, int[]> _cycles = new();
+    readonly Dictionary<int, int[]> _cycles = new();
 
     public StartLevelSystem(Contexts contexts) : base(contexts.game)
     {

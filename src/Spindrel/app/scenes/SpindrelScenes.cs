@@ -155,7 +155,11 @@ public static class SpindrelScenes
     {
         var obj = new SceneObject(name, rect: true);
         if (referenceResolution.X > 0 && referenceResolution.Y > 0)
+        {
             obj.AddBehaviour<CanvasScaler>().ReferenceResolution = referenceResolution;
+            // Grows the reference by the unsafe bands, so the laid-out screen fits between them.
+            obj.AddBehaviour<SafeAreaCanvas>();
+        }
         obj.AddBehaviour<Canvas>().SortOrder = sortOrder;
         var view = obj.AddBehaviour<EntityView>();
         if (parent != null) obj.Transform.SetParent(parent.Transform);

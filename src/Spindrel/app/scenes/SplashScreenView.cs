@@ -7,15 +7,15 @@ namespace Spindrel.App;
 public sealed class SplashScreenView : Behaviour, IAnyProgressListener, IAnyGameReadyListener
 {
     Group<AppEntity>? _progress;
-    AppEntity? _appListener;
+    readonly ListenerEntities _listeners = new();
 
     protected override void OnFirstFrame()
     {
         var contexts = Contexts.sharedInstance;
         _progress = contexts.app.GetGroup(AppMatcher.Progress);
-        _appListener = contexts.app.CreateEntity();
-        _appListener.AddAnyProgressListener(this);
-        _appListener.AddAnyGameReadyListener(this);
+        var appListener = _listeners.Add(contexts.app.CreateEntity());
+        appListener.AddAnyProgressListener(this);
+        appListener.AddAnyGameReadyListener(this);
 
         // A subscription replays nothing: a game that became ready first would leave the splash up for good.
         if (contexts.app.isGameReady) SceneObject.Destroy(SceneObject);
@@ -30,7 +30,6 @@ public sealed class SplashScreenView : Behaviour, IAnyProgressListener, IAnyGame
 
     protected override void OnDestroy()
     {
-        if (_appListener is { isEnabled: true }) _appListener.Destroy();
-        _appListener = null;
+        _listeners.DestroyAll();
     }
 }

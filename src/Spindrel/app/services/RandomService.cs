@@ -6,17 +6,23 @@ namespace Spindrel.App;
 /// </summary>
 public class RandomService
 {
-    private const int Big = int.MaxValue;
-    private const int SeedBase = 161803398;
+    const int Big = int.MaxValue;
+    const int SeedBase = 161803398;
 
     // Shared sources; the app controller replaces them with its seeded ones at start-up.
     public static RandomService App { get; set; } = new(0);
     public static RandomService View { get; set; } = new(0);
     public static RandomService Game { get; set; } = new(0);
 
-    private readonly int[] _table = new int[56];
-    private int _next;
-    private int _nextP;
+    /// <summary>The generator that seeds the shared sources: from <paramref name="seed"/> for a repeatable run, else from the clock.</summary>
+    public static Random StartupGenerator(int? seed) =>
+#pragma warning disable RS0030 // the one clock-seeded generator; every other draw follows from its seeds
+        seed is { } value ? new Random(value) : new Random();
+#pragma warning restore RS0030
+
+    readonly int[] _table = new int[56];
+    int _next;
+    int _nextP;
 
     public RandomService(int seed)
     {
@@ -49,7 +55,7 @@ public class RandomService
         _nextP = 21;
     }
 
-    private int InternalDraw()
+    int InternalDraw()
     {
         if (++_next >= 56) _next = 1;
         if (++_nextP >= 56) _nextP = 1;
@@ -60,7 +66,7 @@ public class RandomService
         return value;
     }
 
-    private double Sample() => InternalDraw() * (1.0 / Big);
+    double Sample() => InternalDraw() * (1.0 / Big);
 
     public virtual bool Bool(float chance) => Float() < chance;
 

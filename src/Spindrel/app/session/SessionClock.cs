@@ -1,9 +1,11 @@
 namespace Spindrel.App;
 
 /// <summary>The sessions' clock: the time service's UTC time, the system's when none was made.</summary>
-internal static class SessionClock
+static class SessionClock
 {
+#pragma warning disable RS0030 // the one fallback to the system clock, for code that runs before the time service is made
     public static DateTime UtcNow => TimeService.Instance?.UtcNow ?? DateTime.UtcNow;
+#pragma warning restore RS0030
 
     /// <summary>Whole seconds since <paramref name="start"/>; a clock set back gives 0, not a negative length.</summary>
     public static int SecondsSince(DateTime start)

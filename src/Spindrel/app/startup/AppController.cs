@@ -76,15 +76,14 @@ public sealed class AppController
             new EngineAnalyticsTracker(outside.EngineAnalytics, contexts),
         ];
         var attribution = new AttributionSettings(
-            serviceConfig.AdjustClickTrackingHost, appConfig.AppId, outside.ApplicationVersion, outside.DeviceType, outside.OperatingSystem);
+            serviceConfig.AdjustClickTrackingHost, ApplicationIdentity.Of(engine.Platform, config), outside.ApplicationVersion, outside.DeviceType, outside.OperatingSystem);
         TrackingService.Instance = new TrackingService(new AppTrackingContext(contexts), trackers, attribution);
 
         TapticFeedbackService.Instance = new TapticFeedbackService();
         ReachabilityService.Instance = new ReachabilityService(contexts, engine.Routines, engine.Http);
-        AdMediation = outside.AdMediation ?? new LocalAdMediationClient(engine, outside.AdSettings);
+        AdMediation = outside.AdMediation;
         AdProvider = new MaxAdProvider(contexts, AdMediation);
-        var advertisingId = outside.AdvertisingId
-            ?? new LocalAdvertisingIdClient(outside.DataFolder ?? "", engine.Dispatcher, available: outside.DataFolder != null);
+        var advertisingId = outside.AdvertisingId;
         AdService.Instance = new AdService(contexts, AdProvider, advertisingId);
 
         GameServices.Initialize(contexts);
@@ -129,7 +128,7 @@ public sealed class AppController
     {
         var app = contexts.app;
         var known = LocaleService.IsKnownCountryCode(countryCode);
-        if (!known) Log.Warn($"Unknown device country \"{countryCode}\"; applying the consent-region rules");
+        if (!known) Log.Warn($"Unknown device country \"{LogText.Escape(countryCode)}\"; applying the consent-region rules");
         else Log.Info($"Device country {countryCode}");
 
         app.isUserAffectedByGdpr = LocaleService.NeedsGdprConsent(countryCode) || !known || IsForced(preferences);

@@ -37,7 +37,7 @@ public sealed class AppControllerBehaviour : Behaviour
     protected override void OnCreate()
     {
         Loop.Time.TargetFrameRate = AppConfig.TargetFrameRate;
-        var generator = Seed is { } seed ? new Random(seed) : new Random();
+        var generator = RandomService.StartupGenerator(Seed);
         Loop.Random.InitState(generator.Next());
         var contexts = Contexts.sharedInstance;
         var mainThread = Environment.CurrentManagedThreadId;

@@ -15,15 +15,15 @@ public sealed class AppSceneRoot : SceneRootBehaviour, IAnyAppInitializedListene
     static readonly Logger Log = LogManager.GetLogger("AppSceneRoot");
 
     Contexts _contexts = null!;
-    AppEntity? _listener;
+    readonly ListenerEntities _listeners = new();
 
     protected override void OnCreate()
     {
         base.OnCreate();
         _contexts = Contexts.sharedInstance;
-        _listener = _contexts.app.CreateEntity();
-        _listener.AddAnyAppInitializedListener(this);
-        _listener.AddAnyGameReadyListener(this);
+        var listener = _listeners.Add(_contexts.app.CreateEntity());
+        listener.AddAnyAppInitializedListener(this);
+        listener.AddAnyGameReadyListener(this);
     }
 
     protected override void OnFirstFrame() => StartRoutine(DecideConsentGate());
@@ -49,7 +49,6 @@ public sealed class AppSceneRoot : SceneRootBehaviour, IAnyAppInitializedListene
 
     protected override void OnDestroy()
     {
-        if (_listener is { isEnabled: true }) _listener.Destroy();
-        _listener = null;
+        _listeners.DestroyAll();
     }
 }

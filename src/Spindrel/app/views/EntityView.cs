@@ -7,6 +7,8 @@ namespace Spindrel.App;
 /// <summary>
 /// Base of every entity-linked view. Linking keeps the entity alive and listens for its Destroyed
 /// flag; then the view goes back to its pool (pooled) or is destroyed with its scene object.
+/// The listener entities a view declares in <see cref="Listeners"/> while linked go with the link:
+/// destroyed when it is linked again, when its entity is destroyed, and when the view is destroyed.
 /// </summary>
 public class EntityView : Behaviour, IView, IGameDestroyedListener
 {
@@ -14,6 +16,9 @@ public class EntityView : Behaviour, IView, IGameDestroyedListener
 
     GameEntity? _linkedEntity;
     Contexts? _contexts;
+
+    /// <summary>The listener entities of the current link; declare each one here when it is made.</summary>
+    protected ListenerEntities Listeners { get; } = new();
 
     public GameEntity LinkedEntity => _linkedEntity ?? throw new InvalidOperationException($"View {Name} is not linked.");
 
@@ -33,13 +38,18 @@ public class EntityView : Behaviour, IView, IGameDestroyedListener
     {
         _contexts = contexts;
         Unlink();
+        Listeners.DestroyAll();
         _linkedEntity = entity;
         SceneObject.SetActive(true);
         entity.Retain(this);
         entity.AddGameDestroyedListener(this);
     }
 
-    public virtual void OnDestroyed(GameEntity entity) => Cleanup(entity.isPooled);
+    public virtual void OnDestroyed(GameEntity entity)
+    {
+        Cleanup(entity.isPooled);
+        Listeners.DestroyAll();
+    }
 
     protected virtual void Cleanup(bool isPooled)
     {
@@ -70,6 +80,7 @@ public class EntityView : Behaviour, IView, IGameDestroyedListener
     {
         Tweens.Kill(this);
         Unlink();
+        Listeners.DestroyAll();
     }
 
     void Unlink()

@@ -5,7 +5,7 @@ namespace Spindrel;
 /// <summary>A background style: sprite and tint. Resources load on first read.</summary>
 public sealed class UiBackgroundStyleContent
 {
-    private readonly LazyResource<Sprite> _sprite;
+    readonly LazyResource<Sprite> _sprite;
 
     public UiBackgroundStyleContent(LazyResource<Sprite> sprite, Color color)
     {

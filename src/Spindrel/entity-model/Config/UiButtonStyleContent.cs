@@ -6,8 +6,8 @@ namespace Spindrel;
 /// <summary>A button style. Resources load on first read.</summary>
 public sealed class UiButtonStyleContent
 {
-    private readonly LazyResource<Sprite> _sprite;
-    private readonly LazyResource<AudioClip> _sound;
+    readonly LazyResource<Sprite> _sprite;
+    readonly LazyResource<AudioClip> _sound;
 
     public UiButtonStyleContent(LazyResource<Sprite> sprite, Color upColor, Color downColor, Color disabledColor, UiLabelStyle labelStyle, LazyResource<AudioClip> sound, float pitch)
     {

@@ -5,7 +5,7 @@ namespace Spindrel;
 /// <summary>An image button style. Resources load on first read.</summary>
 public sealed class UiImageButtonStyleContent
 {
-    private readonly LazyResource<AudioClip> _sound;
+    readonly LazyResource<AudioClip> _sound;
 
     public UiImageButtonStyleContent(Color upColor, Color downColor, Color disabledColor, LazyResource<AudioClip> sound, float pitch)
     {

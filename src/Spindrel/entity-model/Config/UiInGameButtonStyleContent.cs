@@ -5,7 +5,7 @@ namespace Spindrel;
 /// <summary>Style of the in-game bar buttons. Resources load on first read.</summary>
 public sealed class UiInGameButtonStyleContent
 {
-    private readonly LazyResource<AudioClip> _sound;
+    readonly LazyResource<AudioClip> _sound;
 
     public UiInGameButtonStyleContent(LazyResource<AudioClip> sound, Color borderColor, Color iconColor, Color labelColor, float alphaOnPress, float alphaOnDisable)
     {

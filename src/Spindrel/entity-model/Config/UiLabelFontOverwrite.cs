@@ -5,7 +5,7 @@ namespace Spindrel;
 /// <summary>The font that replaces a label's font in one language. Resources load on first read.</summary>
 public sealed class UiLabelFontOverwrite
 {
-    private readonly LazyResource<Font> _font;
+    readonly LazyResource<Font> _font;
 
     public UiLabelFontOverwrite(LazyResource<Font> font, string language)
     {

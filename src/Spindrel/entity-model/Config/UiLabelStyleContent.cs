@@ -5,7 +5,7 @@ namespace Spindrel;
 /// <summary>A label style. Resources load on first read.</summary>
 public sealed class UiLabelStyleContent
 {
-    private readonly LazyResource<Font> _font;
+    readonly LazyResource<Font> _font;
 
     public UiLabelStyleContent(LazyResource<Font> font, Color color, float maxSize)
     {

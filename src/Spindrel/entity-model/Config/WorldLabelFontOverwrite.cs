@@ -5,8 +5,8 @@ namespace Spindrel;
 /// <summary>The font and material that replace a world label's in one language. Resources load on first read.</summary>
 public sealed class WorldLabelFontOverwrite
 {
-    private readonly LazyResource<Font> _font;
-    private readonly LazyResource<Material> _material;
+    readonly LazyResource<Font> _font;
+    readonly LazyResource<Material> _material;
 
     public WorldLabelFontOverwrite(LazyResource<Font> font, LazyResource<Material> material, string language)
     {

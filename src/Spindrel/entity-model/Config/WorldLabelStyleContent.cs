@@ -5,8 +5,8 @@ namespace Spindrel;
 /// <summary>Style of labels placed in the game world. Resources load on first read.</summary>
 public sealed class WorldLabelStyleContent
 {
-    private readonly LazyResource<Font> _font;
-    private readonly LazyResource<Material> _material;
+    readonly LazyResource<Font> _font;
+    readonly LazyResource<Material> _material;
 
     public WorldLabelStyleContent(LazyResource<Font> font, LazyResource<Material> material, Color color, float maxSize)
     {

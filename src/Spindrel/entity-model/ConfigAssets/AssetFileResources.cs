@@ -16,11 +16,11 @@ public sealed class AssetFileResources : IConfigResources
     /// <summary>Nine-slice borders of a folder's sprites: name to left, top, right, bottom pixels.</summary>
     public const string SlicesFile = "slices.json";
 
-    private static readonly Logger Log = LogManager.GetLogger("AssetFileResources");
+    static readonly Logger Log = LogManager.GetLogger("AssetFileResources");
 
-    private readonly string _assetsRoot;
-    private readonly ResourceRegistry? _registry;
-    private readonly Dictionary<string, Dictionary<string, float[]>> _slices = new(StringComparer.Ordinal);
+    readonly string _assetsRoot;
+    readonly ResourceRegistry? _registry;
+    readonly Dictionary<string, Dictionary<string, float[]>> _slices = new(StringComparer.Ordinal);
 
     public AssetFileResources(string assetsRoot, ResourceRegistry? registry = null)
     {
@@ -52,7 +52,7 @@ public sealed class AssetFileResources : IConfigResources
         return made as T;
     }
 
-    private Sprite LoadSprite(string path, string full)
+    Sprite LoadSprite(string path, string full)
     {
         var texture = LoadTexture(path, full);
         var border = SlicesOf(Path.GetDirectoryName(full) ?? _assetsRoot).GetValueOrDefault(Path.GetFileNameWithoutExtension(full));
@@ -61,7 +61,7 @@ public sealed class AssetFileResources : IConfigResources
     }
 
     /// <summary>The borders listed beside the sprites; a damaged list is logged and gives none.</summary>
-    private Dictionary<string, float[]> SlicesOf(string folder)
+    Dictionary<string, float[]> SlicesOf(string folder)
     {
         if (_slices.TryGetValue(folder, out var known)) return known;
         var found = new Dictionary<string, float[]>(StringComparer.Ordinal);
@@ -74,27 +74,37 @@ public sealed class AssetFileResources : IConfigResources
                 foreach (var (name, border) in read ?? new())
                 {
                     if (border is { Length: 4 } && border.All(b => b >= 0f && float.IsFinite(b))) found[name] = border;
-                    else Log.Error($"{file}: {name}: a border needs four sizes of 0 or more (left, top, right, bottom)");
+                    else Log.Error($"{file}: {LogEscaping.Escape(name)}: a border needs four sizes of 0 or more (left, top, right, bottom)");
                 }
             }
-            catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+            catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or NotSupportedException or ArgumentException)
             {
-                Log.Error($"{file}: not readable, sprites are drawn without borders: {e.Message}");
+                Log.Error($"{file}: not readable, sprites are drawn without borders: {LogEscaping.Escape(e.Message)}");
             }
         }
         _slices[folder] = found;
         return found;
     }
 
-    private static Texture LoadTexture(string path, string full)
+    /// <summary>The largest picture side decoded; a larger header is refused before any pixel is unpacked.</summary>
+    public const int MaxPictureSide = 4096;
+
+    static Texture LoadTexture(string path, string full)
     {
         using var stream = File.OpenRead(full);
+        var info = ImageInfo.FromStream(stream) ?? throw new InvalidDataException("not a picture this game reads");
+        if (info.Width <= 0 || info.Height <= 0 || info.Width > MaxPictureSide || info.Height > MaxPictureSide)
+        {
+            throw new InvalidDataException($"the picture is {info.Width} x {info.Height} pixels; at most {MaxPictureSide} x {MaxPictureSide} are read");
+        }
+
+        stream.Position = 0;
         var image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
         return new Texture(path, image.Width, image.Height, image.Data, full);
     }
 
     /// <summary>Reads the RIFF header for the length; the backend loads the samples when it plays the clip.</summary>
-    private static AudioClip LoadClip(string name, string full)
+    static AudioClip LoadClip(string name, string full)
     {
         using var stream = File.OpenRead(full);
         Span<byte> header = stackalloc byte[12];

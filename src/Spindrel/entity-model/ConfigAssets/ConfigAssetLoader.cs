@@ -9,11 +9,11 @@ public sealed class ConfigAssetLoader
 {
     public const string DefaultThemeId = "Default";
 
-    private readonly string _assetsRoot;
-    private readonly IConfigResources _resources;
-    private readonly IConfigLog _log;
-    private readonly IRemoteConfigValues? _remote;
-    private readonly ServiceSecrets _secrets;
+    readonly string _assetsRoot;
+    readonly IConfigResources _resources;
+    readonly IConfigLog _log;
+    readonly IRemoteConfigValues? _remote;
+    readonly ServiceSecrets _secrets;
 
     /// <param name="assetsRoot">The assets/ folder.</param>
     /// <param name="resources">Loads the sprites, clips and fonts the files name.</param>
@@ -41,7 +41,7 @@ public sealed class ConfigAssetLoader
         return new ConfigAssets(app, game, level, scene, service, view, themes);
     }
 
-    private T Read<T>(string relativePath, Func<ConfigObjectReader, T> read)
+    T Read<T>(string relativePath, Func<ConfigObjectReader, T> read)
     {
         var reader = ConfigFile.Open(_assetsRoot, relativePath, _resources, _log);
         var value = read(reader);
@@ -49,7 +49,7 @@ public sealed class ConfigAssetLoader
         return value;
     }
 
-    private ScriptableThemesConfig ReadThemes()
+    ScriptableThemesConfig ReadThemes()
     {
         var list = ConfigFile.Open(_assetsRoot, "config/themes.json", _resources, _log);
         var paths = list.Texts("Themes");

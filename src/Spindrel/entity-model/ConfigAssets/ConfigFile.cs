@@ -1,22 +1,23 @@
+using System.Text;
 using System.Text.Json;
 
 namespace Spindrel;
 
 /// <summary>One configuration file being read: where it is, how to name it in errors, how to resolve its resources.</summary>
-internal sealed class ConfigFile
+sealed class ConfigFile
 {
-    private static readonly JsonDocumentOptions Options = new()
+    static readonly JsonDocumentOptions Options = new()
     {
         AllowTrailingCommas = false,
         CommentHandling = JsonCommentHandling.Disallow,
         MaxDepth = 32,
     };
 
-    private readonly string _assetsRoot;
-    private readonly IConfigResources _resources;
-    private readonly IConfigLog _log;
+    readonly string _assetsRoot;
+    readonly IConfigResources _resources;
+    readonly IConfigLog _log;
 
-    private ConfigFile(string assetsRoot, string relativePath, IConfigResources resources, IConfigLog log)
+    ConfigFile(string assetsRoot, string relativePath, IConfigResources resources, IConfigLog log)
     {
         _assetsRoot = assetsRoot;
         _resources = resources;
@@ -57,12 +58,67 @@ internal sealed class ConfigFile
         {
             throw file.Refuse("(syntax)", $"is not valid JSON (line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1})");
         }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or DecoderFallbackException)
+        {
+            throw file.Refuse("(syntax)", "is not valid JSON text");
+        }
+
+        // Every text is decoded once here, so no later read can fail on one (a lone surrogate escape).
+        CheckTexts(file, document.RootElement, string.Empty);
 
         // The readers keep elements of this document for the life of the load only.
         return new ConfigObjectReader(file, document.RootElement, string.Empty);
     }
 
     public ConfigAssetException Refuse(string member, string reason) => new(DisplayName, member, reason);
+
+    static void CheckTexts(ConfigFile file, JsonElement element, string path)
+    {
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.String:
+                if (!Decodes(() => element.GetString()))
+                {
+                    throw file.Refuse(path.Length == 0 ? "(root)" : path, "is not valid text (a lone surrogate escape)");
+                }
+
+                break;
+            case JsonValueKind.Array:
+                var i = 0;
+                foreach (var item in element.EnumerateArray())
+                {
+                    CheckTexts(file, item, $"{path}[{i++}]");
+                }
+
+                break;
+            case JsonValueKind.Object:
+                foreach (var member in element.EnumerateObject())
+                {
+                    string name = "";
+                    if (!Decodes(() => name = member.Name))
+                    {
+                        throw file.Refuse(path.Length == 0 ? "(root)" : path, "has a member name that is not valid text (a lone surrogate escape)");
+                    }
+
+                    CheckTexts(file, member.Value, path.Length == 0 ? name : path + "." + name);
+                }
+
+                break;
+        }
+    }
+
+    static bool Decodes(Func<string?> read)
+    {
+        try
+        {
+            read();
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
 
     /// <summary>
     /// Accepts a path that stays inside assets/: relative, forward slashes, no drive, no way out through "..".

@@ -9,12 +9,12 @@ namespace Spindrel;
 /// Reads one JSON object of a configuration file member by member. Every read names its member, so a
 /// refusal can say which file and which member; <see cref="Finish"/> refuses members nobody read.
 /// </summary>
-internal sealed class ConfigObjectReader
+sealed class ConfigObjectReader
 {
-    private readonly ConfigFile _file;
-    private readonly JsonElement _object;
-    private readonly string _path;
-    private readonly HashSet<string> _read = new(StringComparer.Ordinal);
+    readonly ConfigFile _file;
+    readonly JsonElement _object;
+    readonly string _path;
+    readonly HashSet<string> _read = new(StringComparer.Ordinal);
 
     public ConfigObjectReader(ConfigFile file, JsonElement element, string path)
     {
@@ -51,6 +51,42 @@ internal sealed class ConfigObjectReader
         }
 
         throw Refuse(member, "must be a 32-bit integer, found " + Describe(e));
+    }
+
+    /// <summary>An integer from <paramref name="min"/> to <paramref name="max"/>; the bounds keep the work it sizes finite.</summary>
+    public int Int(string member, int min, int max)
+    {
+        var value = Int(member);
+        if (value < min || value > max)
+        {
+            throw Refuse(member, $"must be from {min} to {max}, found {value}");
+        }
+
+        return value;
+    }
+
+    /// <summary>A finite number from <paramref name="min"/> to <paramref name="max"/>.</summary>
+    public float Float(string member, float min, float max)
+    {
+        var value = Float(member);
+        if (!(value >= min && value <= max))
+        {
+            throw Refuse(member, string.Create(CultureInfo.InvariantCulture, $"must be from {min} to {max}, found {value}"));
+        }
+
+        return value;
+    }
+
+    /// <summary>Two numbers, each from <paramref name="min"/> to <paramref name="max"/>.</summary>
+    public Vector2 Vector2(string member, float min, float max)
+    {
+        var value = Vector2(member);
+        if (!(value.X >= min && value.X <= max && value.Y >= min && value.Y <= max))
+        {
+            throw Refuse(member, string.Create(CultureInfo.InvariantCulture, $"each number must be from {min} to {max}, found [{value.X}, {value.Y}]"));
+        }
+
+        return value;
     }
 
     public long Long(string member)
@@ -217,7 +253,7 @@ internal sealed class ConfigObjectReader
         }
     }
 
-    private JsonElement Get(string member)
+    JsonElement Get(string member)
     {
         _read.Add(member);
         if (_object.TryGetProperty(member, out var value))
@@ -228,7 +264,7 @@ internal sealed class ConfigObjectReader
         throw Refuse(member, "is missing");
     }
 
-    private JsonElement GetArray(string member)
+    JsonElement GetArray(string member)
     {
         var e = Get(member);
         if (e.ValueKind != JsonValueKind.Array)
@@ -239,7 +275,7 @@ internal sealed class ConfigObjectReader
         return e;
     }
 
-    private LazyResource<T> ReadResource<T>(JsonElement e, string member) where T : class
+    LazyResource<T> ReadResource<T>(JsonElement e, string member) where T : class
     {
         if (e.ValueKind == JsonValueKind.Null)
         {
@@ -256,7 +292,7 @@ internal sealed class ConfigObjectReader
     }
 
     /// <summary>"#RRGGBB", "#RRGGBBAA" or [r, g, b] / [r, g, b, a] with channels from 0 to 1.</summary>
-    private Color ReadColor(JsonElement e, string member)
+    Color ReadColor(JsonElement e, string member)
     {
         if (e.ValueKind == JsonValueKind.String && TryParseHex(e.GetString()!, out var hex))
         {
@@ -288,7 +324,7 @@ internal sealed class ConfigObjectReader
         throw Refuse(member, "must be a colour \"#RRGGBB\", \"#RRGGBBAA\" or [r, g, b(, a)], found " + Describe(e));
     }
 
-    private static bool TryParseHex(string text, out Color color)
+    static bool TryParseHex(string text, out Color color)
     {
         color = default;
         if (text.Length is not (7 or 9) || text[0] != '#')
@@ -311,7 +347,7 @@ internal sealed class ConfigObjectReader
         return true;
     }
 
-    private static bool IsIntegral(JsonElement e)
+    static bool IsIntegral(JsonElement e)
     {
         var raw = e.GetRawText();
         return raw.IndexOfAny(['.', 'e', 'E']) < 0;

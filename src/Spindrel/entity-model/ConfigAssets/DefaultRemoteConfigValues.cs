@@ -10,7 +10,7 @@ public sealed class DefaultRemoteConfigValues : IRemoteConfigValues
     public const string RelativePath = "text/RemoteConfig.json";
     public const string ConfigKey = RemoteOverride.ConfigKey;
 
-    private readonly string? _config;
+    readonly string? _config;
 
     public DefaultRemoteConfigValues(string? configText) => _config = configText;
 

@@ -7,7 +7,7 @@ public sealed class EngineConfigLog : IConfigLog
 {
     public static readonly EngineConfigLog Instance = new();
 
-    private readonly Logger _logger = LogManager.GetLogger(nameof(ConfigAssetLoader));
+    readonly Logger _logger = LogManager.GetLogger(nameof(ConfigAssetLoader));
 
     public void Error(string message) => _logger.Error(message);
 }

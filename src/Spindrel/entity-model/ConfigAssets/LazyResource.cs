@@ -8,11 +8,11 @@ public sealed class LazyResource<T> where T : class
 {
     public static readonly LazyResource<T> None = new(null, null, null, string.Empty);
 
-    private readonly IConfigResources? _resources;
-    private readonly IConfigLog? _log;
-    private readonly string _origin;
-    private bool _resolved;
-    private T? _value;
+    readonly IConfigResources? _resources;
+    readonly IConfigLog? _log;
+    readonly string _origin;
+    bool _resolved;
+    T? _value;
 
     internal LazyResource(string? path, IConfigResources? resources, IConfigLog? log, string origin)
     {
@@ -26,7 +26,7 @@ public sealed class LazyResource<T> where T : class
     /// <summary>A resource that is already at hand (records built in code, tests).</summary>
     public static LazyResource<T> Of(T? value) => value is null ? None : new LazyResource<T>(value);
 
-    private LazyResource(T value)
+    LazyResource(T value)
     {
         _value = value;
         _resolved = true;
@@ -52,7 +52,7 @@ public sealed class LazyResource<T> where T : class
             }
             catch (Exception e)
             {
-                _log?.Error($"{_origin}: resource \"{Path}\" could not be loaded: {e.Message}");
+                _log?.Error($"{_origin}: resource \"{Path}\" could not be loaded: {Engine.Logging.LogEscaping.Escape(e.Message)}");
                 return null;
             }
 

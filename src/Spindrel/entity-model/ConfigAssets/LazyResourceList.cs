@@ -5,7 +5,7 @@ namespace Spindrel;
 /// <summary>A list of resources named by a configuration file, each loaded on first read.</summary>
 public sealed class LazyResourceList<T> : IReadOnlyList<T?> where T : class
 {
-    private readonly IReadOnlyList<LazyResource<T>> _items;
+    readonly IReadOnlyList<LazyResource<T>> _items;
 
     public LazyResourceList(IReadOnlyList<LazyResource<T>> items) => _items = items;
 

@@ -10,7 +10,7 @@ namespace Spindrel;
 /// </summary>
 public static class RemoteConfigJson
 {
-    private static readonly JsonReaderOptions Options = new()
+    static readonly JsonReaderOptions Options = new()
     {
         CommentHandling = JsonCommentHandling.Disallow,
         AllowTrailingCommas = false,
@@ -44,14 +44,15 @@ public static class RemoteConfigJson
 
             return true;
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
         {
+            // InvalidOperationException: a text that does not decode, such as a lone surrogate escape.
             value = null;
             return false;
         }
     }
 
-    private static object? ReadValue(ref Utf8JsonReader reader)
+    static object? ReadValue(ref Utf8JsonReader reader)
     {
         switch (reader.TokenType)
         {
@@ -88,7 +89,7 @@ public static class RemoteConfigJson
         }
     }
 
-    private static object ReadNumber(ref Utf8JsonReader reader)
+    static object ReadNumber(ref Utf8JsonReader reader)
     {
         var raw = reader.HasValueSequence ? System.Buffers.BuffersExtensions.ToArray(reader.ValueSequence) : reader.ValueSpan.ToArray();
         var integral = Array.IndexOf(raw, (byte)'.') < 0 && Array.IndexOf(raw, (byte)'e') < 0 && Array.IndexOf(raw, (byte)'E') < 0;

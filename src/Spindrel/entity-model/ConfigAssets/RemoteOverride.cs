@@ -4,15 +4,15 @@ namespace Spindrel;
 /// Applies the members of the remote "config" text to one record. Each member is guarded on its own:
 /// a failure logs the member's prefix followed by the reason and leaves the field as it was.
 /// </summary>
-internal sealed class RemoteOverride
+sealed class RemoteOverride
 {
     public const string ConfigKey = "config";
 
-    private readonly Dictionary<string, object?>? _members;
-    private readonly string _noMembersReason;
-    private readonly IConfigLog _log;
+    readonly Dictionary<string, object?>? _members;
+    readonly string _noMembersReason;
+    readonly IConfigLog _log;
 
-    private RemoteOverride(Dictionary<string, object?>? members, string noMembersReason, IConfigLog log)
+    RemoteOverride(Dictionary<string, object?>? members, string noMembersReason, IConfigLog log)
     {
         _members = members;
         _noMembersReason = noMembersReason;
@@ -126,7 +126,7 @@ internal sealed class RemoteOverride
         && !string.IsNullOrEmpty(uri.Host)
         && string.IsNullOrEmpty(uri.UserInfo);
 
-    private bool TryLookup(string member, string prefix, out object? value)
+    bool TryLookup(string member, string prefix, out object? value)
     {
         value = null;
         if (_members is null)
@@ -144,10 +144,10 @@ internal sealed class RemoteOverride
         return true;
     }
 
-    private void Fail(string prefix, string member, string reason, object? value) =>
+    void Fail(string prefix, string member, string reason, object? value) =>
         _log.Error(prefix + $"\"{member}\" {reason} (found {Describe(value)})");
 
-    private static string Describe(object? value) => value switch
+    static string Describe(object? value) => value switch
     {
         null => "null",
         string => "a string",

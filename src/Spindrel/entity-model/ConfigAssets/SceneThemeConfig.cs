@@ -8,67 +8,67 @@ namespace Spindrel;
 /// </summary>
 public sealed class SceneThemeConfig : IThemeConfig
 {
-    private UiInGameButtonStyleContent _inGameButton = null!;
-    private Color _asyncLoadingInnerColor;
-    private Color _asyncLoadingOuterColor;
-    private float _asyncLoadingFadeInDuration;
-    private LazyResource<AudioClip> _music = LazyResource<AudioClip>.None;
-    private Color _splashScreenLogoColor;
-    private UiBackgroundStyleContent _background = null!;
-    private UiBackgroundStyleContent _gdprBackground = null!;
-    private UiBackgroundStyleContent _popupBackground = null!;
-    private UiBackgroundStyleContent _asyncLoadingBackground = null!;
-    private UiButtonStyleContent _button = null!;
-    private UiButtonStyleContent _accent1Button = null!;
-    private UiButtonStyleContent _declineButton = null!;
-    private UiButtonStyleContent _subtleButton = null!;
-    private UiButtonStyleContent _lightButton = null!;
-    private UiButtonStyleContent _accent2Button = null!;
-    private UiButtonStyleContent _rewardButton = null!;
-    private UiThemeableImageStyleContent _uiThemeableImage = null!;
-    private UiImageButtonStyleContent _uiImageButton = null!;
-    private UiImageButtonStyleContent _playButton = null!;
-    private UiLabelStyleContent _copy = null!;
-    private UiLabelStyleContent _title = null!;
-    private UiLabelStyleContent _popupCopy = null!;
-    private UiLabelStyleContent _popupTitle = null!;
-    private UiLabelStyleContent _gdprCopy = null!;
-    private UiLabelStyleContent _gdprTitle = null!;
-    private UiLabelStyleContent _buttonText = null!;
-    private UiLabelStyleContent _accentButtonText = null!;
-    private UiLabelStyleContent _declineButtonText = null!;
-    private UiLabelStyleContent _subtleButtonText = null!;
-    private UiLabelStyleContent _lightButtonText = null!;
-    private UiLabelStyleContent _inputFieldPopup = null!;
-    private UiLabelStyleContent _inputFieldPlaceholderPopup = null!;
-    private List<UiLabelFontOverwrite> _fontOverwrite = [];
-    private LazyResource<Sprite> _popupSprite = LazyResource<Sprite>.None;
-    private Color _popupColor;
-    private float _popupAnimationBlur;
-    private float _popupAnimationDuration;
-    private Ease _popupAnimationEase;
-    private float _screenAnimationDuration;
-    private Ease _screenAnimationEase;
-    private LazyResource<Sprite> _scrollbarSprite = LazyResource<Sprite>.None;
-    private Color _scrollbarColor;
-    private LazyResource<Sprite> _switchOuterSprite = LazyResource<Sprite>.None;
-    private LazyResource<Sprite> _switchInnerSprite = LazyResource<Sprite>.None;
-    private LazyResource<Sprite> _switchKnobSprite = LazyResource<Sprite>.None;
-    private Color _switchOuterColor;
-    private Color _switchInnerOnColor;
-    private Color _switchInnerOffColor;
-    private Color _switchKnobColor;
-    private Color _switchOuterDisabledColor;
-    private Color _switchInnerDisabledOnColor;
-    private Color _switchInnerDisabledOffColor;
-    private Color _switchKnobDisabledColor;
-    private WorldLabelStyleContent _worldText = null!;
-    private List<WorldLabelFontOverwrite> _worldFontOverwrite = [];
-    private Color _cameraBackgroundColor;
-    private Color _bannerBackgroundColor;
-    private string _id = string.Empty;
+    UiInGameButtonStyleContent _inGameButton = null!;
+    Color _asyncLoadingInnerColor;
+    Color _asyncLoadingOuterColor;
+    float _asyncLoadingFadeInDuration;
+    LazyResource<AudioClip> _music = LazyResource<AudioClip>.None;
+    Color _splashScreenLogoColor;
+    UiBackgroundStyleContent _background = null!;
+    UiBackgroundStyleContent _gdprBackground = null!;
+    UiBackgroundStyleContent _popupBackground = null!;
+    UiBackgroundStyleContent _asyncLoadingBackground = null!;
+    UiButtonStyleContent _button = null!;
+    UiButtonStyleContent _accent1Button = null!;
+    UiButtonStyleContent _declineButton = null!;
+    UiButtonStyleContent _subtleButton = null!;
+    UiButtonStyleContent _lightButton = null!;
+    UiButtonStyleContent _accent2Button = null!;
+    UiButtonStyleContent _rewardButton = null!;
+    UiThemeableImageStyleContent _uiThemeableImage = null!;
+    UiImageButtonStyleContent _uiImageButton = null!;
+    UiImageButtonStyleContent _playButton = null!;
+    UiLabelStyleContent _copy = null!;
+    UiLabelStyleContent _title = null!;
+    UiLabelStyleContent _popupCopy = null!;
+    UiLabelStyleContent _popupTitle = null!;
+    UiLabelStyleContent _gdprCopy = null!;
+    UiLabelStyleContent _gdprTitle = null!;
+    UiLabelStyleContent _buttonText = null!;
+    UiLabelStyleContent _accentButtonText = null!;
+    UiLabelStyleContent _declineButtonText = null!;
+    UiLabelStyleContent _subtleButtonText = null!;
+    UiLabelStyleContent _lightButtonText = null!;
+    UiLabelStyleContent _inputFieldPopup = null!;
+    UiLabelStyleContent _inputFieldPlaceholderPopup = null!;
+    List<UiLabelFontOverwrite> _fontOverwrite = [];
+    LazyResource<Sprite> _popupSprite = LazyResource<Sprite>.None;
+    Color _popupColor;
+    float _popupAnimationBlur;
+    float _popupAnimationDuration;
+    Ease _popupAnimationEase;
+    float _screenAnimationDuration;
+    Ease _screenAnimationEase;
+    LazyResource<Sprite> _scrollbarSprite = LazyResource<Sprite>.None;
+    Color _scrollbarColor;
+    LazyResource<Sprite> _switchOuterSprite = LazyResource<Sprite>.None;
+    LazyResource<Sprite> _switchInnerSprite = LazyResource<Sprite>.None;
+    LazyResource<Sprite> _switchKnobSprite = LazyResource<Sprite>.None;
+    Color _switchOuterColor;
+    Color _switchInnerOnColor;
+    Color _switchInnerOffColor;
+    Color _switchKnobColor;
+    Color _switchOuterDisabledColor;
+    Color _switchInnerDisabledOnColor;
+    Color _switchInnerDisabledOffColor;
+    Color _switchKnobDisabledColor;
+    WorldLabelStyleContent _worldText = null!;
+    List<WorldLabelFontOverwrite> _worldFontOverwrite = [];
+    Color _cameraBackgroundColor;
+    Color _bannerBackgroundColor;
+    string _id = string.Empty;
 
-    private SceneThemeConfig()
+    SceneThemeConfig()
     {
     }
 
@@ -196,7 +196,7 @@ public sealed class SceneThemeConfig : IThemeConfig
             _inGameButton = StyleReaders.UiInGameButtonStyleContent(reader.Object("InGameButton")),
             _asyncLoadingInnerColor = reader.Color("AsyncLoadingInnerColor"),
             _asyncLoadingOuterColor = reader.Color("AsyncLoadingOuterColor"),
-            _asyncLoadingFadeInDuration = reader.Float("AsyncLoadingFadeInDuration"),
+            _asyncLoadingFadeInDuration = reader.Float("AsyncLoadingFadeInDuration", 0f, ConfigLimits.MaxSeconds),
             _music = reader.Resource<AudioClip>("Music"),
             _splashScreenLogoColor = reader.Color("SplashScreenLogoColor"),
             _background = StyleReaders.UiBackgroundStyleContent(reader.Object("Background")),
@@ -229,10 +229,10 @@ public sealed class SceneThemeConfig : IThemeConfig
             _fontOverwrite = reader.Objects("FontOverwrite", StyleReaders.UiLabelFontOverwrite),
             _popupSprite = reader.Resource<Sprite>("PopupSprite"),
             _popupColor = reader.Color("PopupColor"),
-            _popupAnimationBlur = reader.Float("PopupAnimationBlur"),
-            _popupAnimationDuration = reader.Float("PopupAnimationDuration"),
+            _popupAnimationBlur = reader.Float("PopupAnimationBlur", 0f, ConfigLimits.MaxBlur),
+            _popupAnimationDuration = reader.Float("PopupAnimationDuration", 0f, ConfigLimits.MaxSeconds),
             _popupAnimationEase = reader.Enum<Ease>("PopupAnimationEase"),
-            _screenAnimationDuration = reader.Float("ScreenAnimationDuration"),
+            _screenAnimationDuration = reader.Float("ScreenAnimationDuration", 0f, ConfigLimits.MaxSeconds),
             _screenAnimationEase = reader.Enum<Ease>("ScreenAnimationEase"),
             _scrollbarSprite = reader.Resource<Sprite>("ScrollbarSprite"),
             _scrollbarColor = reader.Color("ScrollbarColor"),

@@ -3,19 +3,19 @@ namespace Spindrel;
 /// <summary>The app record, read from assets/config/app.json; "App." remote members override it in memory.</summary>
 public sealed class ScriptableAppConfig : IAppConfig, IRemoteConfig
 {
-    private string _appId = string.Empty;
-    private int _targetFrameRate;
-    private string _loggingHost = string.Empty;
-    private int _loggingPort;
-    private bool _useReachability;
-    private string _reachabilityHost = string.Empty;
-    private float _reachabilityOnlineInterval;
-    private float _reachabilityOfflineInterval;
+    string _appId = string.Empty;
+    int _targetFrameRate;
+    string _loggingHost = string.Empty;
+    int _loggingPort;
+    bool _useReachability;
+    string _reachabilityHost = string.Empty;
+    float _reachabilityOnlineInterval;
+    float _reachabilityOfflineInterval;
 
-    private IRemoteConfigValues? _remote;
-    private IConfigLog _log = EngineConfigLog.Instance;
+    IRemoteConfigValues? _remote;
+    IConfigLog _log = EngineConfigLog.Instance;
 
-    private ScriptableAppConfig()
+    ScriptableAppConfig()
     {
     }
 
@@ -50,11 +50,11 @@ public sealed class ScriptableAppConfig : IAppConfig, IRemoteConfig
         _appId = r.Text("AppId"),
         _targetFrameRate = r.Int("TargetFrameRate"),
         _loggingHost = r.Text("LoggingHost"),
-        _loggingPort = r.Int("LoggingPort"),
+        _loggingPort = r.Int("LoggingPort", 0, 65535),
         _useReachability = r.Bool("UseReachability"),
         _reachabilityHost = r.Text("ReachabilityHost"),
-        _reachabilityOnlineInterval = r.Float("ReachabilityOnlineInterval"),
-        _reachabilityOfflineInterval = r.Float("ReachabilityOfflineInterval"),
+        _reachabilityOnlineInterval = r.Float("ReachabilityOnlineInterval", ConfigLimits.MinProbeSeconds, ConfigLimits.MaxProbeSeconds),
+        _reachabilityOfflineInterval = r.Float("ReachabilityOfflineInterval", ConfigLimits.MinProbeSeconds, ConfigLimits.MaxProbeSeconds),
         _remote = remote,
         _log = r.File.Log,
     };

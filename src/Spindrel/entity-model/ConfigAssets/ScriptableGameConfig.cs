@@ -6,31 +6,31 @@ namespace Spindrel;
 /// <summary>The game record, read from assets/config/game.json; "Game." remote members override it in memory.</summary>
 public sealed class ScriptableGameConfig : IGameConfig
 {
-    private LazyResourceList<Sprite> _levels = null!;
-    private List<Color> _spoolColors = [];
-    private List<Color> _blockColors = [];
-    private List<Color> _ingameColors = [];
-    private int _minLevelForSkip;
-    private int _tutorialLevels;
-    private string? _aBTest;
-    private string? _aBGroup;
-    private int _minLevelForAds;
-    private int _firstAdFreeSeconds;
-    private int _adFreeSeconds;
-    private int _adFreeSkips;
-    private int _ratePopupLevelStart;
-    private int _ratePopupLevelInterval;
-    private LazyResource<AudioSource> _pooledAudioSource = LazyResource<AudioSource>.None;
-    private List<string> _associatedDomains = [];
-    private bool _useRemoteConfig;
-    private string? _gdprAccessDataUrl;
-    private string? _gdprDeleteDataUrl;
-    private Vector2 _referenceResolution;
+    LazyResourceList<Sprite> _levels = null!;
+    List<Color> _spoolColors = [];
+    List<Color> _blockColors = [];
+    List<Color> _ingameColors = [];
+    int _minLevelForSkip;
+    int _tutorialLevels;
+    string? _aBTest;
+    string? _aBGroup;
+    int _minLevelForAds;
+    int _firstAdFreeSeconds;
+    int _adFreeSeconds;
+    int _adFreeSkips;
+    int _ratePopupLevelStart;
+    int _ratePopupLevelInterval;
+    LazyResource<AudioSource> _pooledAudioSource = LazyResource<AudioSource>.None;
+    List<string> _associatedDomains = [];
+    bool _useRemoteConfig;
+    string? _gdprAccessDataUrl;
+    string? _gdprDeleteDataUrl;
+    Vector2 _referenceResolution;
 
-    private IRemoteConfigValues? _remote;
-    private IConfigLog _log = EngineConfigLog.Instance;
+    IRemoteConfigValues? _remote;
+    IConfigLog _log = EngineConfigLog.Instance;
 
-    private ScriptableGameConfig()
+    ScriptableGameConfig()
     {
     }
 
@@ -113,7 +113,7 @@ public sealed class ScriptableGameConfig : IGameConfig
             _useRemoteConfig = r.Bool("UseRemoteConfig"),
             _gdprAccessDataUrl = r.Text("GdprAccessDataUrl"),
             _gdprDeleteDataUrl = r.Text("GdprDeleteDataUrl"),
-            _referenceResolution = r.Vector2("ReferenceResolution"),
+            _referenceResolution = r.Vector2("ReferenceResolution", ConfigLimits.MinReferenceSide, ConfigLimits.MaxReferenceSide),
             _remote = remote,
             _log = r.File.Log,
         };

@@ -3,10 +3,10 @@ namespace Spindrel;
 /// <summary>The level-repetition record, read from assets/config/level.json.</summary>
 public sealed class ScriptableLevelConfig : ILevelConfig
 {
-    private float _removedLowerLevels;
-    private int _shuffleGroups;
+    float _removedLowerLevels;
+    int _shuffleGroups;
 
-    private ScriptableLevelConfig()
+    ScriptableLevelConfig()
     {
     }
 

@@ -9,30 +9,30 @@ namespace Spindrel;
 /// </summary>
 public sealed class ScriptableServiceConfig : IServiceConfig
 {
-    private string _adjustAppToken = string.Empty;
-    private long _adjustSecretId;
-    private long _adjustSecretInfo1;
-    private long _adjustSecretInfo2;
-    private long _adjustSecretInfo3;
-    private long _adjustSecretInfo4;
-    private AdjustLogLevel _adjustLogLevel;
-    private string _adjustAdClicked = string.Empty;
-    private string _adjustLevelComplete = string.Empty;
-    private string _adjustNotificationOpen = string.Empty;
-    private string _adjustDeeplinkOpen = string.Empty;
-    private string _adjustClickTrackingHost = string.Empty;
-    private string _iosAppId = string.Empty;
-    private string _maxSdkKey = string.Empty;
-    private BannerPosition _bannerPosition;
-    private string _androidBannerAdUnitId = string.Empty;
-    private string _androidInterstitialAdUnitId = string.Empty;
-    private string _androidRewardedAdUnitId = string.Empty;
-    private string _iosBannerAdUnitId = string.Empty;
-    private string _iosInterstitialAdUnitId = string.Empty;
-    private string _iosRewardedAdUnitId = string.Empty;
-    private List<XpromoEntry> _xpromoEntries = [];
+    string _adjustAppToken = string.Empty;
+    long _adjustSecretId;
+    long _adjustSecretInfo1;
+    long _adjustSecretInfo2;
+    long _adjustSecretInfo3;
+    long _adjustSecretInfo4;
+    AdjustLogLevel _adjustLogLevel;
+    string _adjustAdClicked = string.Empty;
+    string _adjustLevelComplete = string.Empty;
+    string _adjustNotificationOpen = string.Empty;
+    string _adjustDeeplinkOpen = string.Empty;
+    string _adjustClickTrackingHost = string.Empty;
+    string _iosAppId = string.Empty;
+    string _maxSdkKey = string.Empty;
+    BannerPosition _bannerPosition;
+    string _androidBannerAdUnitId = string.Empty;
+    string _androidInterstitialAdUnitId = string.Empty;
+    string _androidRewardedAdUnitId = string.Empty;
+    string _iosBannerAdUnitId = string.Empty;
+    string _iosInterstitialAdUnitId = string.Empty;
+    string _iosRewardedAdUnitId = string.Empty;
+    List<XpromoEntry> _xpromoEntries = [];
 
-    private ScriptableServiceConfig()
+    ScriptableServiceConfig()
     {
     }
 
@@ -113,7 +113,7 @@ public sealed class ScriptableServiceConfig : IServiceConfig
         };
     }
 
-    private static XpromoEntry ReadEntry(ConfigObjectReader r)
+    static XpromoEntry ReadEntry(ConfigObjectReader r)
     {
         var entry = new XpromoEntry
         {

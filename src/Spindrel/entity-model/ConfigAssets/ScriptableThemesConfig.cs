@@ -3,7 +3,7 @@ namespace Spindrel;
 /// <summary>The themes available to the game, in the order that assets/config/themes.json lists them.</summary>
 public sealed class ScriptableThemesConfig
 {
-    private readonly List<SceneThemeConfig> _themes;
+    readonly List<SceneThemeConfig> _themes;
 
     internal ScriptableThemesConfig(List<SceneThemeConfig> themes) => _themes = themes;
 

@@ -5,15 +5,15 @@ namespace Spindrel;
 /// <summary>The view record, read from assets/config/view.json.</summary>
 public sealed class ScriptableViewConfig : IViewConfig
 {
-    private float _winAnimationDuration;
-    private float _failAnimationDuration;
-    private int _winParticlesCount;
-    private float _winParticlesDelay;
-    private LazyResource<AudioClip> _levelCompleteSfx = LazyResource<AudioClip>.None;
-    private LazyResource<AudioClip> _levelFailedSfx = LazyResource<AudioClip>.None;
-    private LazyResource<AudioClip> _levelCompleteConfettiSfx = LazyResource<AudioClip>.None;
+    float _winAnimationDuration;
+    float _failAnimationDuration;
+    int _winParticlesCount;
+    float _winParticlesDelay;
+    LazyResource<AudioClip> _levelCompleteSfx = LazyResource<AudioClip>.None;
+    LazyResource<AudioClip> _levelFailedSfx = LazyResource<AudioClip>.None;
+    LazyResource<AudioClip> _levelCompleteConfettiSfx = LazyResource<AudioClip>.None;
 
-    private ScriptableViewConfig()
+    ScriptableViewConfig()
     {
     }
 
@@ -33,10 +33,10 @@ public sealed class ScriptableViewConfig : IViewConfig
 
     internal static ScriptableViewConfig Read(ConfigObjectReader r) => new()
     {
-        _winAnimationDuration = r.Float("WinAnimationDuration"),
-        _failAnimationDuration = r.Float("FailAnimationDuration"),
-        _winParticlesCount = r.Int("WinParticlesCount"),
-        _winParticlesDelay = r.Float("WinParticlesDelay"),
+        _winAnimationDuration = r.Float("WinAnimationDuration", 0f, ConfigLimits.MaxSeconds),
+        _failAnimationDuration = r.Float("FailAnimationDuration", 0f, ConfigLimits.MaxSeconds),
+        _winParticlesCount = r.Int("WinParticlesCount", 0, ConfigLimits.MaxParticles),
+        _winParticlesDelay = r.Float("WinParticlesDelay", 0f, ConfigLimits.MaxSeconds),
         _levelCompleteSfx = r.Resource<AudioClip>("LevelCompleteSfx"),
         _levelFailedSfx = r.Resource<AudioClip>("LevelFailedSfx"),
         _levelCompleteConfettiSfx = r.Resource<AudioClip>("LevelCompleteConfettiSfx"),

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Engine.Logging;
 
 namespace Spindrel;
 
@@ -27,9 +28,9 @@ public sealed class ServiceSecrets
 
     public static readonly ServiceSecrets None = new(new Dictionary<string, string>(StringComparer.Ordinal));
 
-    private readonly Dictionary<string, string> _values;
+    readonly Dictionary<string, string> _values;
 
-    private ServiceSecrets(Dictionary<string, string> values) => _values = values;
+    ServiceSecrets(Dictionary<string, string> values) => _values = values;
 
     /// <summary>Reads the data folder's file (when there is one) and then the environment.</summary>
     public static ServiceSecrets Load(string? dataFolder, Func<string, string?> environment, IConfigLog log)
@@ -75,7 +76,7 @@ public sealed class ServiceSecrets
         return shipped;
     }
 
-    private static void ReadFile(string path, Dictionary<string, string> values, IConfigLog log)
+    static void ReadFile(string path, Dictionary<string, string> values, IConfigLog log)
     {
         if (!File.Exists(path))
         {
@@ -93,28 +94,47 @@ public sealed class ServiceSecrets
 
             foreach (var member in document.RootElement.EnumerateObject())
             {
-                var known = TextMembers.Contains(member.Name) || NumberMembers.Contains(member.Name);
+                string name;
+                try
+                {
+                    name = member.Name;
+                }
+                catch (InvalidOperationException)
+                {
+                    log.Error($"{path}: a member name is not valid text; ignored");
+                    continue;
+                }
+
+                var known = TextMembers.Contains(name) || NumberMembers.Contains(name);
                 if (!known)
                 {
-                    log.Error($"{path}: {member.Name}: is not a service secret; ignored");
+                    log.Error($"{path}: {LogEscaping.Escape(name)}: is not a service secret; ignored");
                     continue;
                 }
 
                 switch (member.Value.ValueKind)
                 {
                     case JsonValueKind.String:
-                        values[member.Name] = member.Value.GetString()!;
+                        try
+                        {
+                            values[name] = member.Value.GetString()!;
+                        }
+                        catch (InvalidOperationException)
+                        {
+                            log.Error($"{path}: {name}: is not valid text; ignored");
+                        }
+
                         break;
                     case JsonValueKind.Number:
-                        values[member.Name] = member.Value.GetRawText();
+                        values[name] = member.Value.GetRawText();
                         break;
                     default:
-                        log.Error($"{path}: {member.Name}: must be a string or a number; ignored");
+                        log.Error($"{path}: {name}: must be a string or a number; ignored");
                         break;
                 }
             }
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
         {
             // The exception text of a JSON error may quote the file; only its kind is reported.
             log.Error($"{path}: cannot be read as JSON ({e.GetType().Name}); service secrets ignored");

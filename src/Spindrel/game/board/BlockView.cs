@@ -18,18 +18,18 @@ public sealed class BlockView : EntityView, IGridPositionDataListener, IGroupInd
     /// <summary>The shader property the group colour goes to.</summary>
     public static readonly string BaseColor = Renderer.BaseColorProperty;
 
-    private readonly MaterialPropertyBlock _mpb = new();
-    private bool _init;
-    private Sequence? _seq;
-    private DelayedCall? _drop;
-    private Vector2Int _spoolPosition;
-    private bool _isSunken;
-    private Vector2Int _currentPosition;
-    private Action? _dropAction;
-    private Func<Vector3>? _getPosition;
-    private Action<Vector3>? _setPosition;
-    private Func<Vector3>? _getRotation;
-    private Action<Vector3>? _setRotation;
+    readonly MaterialPropertyBlock _mpb = new();
+    bool _init;
+    Sequence? _seq;
+    DelayedCall? _drop;
+    Vector2Int _spoolPosition;
+    bool _isSunken;
+    Vector2Int _currentPosition;
+    Action? _dropAction;
+    Func<Vector3>? _getPosition;
+    Action<Vector3>? _setPosition;
+    Func<Vector3>? _getRotation;
+    Action<Vector3>? _setRotation;
 
     public Renderer? Renderer { get; set; }
     public AudioClip? FlopSound { get; set; }
@@ -57,7 +57,7 @@ public sealed class BlockView : EntityView, IGridPositionDataListener, IGroupInd
         if (entity.hasGroupIndex) OnGroupIndex(entity, entity.groupIndex.Value);
     }
 
-    private static Vector2Int SpoolCell(Contexts contexts, GameEntity entity)
+    static Vector2Int SpoolCell(Contexts contexts, GameEntity entity)
     {
         if (!entity.hasGroupIndex) return default;
         foreach (var member in contexts.game.GetEntitiesWithGroupIndex(entity.groupIndex.Value))
@@ -131,7 +131,7 @@ public sealed class BlockView : EntityView, IGridPositionDataListener, IGroupInd
         _drop = Tweens.DelayedCall(DropDelay, _dropAction!, unscaled: true).SetTarget(this);
     }
 
-    private void Drop()
+    void Drop()
     {
         _drop = null;
         // The board may have been cleared meanwhile: its cells may hold a new board's tiles.
@@ -147,9 +147,9 @@ public sealed class BlockView : EntityView, IGridPositionDataListener, IGroupInd
         entity.RemoveGridPositionData();
     }
 
-    private Tweener<Vector3> Move(Vector3 to, float duration) => Tweens.To(_getPosition!, _setPosition!, to, duration);
+    Tweener<Vector3> Move(Vector3 to, float duration) => Tweens.To(_getPosition!, _setPosition!, to, duration);
 
-    private Tweener<Vector3> Tip(Vector3 euler, float duration) => Tweens.Rotate(_getRotation!, _setRotation!, euler, duration);
+    Tweener<Vector3> Tip(Vector3 euler, float duration) => Tweens.Rotate(_getRotation!, _setRotation!, euler, duration);
 
     protected override void Cleanup(bool isPooled)
     {

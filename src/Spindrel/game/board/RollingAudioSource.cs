@@ -7,11 +7,11 @@ namespace Spindrel.Game;
 public sealed class RollingAudioSource : Behaviour, IAnyUsingSpoolListener, IAnyUsingSpoolRemovedListener,
     IAnyLevelCompleteListener, IAnyLevelFailedListener, IAnyMutedListener, IAnyMutedRemovedListener
 {
-    private Contexts _contexts = null!;
-    private GameEntity? _gameListener;
-    private AudioEntity? _audioListener;
-    private bool _playing;
-    private Action? _stopLater;
+    Contexts _contexts = null!;
+    GameEntity? _gameListener;
+    AudioEntity? _audioListener;
+    bool _playing;
+    Action? _stopLater;
 
     /// <summary>The source with the looping rolling clip.</summary>
     public AudioSource? Source { get; set; }

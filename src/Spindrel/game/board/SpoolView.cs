@@ -17,26 +17,26 @@ public sealed class SpoolView : EntityView, IPointerDownHandler, IPointerUpHandl
     public const float Depth = -0.4f;
     public const float CollectDelay = 0.02f;
 
-    private static readonly Vector3 BlockThreadOffset = new(0f, 0f, -0.65f);
-    private static readonly Vector3 SpoolThreadOffset = new(0f, 0f, -0.2f);
+    static readonly Vector3 BlockThreadOffset = new(0f, 0f, -0.65f);
+    static readonly Vector3 SpoolThreadOffset = new(0f, 0f, -0.2f);
 
-    private readonly MaterialPropertyBlock _mpb = new();
-    private readonly List<Transform> _blocks = new();
-    private readonly List<GameEntity> _blockEntities = new();
-    private readonly List<float> _distances = new();
-    private readonly List<Vector3> _points = new();
-    private readonly List<Vector3> _list = new();
-    private Sequence? _seq;
-    private int _zRot;
-    private bool _collected;
-    private bool _blocked;
-    private bool _complete;
-    private Action? _pull;
-    private Action? _collect;
-    private Action? _stopUsing;
-    private Action? _reel;
-    private Func<Vector3>? _getTurn;
-    private Action<Vector3>? _setTurn;
+    readonly MaterialPropertyBlock _mpb = new();
+    readonly List<Transform> _blocks = new();
+    readonly List<GameEntity> _blockEntities = new();
+    readonly List<float> _distances = new();
+    readonly List<Vector3> _points = new();
+    readonly List<Vector3> _list = new();
+    Sequence? _seq;
+    int _zRot;
+    bool _collected;
+    bool _blocked;
+    bool _complete;
+    Action? _pull;
+    Action? _collect;
+    Action? _stopUsing;
+    Action? _reel;
+    Func<Vector3>? _getTurn;
+    Action<Vector3>? _setTurn;
 
     public LineRenderer? LineRenderer { get; set; }
     public Renderer? Renderer { get; set; }
@@ -90,7 +90,7 @@ public sealed class SpoolView : EntityView, IPointerDownHandler, IPointerUpHandl
         return 0;
     }
 
-    private void CollectBlocks()
+    void CollectBlocks()
     {
         if (!IsLinked) return;
         var entity = LinkedEntity;
@@ -114,7 +114,7 @@ public sealed class SpoolView : EntityView, IPointerDownHandler, IPointerUpHandl
         _collected = true;
     }
 
-    private static float Distance(Vector2Int a, Vector2Int b) => MathF.Sqrt((a.x - b.x) * (a.x - b.x) + (a.y - b.y) * (a.y - b.y));
+    static float Distance(Vector2Int a, Vector2Int b) => MathF.Sqrt((a.x - b.x) * (a.x - b.x) + (a.y - b.y) * (a.y - b.y));
 
     public void OnPointerDown(PointerEvent e)
     {
@@ -138,7 +138,7 @@ public sealed class SpoolView : EntityView, IPointerDownHandler, IPointerUpHandl
         if (!_complete) Tweens.DelayedCall(PullInterval, _stopUsing!, unscaled: true).SetTarget(this);
     }
 
-    private void Pull()
+    void Pull()
     {
         var entity = IsLinked ? LinkedEntity : null;
         if (entity == null || !entity.isEnabled || entity.isDestroyed || !entity.hasGroupIndex)
@@ -151,7 +151,7 @@ public sealed class SpoolView : EntityView, IPointerDownHandler, IPointerUpHandl
         contexts.game.ReplaceMoveCommand(entity.groupIndex.Value);
     }
 
-    private void StopUsing()
+    void StopUsing()
     {
         if (IsLinked) contexts.game.isUsingSpool = false;
     }
@@ -179,7 +179,7 @@ public sealed class SpoolView : EntityView, IPointerDownHandler, IPointerUpHandl
         BoardFeedback.Impact(contexts, ImpactFeedback.Heavy);
     }
 
-    private void StartReel()
+    void StartReel()
     {
         var spool = Transform.Position;
         _list.Clear();
@@ -189,7 +189,7 @@ public sealed class SpoolView : EntityView, IPointerDownHandler, IPointerUpHandl
         Turn(180f);
     }
 
-    private void Turn(float degrees)
+    void Turn(float degrees)
     {
         if (Spool is not { } spool || _getTurn == null || _setTurn == null) return;
         var start = spool.LocalEulerAngles;

@@ -22,10 +22,29 @@ public static class BottomUiTemplate
         var root = UiTemplateKit.Stretch(BottomUiView.AssetName, null);
         var group = root.AddBehaviour<CanvasGroup>();
         group.Alpha = 0f; // hidden until a level that offers it is played
-        var hint = Button<HintView>(kit, root, "HintButton", new Vector2(-230f, ButtonY), "icon_hint", Localization.KeyBottomUiHint);
-        var skip = Button<SkipLevelView>(kit, root, "SkipLevelButton", new Vector2(230f, ButtonY), "icon_skip", Localization.KeyBottomUiSkip);
+        // From the top: the bar, the room of the banner ad, the unsafe band at the bottom of the screen.
+        root.AddBehaviour<VerticalLayout>().ExpandHeight = true;
+        var bar = UiTemplateKit.Rect("Bar", root, Vector2.Zero, Vector2.Zero);
+        var banner = Banner(root);
+        var band = UiTemplateKit.Rect("BottomBand", root, Vector2.Zero, Vector2.Zero).AddBehaviour<LayoutElement>();
+        band.PreferredHeight = 0f;
+        root.AddBehaviour(new SafeAreaCanvas { Bottom = band });
+
+        var y = ButtonY - banner.Height;
+        var hint = Button<HintView>(kit, bar, "HintButton", new Vector2(-230f, y), "icon_hint", Localization.KeyBottomUiHint);
+        var skip = Button<SkipLevelView>(kit, bar, "SkipLevelButton", new Vector2(230f, y), "icon_skip", Localization.KeyBottomUiSkip);
         root.AddBehaviour(new BottomUiView { BottomUiButtons = [hint, skip], CanvasGroup = group });
         return root;
+    }
+
+    /// <summary>The banner ad's placeholder: it keeps the buttons clear of the banner, and gives its room back while ads are disabled.</summary>
+    static UiBanner Banner(SceneObject root)
+    {
+        var obj = UiTemplateKit.Rect("Banner", root, Vector2.Zero, Vector2.Zero);
+        obj.AddBehaviour<Image>().RaycastTarget = false;
+        obj.AddBehaviour<UiImage>();
+        obj.AddBehaviour<LayoutElement>();
+        return obj.AddBehaviour<UiBanner>();
     }
 
     /// <summary>A rounded frame with an icon and a label; a transparent hit area over it takes the presses.</summary>

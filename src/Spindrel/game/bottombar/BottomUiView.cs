@@ -14,7 +14,6 @@ public class BottomUiView : EntityView, IAnyCurrentLevelListener, IAnyLevelCompl
     public const string AssetName = "BottomUi";
     public const float FadeDuration = 0.5f;
 
-    GameStateEntity? _gameStateListener;
     Tween? _fade;
 
     public BottomUiButton[] BottomUiButtons { get; set; } = [];
@@ -36,10 +35,9 @@ public class BottomUiView : EntityView, IAnyCurrentLevelListener, IAnyLevelCompl
         entity.AddAnyLevelCompleteRemovedListener(this);
         entity.AddAnyLevelFailedListener(this);
         entity.AddAnyLevelFailedRemovedListener(this);
-        DestroyListener();
-        _gameStateListener = contexts.gameState.CreateEntity();
-        _gameStateListener.AddAnyPauseListener(this);
-        _gameStateListener.AddAnyPauseRemovedListener(this);
+        var gameStateListener = Listeners.Add(contexts.gameState.CreateEntity());
+        gameStateListener.AddAnyPauseListener(this);
+        gameStateListener.AddAnyPauseRemovedListener(this);
         if (contexts.game.hasCurrentLevel) UpdateVisible();
     }
 
@@ -100,22 +98,9 @@ public class BottomUiView : EntityView, IAnyCurrentLevelListener, IAnyLevelCompl
 
     public void OnAnyPauseRemoved(GameStateEntity entity) => UpdateVisible();
 
-    public override void OnDestroyed(GameEntity entity)
-    {
-        base.OnDestroyed(entity);
-        DestroyListener();
-    }
-
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        DestroyListener();
         foreach (var button in BottomUiButtons) button.TearDown();
-    }
-
-    void DestroyListener()
-    {
-        if (_gameStateListener is { isEnabled: true } listener) listener.Destroy();
-        _gameStateListener = null;
     }
 }

@@ -1,4 +1,5 @@
 using Engine.Logging;
+using Spindrel.App;
 using Spindrel.Services;
 
 namespace Spindrel.Game;
@@ -9,7 +10,7 @@ namespace Spindrel.Game;
 /// </summary>
 public abstract class RewardedBottomUiButton : BottomUiButton, IAnyCurrentLevelListener, IAnyLevelFailedListener
 {
-    GameEntity? _gameListener;
+    readonly ListenerEntities _listeners = new();
 
     /// <summary>The placement the ad request names.</summary>
     protected abstract string AdPlacement { get; }
@@ -25,9 +26,9 @@ public abstract class RewardedBottomUiButton : BottomUiButton, IAnyCurrentLevelL
         Button?.RemoveClickListener(OnClick);
         Button?.AddClickListener(OnClick);
         TearDown();
-        _gameListener = contexts.game.CreateEntity();
-        _gameListener.AddAnyCurrentLevelListener(this);
-        _gameListener.AddAnyLevelFailedListener(this);
+        var gameListener = _listeners.Add(contexts.game.CreateEntity());
+        gameListener.AddAnyCurrentLevelListener(this);
+        gameListener.AddAnyLevelFailedListener(this);
     }
 
     void OnClick(UiInGameButton button) => RequestVideo();
@@ -60,7 +61,6 @@ public abstract class RewardedBottomUiButton : BottomUiButton, IAnyCurrentLevelL
 
     public override void TearDown()
     {
-        if (_gameListener is { isEnabled: true } listener) listener.Destroy();
-        _gameListener = null;
+        _listeners.DestroyAll();
     }
 }

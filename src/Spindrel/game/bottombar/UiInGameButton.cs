@@ -1,5 +1,4 @@
 using Engine;
-using Spindrel.App;
 using Spindrel.Ui;
 
 namespace Spindrel.Game;
@@ -10,8 +9,11 @@ namespace Spindrel.Game;
 /// </summary>
 public class UiInGameButton : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IUiElementDelegate
 {
-    UiElement? _uiElement;
+    readonly ButtonPress<UiInGameButtonStyleContent> _press;
     UiButtonClickDelegate? _onClick;
+
+    // The bar's buttons play their sound on press only: no pitched click sound.
+    public UiInGameButton() => _press = new(this, theme => GetStyleContent(theme, Style), style => (style.Sound, 0f), ShowLook);
 
     public UiImage? Frame { get; set; }
     public UiImage? Icon { get; set; }
@@ -23,7 +25,7 @@ public class UiInGameButton : Behaviour, IPointerDownHandler, IPointerUpHandler,
 
     public UiInGameButtonStyle Style { get; set; }
 
-    public UiElement? UiElement => _uiElement ??= SceneObject.GetBehaviour<UiElement>();
+    public UiElement? UiElement => _press.Element;
 
     public string Text
     {
@@ -43,11 +45,7 @@ public class UiInGameButton : Behaviour, IPointerDownHandler, IPointerUpHandler,
         }
     }
 
-    public bool RespondsToInteraction => IsInteractable && _onClick != null && (UiElement?.IsEnabledInHierarchy ?? true);
-
-    bool IsThemeable => UiElement?.IsThemeable ?? false;
-
-    UiInGameButtonStyleContent? CurrentStyle => UiElement?.Theme is { } theme ? GetStyleContent(theme, Style) : null;
+    public bool RespondsToInteraction => _press.Responds(IsInteractable, _onClick != null);
 
     /// <summary>The theme's one in-game button record, whatever the style value.</summary>
     public static UiInGameButtonStyleContent GetStyleContent(IThemeConfig theme, UiInGameButtonStyle style) => theme.Get(style);
@@ -58,24 +56,13 @@ public class UiInGameButton : Behaviour, IPointerDownHandler, IPointerUpHandler,
 
     public void RemoveAllClickListeners() => _onClick = null;
 
-    public virtual void OnPointerDown(PointerEvent e)
-    {
-        if (!RespondsToInteraction || CurrentStyle is not { } style) return;
-        if (IsThemeable) ShowLook(style, style.AlphaOnPress);
-        var audio = Contexts.sharedInstance.audio;
-        if (style.Sound is { } clip && audio.hasAppAudioSource) audio.CreateAppAudio(clip);
-    }
+    public virtual void OnPointerDown(PointerEvent e) => _press.Down(RespondsToInteraction);
 
-    public virtual void OnPointerUp(PointerEvent e)
-    {
-        if (!RespondsToInteraction || !IsThemeable || CurrentStyle is not { } style) return;
-        ShowLook(style, 1f);
-    }
+    public virtual void OnPointerUp(PointerEvent e) => _press.Up(RespondsToInteraction);
 
     public virtual void OnPointerClick(PointerEvent e)
     {
-        if (!RespondsToInteraction) return;
-        _onClick?.Invoke(this);
+        if (_press.Click(RespondsToInteraction)) _onClick?.Invoke(this);
     }
 
     public T? GetComponent<T>() where T : class => GetBehaviour<T>();
@@ -93,14 +80,16 @@ public class UiInGameButton : Behaviour, IPointerDownHandler, IPointerUpHandler,
 
     protected override void OnEnable() => UpdateState();
 
-    public void UpdateState()
-    {
-        if (!IsThemeable || CurrentStyle is not { } style) return;
-        ShowLook(style, UiElement!.IsEnabledInHierarchy ? 1f : style.AlphaOnDisable);
-    }
+    public void UpdateState() => _press.UpdateState();
 
-    void ShowLook(UiInGameButtonStyleContent style, float alpha)
+    void ShowLook(UiInGameButtonStyleContent style, ButtonLook look)
     {
+        var alpha = look switch
+        {
+            ButtonLook.Down => style.AlphaOnPress,
+            ButtonLook.Disabled => style.AlphaOnDisable,
+            _ => 1f,
+        };
         if (Frame != null) Frame.Color = style.BorderColor;
         if (Icon != null) Icon.Color = style.IconColor;
         if (Label != null) Label.Label.Color = style.LabelColor;

@@ -9,7 +9,7 @@ namespace Spindrel.Game;
 /// </summary>
 public sealed class LevelPicture
 {
-    private readonly byte[] _rgba;
+    readonly byte[] _rgba;
 
     public LevelPicture(int width, int height, byte[] rgba)
     {
@@ -37,13 +37,25 @@ public sealed class LevelPicture
     {
         try
         {
+            // The header first: a small file may unpack to a huge picture.
+            var info = ImageInfo.FromStream(new MemoryStream(png, writable: false));
+            if (info == null)
+            {
+                error = "not a picture";
+                return null;
+            }
+            if (LevelPictureCheck.SizeProblem(info.Value.Width, info.Value.Height) is { } tooLarge)
+            {
+                error = "the picture " + tooLarge;
+                return null;
+            }
             var image = ImageResult.FromMemory(png, ColorComponents.RedGreenBlueAlpha);
             error = null;
             return new LevelPicture(image.Width, image.Height, image.Data);
         }
         catch (Exception e)
         {
-            error = e.Message;
+            error = Engine.Logging.LogEscaping.Escape(e.Message);
             return null;
         }
     }

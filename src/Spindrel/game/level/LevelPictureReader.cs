@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine;
 
 namespace Spindrel.Game;
 
@@ -11,7 +12,10 @@ public static class LevelPictureReader
     /// <summary>Channels match when each of red, green and blue differs by strictly less than this.</summary>
     public const float MatchTolerance = 0.1f;
 
-    private static readonly Vector3 White = new(1f, 1f, 1f);
+    /// <summary>The largest side of a level picture; a board beyond it would take too long to build and play.</summary>
+    public const int MaxSide = 64;
+
+    static readonly Vector3 White = new(1f, 1f, 1f);
 
     public static bool IsColor(Vector3 a, Vector3 b) =>
         MathF.Abs(a.X - b.X) < MatchTolerance &&
@@ -25,6 +29,11 @@ public static class LevelPictureReader
     public static LevelLayout? Read(LevelPicture picture, IReadOnlyList<Vector3> spoolKeys,
         IReadOnlyList<Vector3> blockKeys, out string? error)
     {
+        if (LevelPictureCheck.SizeProblem(picture.Width, picture.Height) is { } tooLarge)
+        {
+            error = "the picture " + tooLarge;
+            return null;
+        }
         var rows = Math.Max(picture.Height - 1, 0);
         var tiles = new List<LevelTile>(rows * picture.Width);
         for (var y = 0; y < rows; y++)
@@ -52,7 +61,10 @@ public static class LevelPictureReader
         return new LevelLayout(picture.Width, rows, tiles);
     }
 
-    private static int FirstMatch(Vector3 rgb, IReadOnlyList<Vector3> keys)
+    /// <summary>The red, green and blue of key colours, as the reader compares them.</summary>
+    public static List<Vector3> KeysOf(IEnumerable<Color> colors) => colors.Select(c => new Vector3(c.R, c.G, c.B)).ToList();
+
+    static int FirstMatch(Vector3 rgb, IReadOnlyList<Vector3> keys)
     {
         for (var i = 0; i < keys.Count; i++)
         {

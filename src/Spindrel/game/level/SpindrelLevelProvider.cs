@@ -13,15 +13,15 @@ namespace Spindrel.Game;
 /// </summary>
 public sealed class SpindrelLevelProvider : ILevelProvider
 {
-    private static readonly Logger Log = LogManager.GetLogger(nameof(SpindrelLevelProvider));
+    static readonly Logger Log = LogManager.GetLogger(nameof(SpindrelLevelProvider));
 
-    private readonly Contexts _contexts;
-    private readonly Group<GameEntity> _cleanupGroup;
-    private readonly List<GameEntity> _buffer = new();
-    private readonly List<Vector3> _spoolKeys = new();
-    private readonly List<Vector3> _blockKeys = new();
-    private int _lastLevel;
-    private Color[] _lastColors = Array.Empty<Color>();
+    readonly Contexts _contexts;
+    readonly Group<GameEntity> _cleanupGroup;
+    readonly List<GameEntity> _buffer = new();
+    readonly List<Vector3> _spoolKeys = new();
+    readonly List<Vector3> _blockKeys = new();
+    int _lastLevel;
+    Color[] _lastColors = Array.Empty<Color>();
 
     public SpindrelLevelProvider(Contexts contexts)
     {
@@ -49,13 +49,17 @@ public sealed class SpindrelLevelProvider : ILevelProvider
             Log.Error("No level pictures are configured; the board stays empty");
             return;
         }
-        var index = ((level % levels.Count) + levels.Count) % levels.Count;
+        if (level < 0)
+        {
+            Log.Error($"Level picture {level} does not exist; building picture 0");
+            level = 0;
+        }
 
-        if (level != _lastLevel) Shuffle(_lastColors, RandomService.Game);
+        if (level != _lastLevel) _lastColors.Shuffle(RandomService.Game);
         _contexts.game.ReplaceColor(_lastColors);
         _lastLevel = level;
 
-        Build(ReadPicture(levels[index], index));
+        Build(ReadPicture(levels.GetAtIndexWrapped(level), level));
     }
 
     /// <summary>Makes the board's entities from read cells and frames the camera on them.</summary>
@@ -84,7 +88,7 @@ public sealed class SpindrelLevelProvider : ILevelProvider
         _buffer.Clear();
     }
 
-    private LevelLayout ReadPicture(Sprite? sprite, int index)
+    LevelLayout ReadPicture(Sprite? sprite, int index)
     {
         string? error = "the picture is missing";
         var picture = sprite == null ? null : LevelPicture.FromSprite(sprite, out error);
@@ -94,7 +98,7 @@ public sealed class SpindrelLevelProvider : ILevelProvider
         return new LevelLayout(0, 0, Array.Empty<LevelTile>());
     }
 
-    private void CreateCell(LevelTile tile)
+    void CreateCell(LevelTile tile)
     {
         var game = _contexts.game;
         var cell = new Vector2Int(tile.X, tile.Y);
@@ -131,7 +135,7 @@ public sealed class SpindrelLevelProvider : ILevelProvider
         floor.isLevelCleanup = true;
     }
 
-    private void SetCamera(CellBounds bounds)
+    void SetCamera(CellBounds bounds)
     {
         var camera = _contexts.app.hasMainCamera ? _contexts.app.mainCamera.Value?.Camera : null;
         if (camera == null) return;
@@ -149,15 +153,5 @@ public sealed class SpindrelLevelProvider : ILevelProvider
         var (position, rotation) = CameraFraming.Place(bounds, camera.FieldOfView, pixelHeight, top, bottom, camera.Aspect);
         camera.Transform.Position = position;
         camera.Transform.LocalRotation = rotation;
-    }
-
-    // The same walk as every list shuffle in the game: from the end, swap with a drawn earlier slot.
-    private static void Shuffle(Color[] colors, RandomService random)
-    {
-        for (var i = colors.Length - 1; i >= 1; i--)
-        {
-            var j = random.Int(i + 1);
-            (colors[i], colors[j]) = (colors[j], colors[i]);
-        }
     }
 }

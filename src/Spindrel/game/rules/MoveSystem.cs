@@ -10,11 +10,11 @@ namespace Spindrel.Game;
 /// </summary>
 public sealed class MoveSystem : ReactiveSystem<GameEntity>
 {
-    private static readonly Logger Log = LogManager.GetLogger(nameof(MoveSystem));
+    static readonly Logger Log = LogManager.GetLogger(nameof(MoveSystem));
 
-    private readonly Contexts _contexts;
-    private readonly List<GameEntity> _blocks = new();
-    private readonly List<Vector2Int> _targets = new();
+    readonly Contexts _contexts;
+    readonly List<GameEntity> _blocks = new();
+    readonly List<Vector2Int> _targets = new();
 
     public MoveSystem(Contexts contexts) : base(contexts.game)
     {
@@ -34,8 +34,11 @@ public sealed class MoveSystem : ReactiveSystem<GameEntity>
         }
     }
 
-    public static Vector2Int MoveVector(Vector2Int a, Vector2Int b) =>
-        new(Math.Sign(a.x - b.x), Math.Sign(a.y - b.y));
+    public static Vector2Int MoveVector(Vector2Int a, Vector2Int b)
+    {
+        var (x, y) = PullRules.MoveVector((a.x, a.y), (b.x, b.y));
+        return new Vector2Int(x, y);
+    }
 
     public void Move(int group)
     {
@@ -75,8 +78,8 @@ public sealed class MoveSystem : ReactiveSystem<GameEntity>
                 break;
             }
             var cell = block.gridPositionData.Value;
-            var step = MoveVector(s, cell);
-            var target = new Vector2Int(cell.x + step.x, cell.y + step.y);
+            var (tx, ty) = PullRules.Target((s.x, s.y), (cell.x, cell.y));
+            var target = new Vector2Int(tx, ty);
             // Two blocks of the group aiming at one free cell cannot both stand there.
             if (game.GetEntityWithGridPositionData(target) != null || _targets.Contains(target))
             {
@@ -114,7 +117,7 @@ public sealed class MoveSystem : ReactiveSystem<GameEntity>
         _blocks.Clear();
     }
 
-    private bool AnyIncomplete()
+    bool AnyIncomplete()
     {
         foreach (var block in _blocks)
         {

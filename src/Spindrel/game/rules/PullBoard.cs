@@ -6,17 +6,17 @@ namespace Spindrel.Game;
 /// </summary>
 public sealed class PullBoard
 {
-    private readonly HashSet<(int X, int Y)> _tiles = new();
-    private readonly HashSet<(int X, int Y)> _holes = new();
-    private readonly HashSet<(int X, int Y)> _filled = new();
-    private readonly Dictionary<int, List<(int X, int Y)>> _spools = new();
-    private readonly Dictionary<int, List<int>> _groupBlocks = new();
-    private readonly Dictionary<(int X, int Y), int> _occupied = new();
-    private readonly (int X, int Y)[] _blockCells;
-    private readonly int[] _blockGroups;
-    private readonly bool[] _complete;
-    private readonly bool[] _dropped;
-    private readonly HashSet<int> _finished = new();
+    readonly HashSet<(int X, int Y)> _tiles = new();
+    readonly HashSet<(int X, int Y)> _holes = new();
+    readonly HashSet<(int X, int Y)> _filled = new();
+    readonly Dictionary<int, List<(int X, int Y)>> _spools = new();
+    readonly Dictionary<int, List<int>> _groupBlocks = new();
+    readonly Dictionary<(int X, int Y), int> _occupied = new();
+    readonly (int X, int Y)[] _blockCells;
+    readonly int[] _blockGroups;
+    readonly bool[] _complete;
+    readonly bool[] _dropped;
+    readonly HashSet<int> _finished = new();
 
     public PullBoard(LevelLayout layout)
     {

@@ -5,9 +5,9 @@ namespace Spindrel.Game;
 /// <summary>The board is won when every block is complete.</summary>
 public sealed class WinSystem : ReactiveSystem<GameEntity>
 {
-    private readonly Contexts _contexts;
-    private readonly Group<GameEntity> _blocks;
-    private readonly Group<GameEntity> _complete;
+    readonly Contexts _contexts;
+    readonly Group<GameEntity> _blocks;
+    readonly Group<GameEntity> _complete;
 
     public WinSystem(Contexts contexts) : base(contexts.game)
     {

@@ -10,8 +10,8 @@ public sealed class ZoomSystem : ReactiveSystem<GameEntity>
     public const float ZoomDuration = 2f;
     public const float ZoomedFieldOfView = 70f;
 
-    private readonly Contexts _contexts;
-    private readonly Action _startZoom;
+    readonly Contexts _contexts;
+    readonly Action _startZoom;
 
     public ZoomSystem(Contexts contexts) : base(contexts.game)
     {
@@ -32,9 +32,9 @@ public sealed class ZoomSystem : ReactiveSystem<GameEntity>
         Tweens.DelayedCall(ZoomDelay, _startZoom, unscaled: true).SetTarget(camera);
     }
 
-    private Engine.Camera? Camera => _contexts.app.hasMainCamera ? _contexts.app.mainCamera.Value?.Camera : null;
+    Engine.Camera? Camera => _contexts.app.hasMainCamera ? _contexts.app.mainCamera.Value?.Camera : null;
 
-    private void StartZoom()
+    void StartZoom()
     {
         var camera = Camera;
         if (camera == null) return;

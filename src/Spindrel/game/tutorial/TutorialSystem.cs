@@ -11,11 +11,11 @@ namespace Spindrel.Game;
 /// </summary>
 public sealed class TutorialSystem : ReactiveSystem<GameEntity>, IAnyTutorialSpoolCompleteListener
 {
-    private readonly Contexts _contexts;
+    readonly Contexts _contexts;
     // Picture -> steps; each step is two equal cells, so the hand presses in place over one spool.
-    private readonly Vector2Int[][][] _tutorials;
-    private int _moveCount;
-    private bool _ignored = true;
+    readonly Vector2Int[][][] _tutorials;
+    int _moveCount;
+    bool _ignored = true;
 
     public TutorialSystem(Contexts contexts) : base(contexts.game)
     {
@@ -29,7 +29,7 @@ public sealed class TutorialSystem : ReactiveSystem<GameEntity>, IAnyTutorialSpo
         _contexts.game.CreateEntity().AddAnyTutorialSpoolCompleteListener(this);
     }
 
-    private static Vector2Int[] Press(int x, int y) => [new Vector2Int(x, y), new Vector2Int(x, y)];
+    static Vector2Int[] Press(int x, int y) => [new Vector2Int(x, y), new Vector2Int(x, y)];
 
     protected override Collector<GameEntity> GetTrigger(Context<GameEntity> context) =>
         context.CreateCollector(GameMatcher.CurrentLevel.Added());
@@ -45,9 +45,9 @@ public sealed class TutorialSystem : ReactiveSystem<GameEntity>, IAnyTutorialSpo
         UpdateTutorialDrag();
     }
 
-    private int TutorialLevels => _contexts.config.hasGameConfig ? _contexts.config.gameConfig.value.TutorialLevels : 0;
+    int TutorialLevels => _contexts.config.hasGameConfig ? _contexts.config.gameConfig.value.TutorialLevels : 0;
 
-    private Vector2Int[][] Steps => _tutorials[_contexts.game.currentLevel.Value];
+    Vector2Int[][] Steps => _tutorials[_contexts.game.currentLevel.Value];
 
     public void UpdateTutorialDrag()
     {

@@ -16,11 +16,11 @@ public sealed class TutorialView : Behaviour, IAnyTutorialDragListener, IAnyTuto
     public const float HandDepth = -0.61f;
     public const float ShowHideDuration = 0.15f;
 
-    private Contexts _contexts = null!;
-    private GameEntity? _gameListener;
-    private bool _visible;
-    private Tween? _showHideTween;
-    private Sequence? _sequence;
+    Contexts _contexts = null!;
+    readonly ListenerEntities _listeners = new();
+    bool _visible;
+    Tween? _showHideTween;
+    Sequence? _sequence;
 
     public SpriteRenderer? Hand { get; set; }
     public Sprite? FingerUp { get; set; }
@@ -43,9 +43,9 @@ public sealed class TutorialView : Behaviour, IAnyTutorialDragListener, IAnyTuto
     protected override void OnCreate()
     {
         _contexts = Contexts ?? Spindrel.Contexts.sharedInstance;
-        _gameListener = _contexts.game.CreateEntity();
-        _gameListener.AddAnyTutorialDragListener(this);
-        _gameListener.AddAnyTutorialDragRemovedListener(this);
+        var gameListener = _listeners.Add(_contexts.game.CreateEntity());
+        gameListener.AddAnyTutorialDragListener(this);
+        gameListener.AddAnyTutorialDragRemovedListener(this);
         SceneObject.SetActive(false);
     }
 
@@ -53,8 +53,7 @@ public sealed class TutorialView : Behaviour, IAnyTutorialDragListener, IAnyTuto
     {
         Tweens.Kill(this); // the loop and the delayed first start
         _showHideTween?.Kill();
-        if (_gameListener is { isEnabled: true } listener) listener.Destroy();
-        _gameListener = null;
+        _listeners.DestroyAll();
     }
 
     public void UpdateVisible()

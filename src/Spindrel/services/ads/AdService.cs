@@ -15,13 +15,13 @@ public sealed class AdService : IAnyContinueWithGdprConsentListener, IAnyAppInit
 {
     public const string NoAdsPopup = "NoAdsPopup";
 
-    private static readonly Logger Log = LogManager.GetLogger("AdService");
+    static readonly Logger Log = LogManager.GetLogger("AdService");
 
-    private readonly Contexts _contexts;
-    private readonly IAdProvider _provider;
-    private readonly HashSet<object> _blockers = new(ReferenceEqualityComparer.Instance);
-    private bool _advertisingIdKnown;
-    private bool _providerInitialized;
+    readonly Contexts _contexts;
+    readonly IAdProvider _provider;
+    readonly HashSet<object> _blockers = new(ReferenceEqualityComparer.Instance);
+    bool _advertisingIdKnown;
+    bool _providerInitialized;
 
     public AdService(Contexts contexts, IAdProvider provider, IAdvertisingIdClient advertisingId)
     {
@@ -55,20 +55,20 @@ public sealed class AdService : IAnyContinueWithGdprConsentListener, IAnyAppInit
     public bool ShouldShowInterstitial => !_contexts.app.areAdsDisabled && _provider.IsInterstitialReady;
 
     // Delivered by the platform on the main thread.
-    private void OnAdvertisingId(string advertisingId, bool trackingEnabled, string error)
+    void OnAdvertisingId(string advertisingId, bool trackingEnabled, string error)
     {
         AdvertisingId = advertisingId ?? "";
         _advertisingIdKnown = true;
         ReleaseStartUpGate();
     }
 
-    private void OnProviderInitialized()
+    void OnProviderInitialized()
     {
         _providerInitialized = true;
         ReleaseStartUpGate();
     }
 
-    private void ReleaseStartUpGate()
+    void ReleaseStartUpGate()
     {
         if (_advertisingIdKnown && _providerInitialized)
             _contexts.app.GetEntityWithPendingInitialization(this)?.Destroy();
@@ -194,16 +194,16 @@ public sealed class AdService : IAnyContinueWithGdprConsentListener, IAnyAppInit
             })));
     }
 
-    private void RestartPacing()
+    void RestartPacing()
     {
         _contexts.app.ReplaceLastInterstitial(UtcNow);
         _contexts.app.ReplaceSkippedInterstitial(0);
     }
 
-    private void OpenNoAdsPopup() => _contexts.game.CreateGamePopup(NoAdsPopup, false);
+    void OpenNoAdsPopup() => _contexts.game.CreateGamePopup(NoAdsPopup, false);
 
     // The overlay fades in and offers its close button while the ad is up.
-    private void LoadingOn()
+    void LoadingOn()
     {
         var app = _contexts.app;
         app.isAsyncLoading = true;
@@ -217,7 +217,7 @@ public sealed class AdService : IAnyContinueWithGdprConsentListener, IAnyAppInit
     }
 
     // The ShowingAd flag lasts until the cleanup at the end of this frame.
-    private void LoadingOff()
+    void LoadingOff()
     {
         var app = _contexts.app;
         app.isAsyncLoading = false;
@@ -225,7 +225,7 @@ public sealed class AdService : IAnyContinueWithGdprConsentListener, IAnyAppInit
             showing.isDestroyed = true;
     }
 
-    private void AfterTransition(Action next)
+    void AfterTransition(Action next)
     {
         var fade = _contexts.config.hasThemeConfig ? _contexts.config.theme.AsyncLoadingFadeInDuration : 0f;
         if (fade > 0)
@@ -235,7 +235,7 @@ public sealed class AdService : IAnyContinueWithGdprConsentListener, IAnyAppInit
     }
 
     // Every answer of the provider reaches components and callers through the main-thread queue.
-    private void OnMainThread(Action action)
+    void OnMainThread(Action action)
     {
         if (_contexts.app.hasMainThreadDispatcher)
             _contexts.app.mainThreadDispatcher.Value.Enqueue(action);
@@ -243,7 +243,7 @@ public sealed class AdService : IAnyContinueWithGdprConsentListener, IAnyAppInit
             action();
     }
 
-    private DateTime UtcNow => TimeService.Instance?.UtcNow ?? DateTime.UtcNow;
+    static DateTime UtcNow => SessionClock.UtcNow;
 
     public void OnAnyContinueWithGdprConsent(AppEntity entity) =>
         _provider.SetConsent(_contexts.app.hasGdprAdvertising && _contexts.app.gdprAdvertising.Value != GdprStatus.OptOut);

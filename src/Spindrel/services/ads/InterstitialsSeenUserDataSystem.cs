@@ -9,8 +9,8 @@ public sealed class InterstitialsSeenUserDataSystem : ReactiveSystem<AppEntity>,
 {
     public const string Key = "Corvath.Ads.InterstitialsSeen";
 
-    private readonly Contexts _contexts;
-    private readonly Preferences _preferences;
+    readonly Contexts _contexts;
+    readonly Preferences _preferences;
 
     public InterstitialsSeenUserDataSystem(Contexts contexts, Preferences preferences)
         : base(contexts.app)
@@ -20,7 +20,7 @@ public sealed class InterstitialsSeenUserDataSystem : ReactiveSystem<AppEntity>,
     }
 
     public void Initialize() =>
-        _contexts.app.ReplaceInterstitialsSeen(StoredSetting.ReadInt(_preferences, Key, 0));
+        _contexts.app.ReplaceInterstitialsSeen(StoredSetting.ReadInt(_preferences, Key, 0, static v => v >= 0));
 
     protected override Collector<AppEntity> GetTrigger(Context<AppEntity> context) =>
         context.CreateCollector(AppMatcher.InterstitialsSeen.Added());

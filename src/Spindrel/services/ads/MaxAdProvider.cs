@@ -12,24 +12,24 @@ namespace Spindrel.Services;
 public sealed class MaxAdProvider : IAdProvider
 {
     // Unscaled, so a retry also happens while the game's time scale is 0.
-    private const float ReloadDelaySeconds = 3f;
+    const float ReloadDelaySeconds = 3f;
 
-    private static readonly Logger Log = LogManager.GetLogger("MaxAdProvider");
+    static readonly Logger Log = LogManager.GetLogger("MaxAdProvider");
 
-    private readonly Contexts _contexts;
-    private readonly IAdMediationClient _client;
-    private readonly string _bannerAdUnitId;
-    private readonly string _interstitialAdUnitId;
-    private readonly string _rewardedAdUnitId;
-    private bool _bannerShown;
-    private bool _interstitialEventsSubscribed;
-    private bool _rewardedEventsSubscribed;
-    private string _interstitialTrigger = "";
-    private Action<bool>? _interstitialCompletion;
-    private string _rewardedTrigger = "";
-    private Action<bool>? _onRewardedVideo;
-    private Action? _onRewardedVideoFailed;
-    private bool _rewardEarned;
+    readonly Contexts _contexts;
+    readonly IAdMediationClient _client;
+    readonly string _bannerAdUnitId;
+    readonly string _interstitialAdUnitId;
+    readonly string _rewardedAdUnitId;
+    bool _bannerShown;
+    bool _interstitialEventsSubscribed;
+    bool _rewardedEventsSubscribed;
+    string _interstitialTrigger = "";
+    Action<bool>? _interstitialCompletion;
+    string _rewardedTrigger = "";
+    Action<bool>? _onRewardedVideo;
+    Action? _onRewardedVideoFailed;
+    bool _rewardEarned;
 
     public MaxAdProvider(Contexts contexts, IAdMediationClient client)
     {
@@ -55,7 +55,7 @@ public sealed class MaxAdProvider : IAdProvider
         _client.InitializeSdk();
     }
 
-    private void OnSdkInitialized(bool consent)
+    void OnSdkInitialized(bool consent)
     {
         Log.Debug("Initialize");
         _client.SetIsAgeRestrictedUser(false);
@@ -77,7 +77,7 @@ public sealed class MaxAdProvider : IAdProvider
     }
 
     // A second ready event must not double every event.
-    private void InitializeInterstitialAds()
+    void InitializeInterstitialAds()
     {
         Log.Debug("InitializeInterstitialAds");
         if (_interstitialEventsSubscribed)
@@ -91,7 +91,7 @@ public sealed class MaxAdProvider : IAdProvider
         _client.InterstitialDisplayFailed += OnInterstitialAdFailedToDisplayEvent;
     }
 
-    private void InitializeRewardedAds()
+    void InitializeRewardedAds()
     {
         Log.Debug("InitializeRewardedAds");
         if (_rewardedEventsSubscribed)
@@ -113,13 +113,13 @@ public sealed class MaxAdProvider : IAdProvider
         LoadRewardedAd();
     }
 
-    private void LoadInterstitial()
+    void LoadInterstitial()
     {
         Log.Debug("LoadInterstitial");
         _client.LoadInterstitial(_interstitialAdUnitId);
     }
 
-    private void LoadRewardedAd()
+    void LoadRewardedAd()
     {
         Log.Debug("LoadRewardedAd");
         _contexts.app.isRewardedVideoAvailable = false;
@@ -150,7 +150,7 @@ public sealed class MaxAdProvider : IAdProvider
         RemoveBanner();
     }
 
-    private void RemoveBanner()
+    void RemoveBanner()
     {
         _client.HideBanner(_bannerAdUnitId);
         _client.DestroyBanner(_bannerAdUnitId);
@@ -215,17 +215,17 @@ public sealed class MaxAdProvider : IAdProvider
     }
 
     // A consent that was never loaded counts as none.
-    private bool HasAdvertisingConsent =>
+    bool HasAdvertisingConsent =>
         _contexts.app.hasGdprAdvertising && _contexts.app.gdprAdvertising.Value != GdprStatus.OptOut;
 
-    private void FinishInterstitial(bool shown)
+    void FinishInterstitial(bool shown)
     {
         var completion = _interstitialCompletion;
         _interstitialCompletion = null;
         completion?.Invoke(shown);
     }
 
-    private void CompleteRewardedRequest()
+    void CompleteRewardedRequest()
     {
         if (_rewardEarned)
             TrackingService.Instance?.TrackRewardedVideoComplete(_rewardedTrigger);
@@ -235,110 +235,110 @@ public sealed class MaxAdProvider : IAdProvider
         onRewardedVideo?.Invoke(earned);
     }
 
-    private void FailRewardedRequest()
+    void FailRewardedRequest()
     {
         var onFailed = _onRewardedVideoFailed;
         ClearRewardedRequest();
         onFailed?.Invoke();
     }
 
-    private void ClearRewardedRequest()
+    void ClearRewardedRequest()
     {
         _onRewardedVideo = null;
         _onRewardedVideoFailed = null;
     }
 
-    private void OnInterstitialLoadedEvent(string adUnitId) => Log.Debug("OnInterstitialLoadedEvent");
+    void OnInterstitialLoadedEvent(string adUnitId) => Log.Debug("OnInterstitialLoadedEvent");
 
-    private void OnInterstitialDisplayedEvent(string adUnitId)
+    void OnInterstitialDisplayedEvent(string adUnitId)
     {
         Log.Debug("OnInterstitialDisplayedEvent");
         TrackingService.Instance?.TrackInterstitialShow(_interstitialTrigger);
     }
 
-    private void OnInterstitialClickedEvent(string adUnitId)
+    void OnInterstitialClickedEvent(string adUnitId)
     {
         Log.Debug("OnInterstitialClickedEvent");
         TrackingService.Instance?.TrackInterstitialClick(_interstitialTrigger);
     }
 
-    private void OnInterstitialHiddenEvent(string adUnitId)
+    void OnInterstitialHiddenEvent(string adUnitId)
     {
         Log.Debug("OnInterstitialHiddenEvent");
         FinishInterstitial(true);
         LoadInterstitial();
     }
 
-    private void OnInterstitialLoadFailedEvent(string adUnitId, int errorCode)
+    void OnInterstitialLoadFailedEvent(string adUnitId, int errorCode)
     {
         Log.Debug("OnInterstitialLoadFailedEvent: " + Code(errorCode));
         InterstitialFailed(errorCode);
     }
 
-    private void OnInterstitialAdFailedToDisplayEvent(string adUnitId, int errorCode)
+    void OnInterstitialAdFailedToDisplayEvent(string adUnitId, int errorCode)
     {
         Log.Debug("OnInterstitialAdFailedToDisplayEvent: " + Code(errorCode));
         InterstitialFailed(errorCode);
     }
 
-    private void InterstitialFailed(int errorCode)
+    void InterstitialFailed(int errorCode)
     {
         TrackingService.Instance?.TrackInterstitialFail(_interstitialTrigger, Code(errorCode));
         FinishInterstitial(false);
         Tweens.DelayedCall(ReloadDelaySeconds, LoadInterstitial, unscaled: true);
     }
 
-    private void OnRewardedAdLoadedEvent(string adUnitId)
+    void OnRewardedAdLoadedEvent(string adUnitId)
     {
         Log.Debug("OnRewardedAdLoadedEvent");
         _contexts.app.isRewardedVideoAvailable = true;
     }
 
-    private void OnRewardedAdDisplayedEvent(string adUnitId)
+    void OnRewardedAdDisplayedEvent(string adUnitId)
     {
         Log.Debug("OnRewardedAdDisplayedEvent");
         TrackingService.Instance?.TrackRewardedVideoShow(_rewardedTrigger);
     }
 
-    private void OnRewardedAdClickedEvent(string adUnitId)
+    void OnRewardedAdClickedEvent(string adUnitId)
     {
         Log.Debug("OnRewardedAdClickedEvent");
         TrackingService.Instance?.TrackRewardedVideoClick(_rewardedTrigger);
     }
 
-    private void OnRewardedAdReceivedRewardEvent(string adUnitId, AdReward reward)
+    void OnRewardedAdReceivedRewardEvent(string adUnitId, AdReward reward)
     {
         Log.Debug("OnRewardedAdReceivedRewardEvent " + reward);
         _rewardEarned = true;
     }
 
-    private void OnRewardedAdHiddenEvent(string adUnitId)
+    void OnRewardedAdHiddenEvent(string adUnitId)
     {
         Log.Debug("OnRewardedAdHiddenEvent");
         CompleteRewardedRequest();
         LoadRewardedAd();
     }
 
-    private void OnRewardedAdLoadFailedEvent(string adUnitId, int errorCode)
+    void OnRewardedAdLoadFailedEvent(string adUnitId, int errorCode)
     {
         Log.Debug("OnRewardedAdLoadFailedEvent " + Code(errorCode));
         RewardedFailed(errorCode);
     }
 
-    private void OnRewardedAdFailedToDisplayEvent(string adUnitId, int errorCode)
+    void OnRewardedAdFailedToDisplayEvent(string adUnitId, int errorCode)
     {
         Log.Debug("OnRewardedAdFailedToDisplayEvent " + Code(errorCode));
         RewardedFailed(errorCode);
     }
 
-    private void RewardedFailed(int errorCode)
+    void RewardedFailed(int errorCode)
     {
         TrackingService.Instance?.TrackRewardedVideoFail(_rewardedTrigger, Code(errorCode));
         FailRewardedRequest();
         Tweens.DelayedCall(ReloadDelaySeconds, LoadRewardedAd, unscaled: true);
     }
 
-    private static string Code(int errorCode) => errorCode.ToString(CultureInfo.InvariantCulture);
+    static string Code(int errorCode) => errorCode.ToString(CultureInfo.InvariantCulture);
 
-    private static string Text(bool value) => value ? "True" : "False";
+    static string Text(bool value) => value ? "True" : "False";
 }

@@ -5,7 +5,7 @@ namespace Spindrel.Services;
 // Tells the player that no video could be shown; its OK button closes it.
 public sealed class NoAdsAvailablePopupView : ModalUiPopup, IModalDelegate
 {
-    private readonly UiButtonBaseDelegate _ok;
+    readonly UiButtonBaseDelegate _ok;
 
     public NoAdsAvailablePopupView()
     {
@@ -18,7 +18,7 @@ public sealed class NoAdsAvailablePopupView : ModalUiPopup, IModalDelegate
 
     public void RemoveListeners() => OkButton?.RemoveAllClickListeners();
 
-    private void Close()
+    void Close()
     {
         if (IsLinked && LinkedEntity is { isEnabled: true, isDestroyed: false } entity)
             entity.isDestroyed = true;

@@ -1,5 +1,6 @@
 using Engine.Logging;
 using Outside;
+using Spindrel.App;
 
 namespace Spindrel.Services;
 
@@ -20,7 +21,7 @@ public static class GdprOptOutHelper
 
     static List<KeyValuePair<string, string>> CreateDefaultForm(Contexts contexts) =>
     [
-        new("appId", contexts.config.hasAppConfig ? contexts.config.app.AppId ?? "" : ""),
+        new("appId", ApplicationIdentity.Of(contexts)),
         new("platform", Platform),
     ];
 

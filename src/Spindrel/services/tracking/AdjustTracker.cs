@@ -6,8 +6,8 @@ namespace Spindrel.Services;
 // Install attribution: events by token from the service configuration, callback parameters as texts.
 public sealed class AdjustTracker : ITracker
 {
-    private readonly IServiceConfig _config;
-    private readonly IInstallAttributionClient _client;
+    readonly IServiceConfig _config;
+    readonly IInstallAttributionClient _client;
 
     public AdjustTracker(IServiceConfig config, IInstallAttributionClient client)
     {
@@ -57,7 +57,7 @@ public sealed class AdjustTracker : ITracker
     public void TrackBundleMismatch() { }
     public void TrackXpromo(XpromoEntry entry) { }
 
-    private void Track(string token, params EventParameter[] callbackParameters) => _client.TrackEvent(token, callbackParameters);
+    void Track(string token, params EventParameter[] callbackParameters) => _client.TrackEvent(token, callbackParameters);
 
-    private static EventParameter Text(string name, int value) => EventParameter.Text(name, value.ToString(CultureInfo.InvariantCulture));
+    static EventParameter Text(string name, int value) => EventParameter.Text(name, value.ToString(CultureInfo.InvariantCulture));
 }

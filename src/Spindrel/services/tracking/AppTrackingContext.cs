@@ -5,7 +5,7 @@ namespace Spindrel.Services;
 // The tracking service's view of the App context, the level progress and the ad service.
 public sealed class AppTrackingContext : ITrackingContext
 {
-    private readonly Contexts _contexts;
+    readonly Contexts _contexts;
 
     public AppTrackingContext(Contexts contexts)
     {

@@ -29,8 +29,8 @@ public static class AttributionAddress
         return LogText.Escape(cut < 0 ? address : address[..cut]);
     }
 
-    private static bool IsPlainHost(string? host) =>
+    static bool IsPlainHost(string? host) =>
         !string.IsNullOrEmpty(host) && Uri.CheckHostName(host) is UriHostNameType.Dns or UriHostNameType.IPv4;
 
-    private static string E(string? value) => Uri.EscapeDataString(value ?? "");
+    static string E(string? value) => Uri.EscapeDataString(value ?? "");
 }

@@ -6,7 +6,7 @@ namespace Spindrel.Services;
 // Writes one debug line per event. Texts from outside are escaped so they cannot forge lines.
 public sealed class DebugTracker : ITracker
 {
-    private readonly Action<string> _debug;
+    readonly Action<string> _debug;
 
     public DebugTracker()
         : this(LogManager.GetLogger("DebugTracker").Debug)
@@ -50,7 +50,7 @@ public sealed class DebugTracker : ITracker
     public void TrackBundleMismatch() => _debug("TrackBundleMismatch");
     public void TrackXpromo(XpromoEntry entry) => _debug("TrackXpromo " + T(entry?.Name));
 
-    private static string N(int number) => number.ToString(CultureInfo.InvariantCulture);
+    static string N(int number) => number.ToString(CultureInfo.InvariantCulture);
 
-    private static string T(string? text) => LogText.Escape(text);
+    static string T(string? text) => LogText.Escape(text);
 }

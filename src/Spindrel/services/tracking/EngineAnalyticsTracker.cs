@@ -5,8 +5,8 @@ namespace Spindrel.Services;
 // Engine analytics: custom events or the standard level events; integers, booleans and texts as such.
 public sealed class EngineAnalyticsTracker : ITracker
 {
-    private readonly IEngineAnalyticsClient _client;
-    private readonly Func<string> _themeId;
+    readonly IEngineAnalyticsClient _client;
+    readonly Func<string> _themeId;
 
     // The active theme is the Config context's ThemeConfig, read when an event is sent.
     public EngineAnalyticsTracker(IEngineAnalyticsClient client, Contexts contexts)
@@ -55,7 +55,7 @@ public sealed class EngineAnalyticsTracker : ITracker
     public void TrackBundleMismatch() => _client.CustomEvent(TrackingEvents.BundleMismatch, null);
     public void TrackXpromo(XpromoEntry entry) => Custom(TrackingEvents.Xpromo, EventParameter.Text(TrackingEvents.Xpromo, entry.Name));
 
-    private void Custom(string name, params EventParameter[] data) => _client.CustomEvent(name, data);
+    void Custom(string name, params EventParameter[] data) => _client.CustomEvent(name, data);
 
-    private EventParameter Theme() => EventParameter.Text(TrackingEvents.Theme, _themeId());
+    EventParameter Theme() => EventParameter.Text(TrackingEvents.Theme, _themeId());
 }

@@ -6,12 +6,12 @@ namespace Spindrel.Services;
 // Social app events: integers as decimal text (except "duration"), booleans as "True"/"False".
 public sealed class FacebookTracker : ITracker
 {
-    private const float InterstitialImpressionValue = 0.01f;
-    private const float RewardedImpressionValue = 0.02f;
-    private const float ClickValue = 0.1f;
+    const float InterstitialImpressionValue = 0.01f;
+    const float RewardedImpressionValue = 0.02f;
+    const float ClickValue = 0.1f;
 
-    private readonly ISocialAppEventsClient _client;
-    private readonly Func<string> _themeId;
+    readonly ISocialAppEventsClient _client;
+    readonly Func<string> _themeId;
 
     // The active theme is the Config context's ThemeConfig, read when an event is sent.
     public FacebookTracker(ISocialAppEventsClient client, Contexts contexts)
@@ -74,12 +74,12 @@ public sealed class FacebookTracker : ITracker
     public void TrackXpromo(XpromoEntry entry) =>
         Log("fb_mobile_add_to_wishlist", null, EventParameter.Text("fb_content_id", TrackingEvents.Xpromo), EventParameter.Text("fb_content_type", entry.Name));
 
-    private void Log(string name, float? valueToSum, params EventParameter[] parameters) =>
+    void Log(string name, float? valueToSum, params EventParameter[] parameters) =>
         _client.LogAppEvent(name, valueToSum, parameters);
 
-    private EventParameter Theme() => EventParameter.Text(TrackingEvents.Theme, _themeId());
+    EventParameter Theme() => EventParameter.Text(TrackingEvents.Theme, _themeId());
 
-    private static EventParameter Text(string name, int value) => EventParameter.Text(name, value.ToString(CultureInfo.InvariantCulture));
+    static EventParameter Text(string name, int value) => EventParameter.Text(name, value.ToString(CultureInfo.InvariantCulture));
 
-    private static EventParameter Text(string name, bool value) => EventParameter.Text(name, value ? "True" : "False");
+    static EventParameter Text(string name, bool value) => EventParameter.Text(name, value ? "True" : "False");
 }

@@ -6,13 +6,13 @@ namespace Spindrel.Services;
 // Cloud analytics: integers as integers, booleans as "True"/"False", values widened from single precision.
 public sealed class FirebaseTracker : ITracker
 {
-    private const float InterstitialImpressionValue = 0.01f;
-    private const float RewardedImpressionValue = 0.02f;
-    private const float ClickValue = 0.1f;
-    private const string Currency = "USD";
+    const float InterstitialImpressionValue = 0.01f;
+    const float RewardedImpressionValue = 0.02f;
+    const float ClickValue = 0.1f;
+    const string Currency = "USD";
 
-    private readonly ICloudAnalyticsClient _client;
-    private readonly Func<string> _themeId;
+    readonly ICloudAnalyticsClient _client;
+    readonly Func<string> _themeId;
 
     // The active theme is the Config context's ThemeConfig, read when an event is sent.
     public FirebaseTracker(ICloudAnalyticsClient client, Contexts contexts)
@@ -73,16 +73,16 @@ public sealed class FirebaseTracker : ITracker
     public void TrackBundleMismatch() => Log(TrackingEvents.BundleMismatch);
     public void TrackXpromo(XpromoEntry entry) => Log(EventAddToWishlist, EventParameter.Text(ParameterContentType, entry.Name));
 
-    private void Log(string name, params EventParameter[] parameters) => _client.LogEvent(name, parameters);
+    void Log(string name, params EventParameter[] parameters) => _client.LogEvent(name, parameters);
 
     // The predefined view-item event goes first, with the same parameters.
-    private void LogWithViewItem(string name, EventParameter[] parameters)
+    void LogWithViewItem(string name, EventParameter[] parameters)
     {
         _client.LogEvent(EventViewItem, parameters);
         _client.LogEvent(name, parameters);
     }
 
-    private static EventParameter[] Ad(string trigger, string contentType, float value, params EventParameter[] more) =>
+    static EventParameter[] Ad(string trigger, string contentType, float value, params EventParameter[] more) =>
     [
         EventParameter.Text(ParameterContent, trigger),
         EventParameter.Text(ParameterContentType, contentType),
@@ -91,9 +91,9 @@ public sealed class FirebaseTracker : ITracker
         .. more,
     ];
 
-    private EventParameter Theme() => EventParameter.Text(TrackingEvents.Theme, _themeId());
+    EventParameter Theme() => EventParameter.Text(TrackingEvents.Theme, _themeId());
 
-    private static EventParameter Int(string name, int value) => EventParameter.Long(name, value);
+    static EventParameter Int(string name, int value) => EventParameter.Long(name, value);
 
-    private static EventParameter Text(string name, bool value) => EventParameter.Text(name, value ? "True" : "False");
+    static EventParameter Text(string name, bool value) => EventParameter.Text(name, value ? "True" : "False");
 }

@@ -7,12 +7,12 @@ namespace Spindrel.Services;
 // each isolated from the others' failures.
 public sealed class TrackingService
 {
-    private static readonly Logger Log = LogManager.GetLogger("TrackingService");
+    static readonly Logger Log = LogManager.GetLogger("TrackingService");
 
-    private readonly ITrackingContext _context;
-    private readonly ITracker[] _trackers;
-    private readonly AttributionSettings _attribution;
-    private bool _consent;
+    readonly ITrackingContext _context;
+    readonly ITracker[] _trackers;
+    readonly AttributionSettings _attribution;
+    bool _consent;
 
     public TrackingService(ITrackingContext context, ITracker[] trackers, AttributionSettings attribution)
     {
@@ -126,7 +126,7 @@ public sealed class TrackingService
     // Fails when the list holds no tracker of that type or several.
     public T GetTracker<T>() where T : ITracker => _trackers.OfType<T>().Single();
 
-    private void Forward(Action<ITracker> call)
+    void Forward(Action<ITracker> call)
     {
         if (!_consent)
             return;

@@ -6,7 +6,7 @@ namespace Spindrel.Services;
 // in the pass after: the first session start and bundle check of a run meet the closed gate.
 public sealed class TrackingSystem : ReactiveSystem<AppEntity>
 {
-    private readonly Contexts _contexts;
+    readonly Contexts _contexts;
 
     public TrackingSystem(Contexts contexts)
         : base(contexts.app)

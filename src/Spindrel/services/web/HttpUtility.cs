@@ -38,7 +38,7 @@ public static class HttpUtility
         return string.Join("&", map.Select(pair => pair.Key + "=" + pair.Value));
     }
 
-    private static string QueryOf(string text)
+    static string QueryOf(string text)
     {
         var hash = text.IndexOf('#');
         if (hash >= 0)
@@ -47,7 +47,7 @@ public static class HttpUtility
         return mark < 0 ? "" : text[mark..];
     }
 
-    private static string PercentDecode(string text)
+    static string PercentDecode(string text)
     {
         if (text.IndexOf('%') < 0)
             return text;
@@ -68,7 +68,7 @@ public static class HttpUtility
         return result.ToString();
     }
 
-    private static void FlushBytes(List<byte> bytes, StringBuilder into)
+    static void FlushBytes(List<byte> bytes, StringBuilder into)
     {
         if (bytes.Count == 0)
             return;
@@ -76,7 +76,7 @@ public static class HttpUtility
         bytes.Clear();
     }
 
-    private static bool IsHex(char c) => c is >= '0' and <= '9' or >= 'a' and <= 'f' or >= 'A' and <= 'F';
+    static bool IsHex(char c) => c is >= '0' and <= '9' or >= 'a' and <= 'f' or >= 'A' and <= 'F';
 
-    private static int HexValue(char c) => c <= '9' ? c - '0' : (c | 0x20) - 'a' + 10;
+    static int HexValue(char c) => c <= '9' ? c - '0' : (c | 0x20) - 'a' + 10;
 }

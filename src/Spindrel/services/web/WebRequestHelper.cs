@@ -9,9 +9,9 @@ namespace Spindrel.Services;
 // here: callers decide what of the address may be shown.
 public static class WebRequestHelper
 {
-    private static readonly Logger Log = LogManager.GetLogger("WebRequestHelper");
+    static readonly Logger Log = LogManager.GetLogger("WebRequestHelper");
 
-    private static readonly Lazy<HttpClient> SharedClient = new(() => new HttpClient(new SocketsHttpHandler
+    static readonly Lazy<HttpClient> SharedClient = new(() => new HttpClient(new SocketsHttpHandler
     {
         AllowAutoRedirect = false,
         UseCookies = false,
@@ -45,7 +45,7 @@ public static class WebRequestHelper
 
     internal static IEnumerator SendGetRequestRoutine(string url) => RequestRoutine(HttpMethod.Get, url, null);
 
-    private static IEnumerator RequestRoutine(HttpMethod method, string url, IReadOnlyList<KeyValuePair<string, string>>? form)
+    static IEnumerator RequestRoutine(HttpMethod method, string url, IReadOnlyList<KeyValuePair<string, string>>? form)
     {
         var request = SendAsync(method, url, form);
         while (!request.IsCompleted)

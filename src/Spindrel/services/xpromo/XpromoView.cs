@@ -125,7 +125,7 @@ public sealed class XpromoView : Behaviour, IPointerDownHandler, IPointerUpHandl
             return;
         }
 
-        var ownId = config.hasAppConfig ? config.app.AppId : "";
+        var ownId = ApplicationIdentity.Of(Loop.Platform, config);
         var inConsentRegion = Contexts.app.isUserAffectedByGdpr;
         foreach (var entry in config.service.XpromoEntries)
         {

@@ -1,4 +1,5 @@
 using Engine;
+using Spindrel.App;
 
 namespace Spindrel.Ui;
 
@@ -8,7 +9,7 @@ public class MainCameraView : Behaviour, IAnyThemeConfigListener
     /// <summary>The board camera that the level framing and the win zoom move.</summary>
     public Camera? Camera { get; set; }
 
-    ConfigEntity? _listener;
+    readonly ListenerEntities _listeners = new();
 
     public Camera? Cam => Camera;
 
@@ -16,8 +17,7 @@ public class MainCameraView : Behaviour, IAnyThemeConfigListener
     {
         Camera ??= GetBehaviour<Camera>();
         var config = Contexts.sharedInstance.config;
-        _listener = config.CreateEntity();
-        _listener.AddAnyThemeConfigListener(this);
+        _listeners.Add(config.CreateEntity()).AddAnyThemeConfigListener(this);
         if (config.hasThemeConfig) OnAnyThemeConfig(config.themeConfigEntity!, config.theme);
     }
 
@@ -28,7 +28,6 @@ public class MainCameraView : Behaviour, IAnyThemeConfigListener
 
     protected override void OnDestroy()
     {
-        if (_listener is { isEnabled: true }) _listener.Destroy();
-        _listener = null;
+        _listeners.DestroyAll();
     }
 }

@@ -224,8 +224,44 @@ public static class GdprTemplates
     {
         var (root, _) = Panel(kit, name, 900, closable: true);
         Text(root, "Title", 300, 120, UiLabelStyle.GdprTitle, titleKey);
-        Text(root, "Text", 0, 420, UiLabelStyle.GdprCopy, textKey);
+        ScrollingText(root, new Vector2(0, -70), new Vector2(PanelWidth - 120f, 560), textKey);
         root.AddBehaviour(view);
         return root;
+    }
+
+    /// <summary>
+    /// A text that scrolls when it is longer than its area (a long language, a long partner list) and
+    /// whose links (the partners' privacy policies) open when tapped.
+    /// </summary>
+    static UiLabel ScrollingText(SceneObject root, Vector2 position, Vector2 size, string key)
+    {
+        var area = UiTemplateKit.Rect("Scroll", root, position, size);
+        area.AddBehaviour<Image>().Color = Color.Clear; // takes the drags between the lines
+        area.AddBehaviour<RectMask>();
+        var scroll = area.AddBehaviour<ScrollView>();
+        scroll.FitContentToText = true;
+        area.AddBehaviour<UiElement>();
+        var themed = area.AddBehaviour<UiScrollView>();
+
+        var content = UiTemplateKit.Child(area, "Text", new Vector2(0, 1), new Vector2(1, 1), Vector2.Zero, new Vector2(-30f, size.Y));
+        content.RectTransform!.Pivot = new Vector2(0.5f, 1f);
+        content.RectTransform.AnchoredPosition = new Vector2(-15f, 0f);
+        var label = UiTemplateKit.Label(content, UiLabelStyle.GdprCopy, key);
+        label.Label.AutoSize = false;
+        label.Label.FontSize = 46f;
+        label.Label.Wrap = true;
+        label.Label.VerticalAlignment = VerticalAlignment.Top;
+        label.Label.RaycastTarget = true; // a tap on a link
+        content.AddBehaviour<OnPointerClickHandler>();
+        content.AddBehaviour<UiLabelLink>();
+
+        var bar = UiTemplateKit.Child(area, "Scrollbar", Vector2.One, Vector2.One, Vector2.Zero, new Vector2(12f, size.Y));
+        var barImage = bar.AddBehaviour<Image>();
+        barImage.RaycastTarget = false;
+        scroll.Viewport = area.RectTransform;
+        scroll.Content = content.RectTransform;
+        scroll.VerticalScrollbar = barImage;
+        themed.VerticalScrollbar = barImage;
+        return label;
     }
 }

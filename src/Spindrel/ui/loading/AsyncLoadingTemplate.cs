@@ -60,7 +60,7 @@ public static class AsyncLoadingTemplate
         }
     }
 
-    private static void Stretch(SceneObject obj)
+    static void Stretch(SceneObject obj)
     {
         var rt = obj.RectTransform!;
         rt.AnchorMin = Vector2.Zero;

@@ -14,14 +14,13 @@ public sealed class AsyncLoadingView : EntityView, IAnyAsyncLoadingRemovedListen
     public const float RingFadeDuration = 0.5f;
     public const float CloseButtonFadeDuration = 1f;
 
-    private Sequence? _closeButtonTween;
-    private Sequence? _fadeInTween;
-    private UiElement? _uiElement;
-    private bool _uiElementLooked;
-    private AppEntity? _listener;
-    private Action? _blockGoBack;
+    Sequence? _closeButtonTween;
+    Sequence? _fadeInTween;
+    UiElement? _uiElement;
+    bool _uiElementLooked;
+    Action? _blockGoBack;
     // The raise this overlay answers: the creation index of the entity that carried the flag.
-    private int _raisedBy = -1;
+    int _raisedBy = -1;
 
     public UiImage Inner { get; set; } = null!;
 
@@ -34,7 +33,7 @@ public sealed class AsyncLoadingView : EntityView, IAnyAsyncLoadingRemovedListen
     // Degrees per second.
     public Vector3 RotationVector { get; set; } = new(0, 0, -270);
 
-    private UiElement? Element
+    UiElement? Element
     {
         get
         {
@@ -47,13 +46,12 @@ public sealed class AsyncLoadingView : EntityView, IAnyAsyncLoadingRemovedListen
         }
     }
 
-    private IThemeConfig? Theme => Element?.Theme ?? (Contexts.sharedInstance.config.hasThemeConfig ? Contexts.sharedInstance.config.theme : null);
+    IThemeConfig? Theme => Element?.Theme ?? (Contexts.sharedInstance.config.hasThemeConfig ? Contexts.sharedInstance.config.theme : null);
 
     public override void Link(Contexts contexts, GameEntity entity)
     {
         base.Link(contexts, entity);
-        _listener = contexts.app.CreateEntity();
-        _listener.AddAnyAsyncLoadingRemovedListener(this);
+        Listeners.Add(contexts.app.CreateEntity()).AddAnyAsyncLoadingRemovedListener(this);
         CloseButton.AddClickListener(OnCloseButton);
         CloseButton.SceneObject.SetActive(false);
         UpdateState();
@@ -73,9 +71,6 @@ public sealed class AsyncLoadingView : EntityView, IAnyAsyncLoadingRemovedListen
     public override void OnDestroyed(GameEntity entity)
     {
         base.OnDestroyed(entity);
-        if (_listener is { isEnabled: true })
-            _listener.Destroy();
-        _listener = null;
         CloseButton.RemoveAllClickListeners();
         _closeButtonTween?.Kill();
         _closeButtonTween = null;
@@ -160,7 +155,7 @@ public sealed class AsyncLoadingView : EntityView, IAnyAsyncLoadingRemovedListen
     {
     }
 
-    private void RemoveBlockGoBack()
+    void RemoveBlockGoBack()
     {
         var app = Contexts.sharedInstance.app;
         if (_blockGoBack == null || !app.hasGoBackActions)

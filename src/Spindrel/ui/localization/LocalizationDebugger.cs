@@ -18,7 +18,8 @@ public sealed class LocalizationDebugger : Behaviour
 
     public static void Enable()
     {
-        if (_instance == null || _instance.SceneObject.IsDestroyed)
+        // A new engine loop (a restarted host) gets an object of its own.
+        if (_instance == null || _instance.SceneObject.IsDestroyed || !ReferenceEquals(_instance.Loop, Assets.Engine))
         {
             var obj = new SceneObject(ObjectName);
             _instance = obj.AddBehaviour<LocalizationDebugger>();

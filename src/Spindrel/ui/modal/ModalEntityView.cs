@@ -20,6 +20,8 @@ public class ModalEntityView : EntityView, ITopModalListener, ITopModalRemovedLi
         // The entity is gone by the end of this pass, long before the hide ends: read it now.
         var isPooled = entity.isPooled;
         Hide(_ => Cleanup(isPooled));
+        // Its listeners go with the entity, not with the end of the hide.
+        Listeners.DestroyAll();
     }
 
     public virtual void OnTopModal(GameEntity entity)

@@ -1,7 +1,7 @@
 namespace Spindrel.Ui;
 
 /// <summary>Appends and removes back-key actions on the app's list, when there is one.</summary>
-internal static class GoBackList
+static class GoBackList
 {
     public static void Append(Action action)
     {

@@ -17,7 +17,7 @@ public class UiPopupBackground : Behaviour, IUiElementDelegate, IAnyModalStackLi
 
     UiElement? _element;
     UiBackground? _background;
-    AppEntity? _listener;
+    readonly ListenerEntities _listeners = new();
     bool _showing;
     Tween? _colorTween;
 
@@ -40,8 +40,7 @@ public class UiPopupBackground : Behaviour, IUiElementDelegate, IAnyModalStackLi
 
     protected override void OnCreate()
     {
-        _listener = Contexts.sharedInstance.app.CreateEntity();
-        _listener.AddAnyModalStackListener(this);
+        _listeners.Add(Contexts.sharedInstance.app.CreateEntity()).AddAnyModalStackListener(this);
         // The background's own restyle would put the full colour back on every activation and cut the fade.
         if (Background.GetBehaviour<UiElement>() is { } element) element.IsThemeable = false;
         Background.Color = TargetColor.WithA(0f);
@@ -50,8 +49,7 @@ public class UiPopupBackground : Behaviour, IUiElementDelegate, IAnyModalStackLi
 
     protected override void OnDestroy()
     {
-        if (_listener is { isEnabled: true }) _listener.Destroy();
-        _listener = null;
+        _listeners.DestroyAll();
     }
 
     public virtual void OnAnyModalStack(AppEntity entity, ModalCategory category, List<GameEntity> value)

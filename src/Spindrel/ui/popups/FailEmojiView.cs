@@ -8,8 +8,8 @@ namespace Spindrel.Ui;
 /// <summary>A sad emoji that keeps squeezing while its popup shows.</summary>
 public sealed class FailEmojiView : Behaviour
 {
-    private Image? _image;
-    private Sequence? _emojiySequence;
+    Image? _image;
+    Sequence? _emojiySequence;
 
     public Sprite[] Emojis { get; set; } = [];
     public float SqueezeInDuration { get; set; } = 0.25f;

@@ -6,7 +6,7 @@ namespace Spindrel.Ui;
 /// <summary>The interstitial between two steps of play; without an ad service the next step comes at once.</summary>
 public static class InterstitialStep
 {
-    private static readonly Logger Log = LogManager.GetLogger("InterstitialStep");
+    static readonly Logger Log = LogManager.GetLogger("InterstitialStep");
 
     public static void Show(string trigger, Action onComplete)
     {

@@ -8,10 +8,10 @@ namespace Spindrel.Ui;
 /// <summary>The confetti burst of a won level, with its pulse and its sound.</summary>
 public sealed class LevelCompleteParticles : Behaviour, IAnyLevelCompleteListener
 {
-    private static readonly Logger Log = LogManager.GetLogger("LevelCompleteParticles");
+    static readonly Logger Log = LogManager.GetLogger("LevelCompleteParticles");
 
-    private GameEntity? _gameListener;
-    private Contexts _contexts = null!;
+    readonly ListenerEntities _listeners = new();
+    Contexts _contexts = null!;
 
     public ParticleEmitter[] Particles { get; set; } = [];
 
@@ -21,16 +21,14 @@ public sealed class LevelCompleteParticles : Behaviour, IAnyLevelCompleteListene
     protected override void OnCreate()
     {
         _contexts = Contexts ?? Spindrel.Contexts.sharedInstance;
-        _gameListener = _contexts.game.CreateEntity();
-        _gameListener.AddAnyLevelCompleteListener(this);
+        _listeners.Add(_contexts.game.CreateEntity()).AddAnyLevelCompleteListener(this);
     }
 
     protected override void OnDestroy()
     {
         // A burst still waiting must not fire into a destroyed object.
         Tweens.Kill(this);
-        if (_gameListener is { isEnabled: true } listener) listener.Destroy();
-        _gameListener = null;
+        _listeners.DestroyAll();
     }
 
     public void OnAnyLevelComplete(GameEntity entity)
@@ -39,7 +37,7 @@ public sealed class LevelCompleteParticles : Behaviour, IAnyLevelCompleteListene
         Tweens.DelayedCall(delay, Burst, unscaled: true).SetTarget(this);
     }
 
-    private void Burst()
+    void Burst()
     {
         var count = _contexts.config.hasViewConfig ? Math.Max(0, _contexts.config.view.WinParticlesCount) : 0;
         foreach (var emitter in Particles)

@@ -35,7 +35,7 @@ public class LevelCompletePopupView : LevelPopupView
         InterstitialStep.Show(Trigger, () => StartNextLevel(entity, index));
     }
 
-    private void StartNextLevel(GameEntity entity, int creationIndex)
+    void StartNextLevel(GameEntity entity, int creationIndex)
     {
         LevelService.StartNextLevel();
         CloseLinked(entity, creationIndex);

@@ -13,13 +13,13 @@ public abstract class LevelPopupView : ModalUiPopup, IModalDelegate
     public const float Drop = 50f;
     public const float FadeDuration = 0.5f;
 
-    private readonly Dictionary<Behaviour, Vector2> _initialPositions = new();
-    private readonly object _entrance = new();
-    private readonly UiButtonBaseDelegate _onContinue;
-    private Sequence? _showTween;
-    private bool _continueReady;
-    private bool _continued;
-    private bool _listening;
+    readonly Dictionary<Behaviour, Vector2> _initialPositions = new();
+    readonly object _entrance = new();
+    readonly UiButtonBaseDelegate _onContinue;
+    Sequence? _showTween;
+    bool _continueReady;
+    bool _continued;
+    bool _listening;
 
     protected LevelPopupView() => _onContinue = Continue;
 
@@ -37,7 +37,7 @@ public abstract class LevelPopupView : ModalUiPopup, IModalDelegate
     protected abstract float? ContinueWiringTime { get; }
 
     /// <summary>The parts the entrance moves.</summary>
-    private IEnumerable<Behaviour> Moving()
+    IEnumerable<Behaviour> Moving()
     {
         if (Title != null) yield return Title;
         if (Subtitle != null) yield return Subtitle;
@@ -76,28 +76,28 @@ public abstract class LevelPopupView : ModalUiPopup, IModalDelegate
         _showTween = sequence;
     }
 
-    private void Enter(Sequence sequence, float at, Behaviour? part, Text? text)
+    void Enter(Sequence sequence, float at, Behaviour? part, Text? text)
     {
         if (text != null) sequence.Insert(at, text.TweenAlpha(1f, FadeDuration));
         if (part != null && part.RectTransform is { } rect && _initialPositions.TryGetValue(part, out var position))
             sequence.Insert(at, rect.TweenAnchorPos(position, FadeDuration));
     }
 
-    private IEnumerable<Text> Texts()
+    IEnumerable<Text> Texts()
     {
         if (Title != null) yield return Title.Label;
         if (Subtitle != null) yield return Subtitle.Label;
         if (ContinueButton?.Label != null) yield return ContinueButton.Label.Label;
     }
 
-    private void WireContinue()
+    void WireContinue()
     {
         _continueReady = true;
         // A covered popup gets the button back when it is uncovered.
         if (!_continued && _listening) AddContinue();
     }
 
-    private void AddContinue()
+    void AddContinue()
     {
         if (ContinueButton == null) return;
         ContinueButton.RemoveClickListener(_onContinue);

@@ -6,7 +6,7 @@ namespace Spindrel.Ui;
 /// <summary>The templates of the three level popups, the confetti and the recording hand.</summary>
 public static class PopupTemplates
 {
-    private static readonly Color Gold = UiTemplateKit.Hex("#F4C152");
+    static readonly Color Gold = UiTemplateKit.Hex("#F4C152");
 
     public static void Register(ResourceRegistry registry, UiTemplateKit kit)
     {
@@ -17,14 +17,14 @@ public static class PopupTemplates
         registry.RegisterTemplate(ScreenTemplates.VideoFinger, () => Finger(kit));
     }
 
-    private enum Kind
+    enum Kind
     {
         Complete,
         Fail,
         AllComplete,
     }
 
-    private static SceneObject LevelPopup(UiTemplateKit kit, LevelPopupView view, Kind kind)
+    static SceneObject LevelPopup(UiTemplateKit kit, LevelPopupView view, Kind kind)
     {
         var root = UiTemplateKit.Stretch(kind switch
         {
@@ -101,10 +101,10 @@ public static class PopupTemplates
         return root;
     }
 
-    private static Sprite[] Sprites(UiTemplateKit kit, params string[] names) =>
+    static Sprite[] Sprites(UiTemplateKit kit, params string[] names) =>
         names.Select(kit.Sprite).OfType<Sprite>().ToArray();
 
-    private static void Stars(UiTemplateKit kit, SceneObject root)
+    static void Stars(UiTemplateKit kit, SceneObject root)
     {
         (float X, float Y, float Size, float Turn)[] stars = [(-175, -110, 130, 14), (0, -80, 175, 0), (175, -110, 130, -14)];
         for (var i = 0; i < stars.Length; i++)
@@ -120,7 +120,7 @@ public static class PopupTemplates
     /// Six emitters in the board's colours, three at each lower corner of the view, shooting up and
     /// inwards. The object goes under the board camera, three units in front of it.
     /// </summary>
-    private static SceneObject Confetti()
+    static SceneObject Confetti()
     {
         var root = new SceneObject(ScreenTemplates.LevelCompleteParticles);
         root.Transform.LocalPosition = new Vector3(0f, 0f, 3f);
@@ -145,7 +145,7 @@ public static class PopupTemplates
         return root;
     }
 
-    private static SceneObject Finger(UiTemplateKit kit)
+    static SceneObject Finger(UiTemplateKit kit)
     {
         var root = UiTemplateKit.Stretch(ScreenTemplates.VideoFinger, null);
         var hand = UiTemplateKit.Rect("Hand", root, Vector2.Zero, new Vector2(160, 160));

@@ -8,10 +8,10 @@ namespace Spindrel.Ui;
 /// <summary>A happy emoji that squeezes, jumps and wiggles for as long as its popup shows.</summary>
 public sealed class SuccessEmojiView : Behaviour
 {
-    private Image? _image;
-    private RectTransform? _emojiTransform;
-    private Vector2 _initialEmojiPosition;
-    private Sequence? _emojiSequence;
+    Image? _image;
+    RectTransform? _emojiTransform;
+    Vector2 _initialEmojiPosition;
+    Sequence? _emojiSequence;
 
     public Sprite[] Emojis { get; set; } = [];
 

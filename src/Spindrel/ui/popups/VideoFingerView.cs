@@ -7,7 +7,7 @@ namespace Spindrel.Ui;
 /// <summary>A hand that follows the pointer and presses in on clicks, for recording the game.</summary>
 public sealed class VideoFingerView : Behaviour
 {
-    private bool _wasDown;
+    bool _wasDown;
 
     public RectTransform? Hand { get; set; }
     public float ClickSpeed { get; set; } = 0.1f;

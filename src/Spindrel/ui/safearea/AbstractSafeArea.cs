@@ -1,11 +1,12 @@
 using Engine;
+using Spindrel.App;
 
 namespace Spindrel.Ui;
 
 /// <summary>Base of the views that fit themselves to the safe area when they start and on every change.</summary>
 public abstract class AbstractSafeArea : Behaviour, IAnySafeAreaListener
 {
-    AppEntity? _listener;
+    readonly ListenerEntities _listeners = new();
 
     protected Contexts? contexts { get; private set; }
 
@@ -23,8 +24,7 @@ public abstract class AbstractSafeArea : Behaviour, IAnySafeAreaListener
     public virtual void Start()
     {
         contexts = Contexts.sharedInstance;
-        _listener = contexts.app.CreateEntity();
-        _listener.AddAnySafeAreaListener(this);
+        _listeners.Add(contexts.app.CreateEntity()).AddAnySafeAreaListener(this);
         if (contexts.app.hasSafeArea)
         {
             var area = contexts.app.safeArea;
@@ -34,7 +34,6 @@ public abstract class AbstractSafeArea : Behaviour, IAnySafeAreaListener
 
     protected override void OnDestroy()
     {
-        if (_listener is { isEnabled: true }) _listener.Destroy();
-        _listener = null;
+        _listeners.DestroyAll();
     }
 }

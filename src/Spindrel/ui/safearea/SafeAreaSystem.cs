@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Ecs;
 using Engine;
+using Spindrel.App;
 using Spindrel.Services;
 
 namespace Spindrel.Ui;
@@ -17,7 +18,7 @@ public sealed class SafeAreaSystem : ReactiveSystem<AppEntity>, IInitializeSyste
     readonly Contexts _contexts;
     readonly Engine.Screen _screen;
     Rect _safeArea;
-    AppEntity? _listener;
+    readonly ListenerEntities _listeners = new();
 
     public SafeAreaSystem(Contexts contexts, Engine.Screen screen) : base(contexts.app)
     {
@@ -28,8 +29,7 @@ public sealed class SafeAreaSystem : ReactiveSystem<AppEntity>, IInitializeSyste
     public void Initialize()
     {
         _safeArea = _screen.SafeArea;
-        _listener = _contexts.app.CreateEntity();
-        _listener.AddAnyAppInitializedListener(this);
+        _listeners.Add(_contexts.app.CreateEntity()).AddAnyAppInitializedListener(this);
         var (top, bottom) = Insets(_screen.Height, _safeArea);
         _contexts.app.SetSafeArea(top, bottom, 0, 0);
         ComputeFactors();
@@ -65,8 +65,7 @@ public sealed class SafeAreaSystem : ReactiveSystem<AppEntity>, IInitializeSyste
 
     public void OnAnyAppInitialized(AppEntity entity)
     {
-        if (_listener is { isEnabled: true }) _listener.Destroy();
-        _listener = null;
+        _listeners.DestroyAll();
         var height = _screen.Height;
         var edge = _safeArea.YMax;
         var text = string.Format(CultureInfo.InvariantCulture, "{0},{1},{2},{3}",

@@ -1,3 +1,5 @@
+using Spindrel.App;
+
 namespace Spindrel.Ui;
 
 /// <summary>
@@ -7,8 +9,8 @@ namespace Spindrel.Ui;
 /// </summary>
 public class CurrentLevelView : Engine.Behaviour, IAnyCurrentLevelListener, IAnyCompletedLevelsListener
 {
-    private GameEntity? _gameListener;
-    private Contexts _contexts = null!;
+    readonly ListenerEntities _listeners = new();
+    Contexts _contexts = null!;
 
     public UiLabel? LevelText { get; set; }
 
@@ -18,17 +20,16 @@ public class CurrentLevelView : Engine.Behaviour, IAnyCurrentLevelListener, IAny
     protected override void OnCreate()
     {
         _contexts = Contexts ?? Spindrel.Contexts.sharedInstance;
-        _gameListener = _contexts.game.CreateEntity();
-        _gameListener.AddAnyCurrentLevelListener(this);
-        _gameListener.AddAnyCompletedLevelsListener(this);
+        var gameListener = _listeners.Add(_contexts.game.CreateEntity());
+        gameListener.AddAnyCurrentLevelListener(this);
+        gameListener.AddAnyCompletedLevelsListener(this);
     }
 
     protected override void OnEnable() => Show();
 
     protected override void OnDestroy()
     {
-        if (_gameListener is { isEnabled: true } listener) listener.Destroy();
-        _gameListener = null;
+        _listeners.DestroyAll();
     }
 
     public void OnAnyCurrentLevel(GameEntity entity, int value) => Show();
@@ -44,7 +45,7 @@ public class CurrentLevelView : Engine.Behaviour, IAnyCurrentLevelListener, IAny
         return Math.Max(completed, picture) + 1;
     }
 
-    private void Show()
+    void Show()
     {
         var number = LevelNumber(_contexts.game);
         if (number < 0 || LevelText == null || !_contexts.app.hasLocalization) return;

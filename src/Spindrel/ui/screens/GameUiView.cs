@@ -12,8 +12,6 @@ public class GameUiView : EntityView, IAnyModalStackListener, IAnyRoundStartedLi
     public const string AssetName = "GameUi";
     public const string RetryTrigger = "level_retry";
 
-    private AppEntity? _appListener;
-    private GameStateEntity? _gameStateListener;
 
     public UiImageButton? RestartButton { get; set; }
     public UiImageButton? PauseButton { get; set; }
@@ -27,23 +25,21 @@ public class GameUiView : EntityView, IAnyModalStackListener, IAnyRoundStartedLi
     public override void Link(Contexts contexts, GameEntity entity)
     {
         base.Link(contexts, entity);
-        DestroyListeners();
-        _appListener = contexts.app.CreateEntity();
-        _appListener.AddAnyModalStackListener(this);
-        _gameStateListener = contexts.gameState.CreateEntity();
-        _gameStateListener.AddAnyRoundStartedListener(this);
-        _gameStateListener.AddAnyPauseListener(this);
-        _gameStateListener.AddAnyPauseRemovedListener(this);
+        Listeners.Add(contexts.app.CreateEntity()).AddAnyModalStackListener(this);
+        var gameStateListener = Listeners.Add(contexts.gameState.CreateEntity());
+        gameStateListener.AddAnyRoundStartedListener(this);
+        gameStateListener.AddAnyPauseListener(this);
+        gameStateListener.AddAnyPauseRemovedListener(this);
         SceneObject.SetActive(false);
     }
 
-    private void OnRestart(UiButtonBase button)
+    void OnRestart(UiButtonBase button)
     {
         TrackingService.Instance?.TrackLevelRetry(LevelService.CurrentLevel);
         InterstitialStep.Show(RetryTrigger, LevelService.StartCurrentLevel);
     }
 
-    private void OnPause(UiButtonBase button)
+    void OnPause(UiButtonBase button)
     {
         contexts.gameState.isPause = true;
         contexts.game.CreateGameScreen(MainMenuView.AssetName, true);
@@ -60,24 +56,4 @@ public class GameUiView : EntityView, IAnyModalStackListener, IAnyRoundStartedLi
     public void OnAnyPause(GameStateEntity entity) => SceneObject.SetActive(false);
 
     public void OnAnyPauseRemoved(GameStateEntity entity) => SceneObject.SetActive(true);
-
-    public override void OnDestroyed(GameEntity entity)
-    {
-        base.OnDestroyed(entity);
-        DestroyListeners();
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        DestroyListeners();
-    }
-
-    private void DestroyListeners()
-    {
-        if (_appListener is { isEnabled: true } app) app.Destroy();
-        if (_gameStateListener is { isEnabled: true } gameState) gameState.Destroy();
-        _appListener = null;
-        _gameStateListener = null;
-    }
 }

@@ -17,13 +17,11 @@ public class MainMenuView : ModalUiScreen, IModalDelegate, IAnyGdprConsentUpdate
     public const string SettingsScreen = "SettingsScreen";
     public const string GdprOptOutPopup = "GdprOptOutPopup";
 
-    private static bool _isFirstShow = true;
+    static bool _isFirstShow = true;
 
-    private AppEntity? _appStateListener;
-    private GameStateEntity? _gameStateListener;
-    private Tween? _playButtonTween;
-    private Vector2 _initialGdprReminderButtonPosition;
-    private Tween? _gdprReminderButtonTween;
+    Tween? _playButtonTween;
+    Vector2 _initialGdprReminderButtonPosition;
+    Tween? _gdprReminderButtonTween;
 
     public UiButton? PlayButton { get; set; }
     public UiImageButton? SettingsButton { get; set; }
@@ -49,13 +47,12 @@ public class MainMenuView : ModalUiScreen, IModalDelegate, IAnyGdprConsentUpdate
     public override void Link(Contexts contexts, GameEntity entity)
     {
         base.Link(contexts, entity);
-        DestroyListeners();
-        _appStateListener = contexts.app.CreateEntity();
-        _appStateListener.AddAnyGdprConsentUpdatedListener(this);
-        _appStateListener.AddAnyAdsDisabledListener(this);
-        _gameStateListener = contexts.gameState.CreateEntity();
-        _gameStateListener.AddAnyStartRoundListener(this);
-        _gameStateListener.AddAnyPauseRemovedListener(this);
+        var appStateListener = Listeners.Add(contexts.app.CreateEntity());
+        appStateListener.AddAnyGdprConsentUpdatedListener(this);
+        appStateListener.AddAnyAdsDisabledListener(this);
+        var gameStateListener = Listeners.Add(contexts.gameState.CreateEntity());
+        gameStateListener.AddAnyStartRoundListener(this);
+        gameStateListener.AddAnyPauseRemovedListener(this);
         StartPulse();
     }
 
@@ -98,7 +95,7 @@ public class MainMenuView : ModalUiScreen, IModalDelegate, IAnyGdprConsentUpdate
         InstagramButton?.RemoveAllClickListeners();
     }
 
-    private void OnPlay(UiButtonBase button)
+    void OnPlay(UiButtonBase button)
     {
         var gameState = contexts.gameState;
         var wasPaused = gameState.isPause;
@@ -107,13 +104,13 @@ public class MainMenuView : ModalUiScreen, IModalDelegate, IAnyGdprConsentUpdate
         if (!wasPaused || !gameState.isRoundStarted) gameState.isStartRound = true;
     }
 
-    private void OnSettings(UiButtonBase button) => contexts.game.CreateGameScreen(SettingsScreen, false);
+    void OnSettings(UiButtonBase button) => contexts.game.CreateGameScreen(SettingsScreen, false);
 
-    private void OnRate(UiButtonBase button) => AppRating.Rate();
+    void OnRate(UiButtonBase button) => AppRating.Rate();
 
-    private void OnReminder(UiButtonBase button) => contexts.game.CreateGamePopup(GdprOptOutPopup, false);
+    void OnReminder(UiButtonBase button) => contexts.game.CreateGamePopup(GdprOptOutPopup, false);
 
-    private void OnInstagram(UiButtonBase button)
+    void OnInstagram(UiButtonBase button)
     {
         var app = contexts.app;
         if (!app.hasLocalization) return;
@@ -131,25 +128,18 @@ public class MainMenuView : ModalUiScreen, IModalDelegate, IAnyGdprConsentUpdate
     public override void OnDestroyed(GameEntity entity)
     {
         base.OnDestroyed(entity);
-        DestroyListeners();
         _playButtonTween?.Kill();
         _playButtonTween = null;
         _gdprReminderButtonTween?.Kill();
         _gdprReminderButtonTween = null;
     }
 
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        DestroyListeners();
-    }
-
-    private void Close()
+    void Close()
     {
         if (IsLinked && LinkedEntity is { isEnabled: true, isDestroyed: false } entity) entity.isDestroyed = true;
     }
 
-    private void StartPulse()
+    void StartPulse()
     {
         _playButtonTween?.Kill();
         _playButtonTween = null;
@@ -159,7 +149,7 @@ public class MainMenuView : ModalUiScreen, IModalDelegate, IAnyGdprConsentUpdate
         _playButtonTween = target.TweenScale(Vector3.One, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetTarget(this);
     }
 
-    private void UpdateReminder()
+    void UpdateReminder()
     {
         if (GdprReminderButton?.RectTransform is not { } rect) return;
         var app = contexts.app;
@@ -171,13 +161,5 @@ public class MainMenuView : ModalUiScreen, IModalDelegate, IAnyGdprConsentUpdate
         var top = app.hasSafeArea ? SafeAreaUtil.CalculatePhysicalHeight(app.safeArea.Top) : 0;
         rect.AnchoredPosition = new Vector2(_initialGdprReminderButtonPosition.X, top);
         _gdprReminderButtonTween = rect.TweenAnchorPos(_initialGdprReminderButtonPosition, 2f).SetDelay(3f).SetEase(Ease.OutQuad).SetTarget(this);
-    }
-
-    private void DestroyListeners()
-    {
-        if (_appStateListener is { isEnabled: true } app) app.Destroy();
-        if (_gameStateListener is { isEnabled: true } gameState) gameState.Destroy();
-        _appStateListener = null;
-        _gameStateListener = null;
     }
 }

@@ -3,11 +3,17 @@ using Engine;
 
 namespace Spindrel.Ui;
 
-/// <summary>Keeps the content of a screen's top (or bottom) edge out of the device's unsafe band there.</summary>
+/// <summary>
+/// Keeps the content of a screen's top (or bottom) edge out of the device's unsafe band there. The
+/// band is measured with its own canvas's scale, so it is as tall on screen as the band at any window
+/// size, also after the canvas fitter has changed that scale.
+/// </summary>
 public sealed class SafeAreaInset : AbstractSafeArea
 {
-    private Vector2 _laidOut;
-    private bool _measured;
+    Vector2 _laidOut;
+    bool _measured;
+    int _band;
+    float _appliedScale;
 
     /// <summary>Which band to keep clear of: the top one (a notch) unless set to the bottom one.</summary>
     public bool FromTop { get; set; } = true;
@@ -20,7 +26,21 @@ public sealed class SafeAreaInset : AbstractSafeArea
             _laidOut = rect.AnchoredPosition;
             _measured = true;
         }
-        var shift = FromTop ? -SafeAreaUtil.CalculatePhysicalHeight(top) : SafeAreaUtil.CalculatePhysicalHeight(bottom);
-        rect.AnchoredPosition = _laidOut + new Vector2(0f, shift);
+        _band = FromTop ? top : bottom;
+        Apply(rect);
     }
+
+    protected override void OnFrame()
+    {
+        if (_measured && RectTransform is { } rect && Scale() != _appliedScale) Apply(rect);
+    }
+
+    void Apply(RectTransform rect)
+    {
+        _appliedScale = Scale();
+        var units = _band / _appliedScale;
+        rect.AnchoredPosition = _laidOut + new Vector2(0f, FromTop ? -units : units);
+    }
+
+    float Scale() => GetBehaviourInParent<Canvas>() is { ScaleFactor: > 0f } canvas ? canvas.ScaleFactor : 1f;
 }

@@ -29,14 +29,14 @@ public static class ScreenTemplates
         GdprTemplates.Register(registry, kit);
     }
 
-    private static SceneObject Screen(string name)
+    static SceneObject Screen(string name)
     {
         var root = UiTemplateKit.Stretch(name, null);
         root.AddBehaviour<UiElement>();
         return root;
     }
 
-    private static void Background(SceneObject root)
+    static void Background(SceneObject root)
     {
         var background = UiTemplateKit.Stretch("Background", root);
         var image = background.AddBehaviour<Image>();
@@ -47,7 +47,7 @@ public static class ScreenTemplates
     }
 
     /// <summary>Confetti pieces in the board's colours, scattered around the logo.</summary>
-    private static void Decor(UiTemplateKit kit, SceneObject root)
+    static void Decor(UiTemplateKit kit, SceneObject root)
     {
         (string Sprite, float X, float Y, float Turn, float Scale)[] pieces =
         [
@@ -68,7 +68,7 @@ public static class ScreenTemplates
         }
     }
 
-    private static SceneObject MainMenu(UiTemplateKit kit)
+    static SceneObject MainMenu(UiTemplateKit kit)
     {
         var root = Screen(MainMenuView.AssetName);
         Background(root);
@@ -103,7 +103,7 @@ public static class ScreenTemplates
         return root;
     }
 
-    private static UiImageButton RoundButton(UiTemplateKit kit, SceneObject parent, string name, string icon, Vector2 position,
+    static UiImageButton RoundButton(UiTemplateKit kit, SceneObject parent, string name, string icon, Vector2 position,
         float size = 170f, Vector2? anchor = null)
     {
         var a = anchor ?? UiTemplateKit.Centre;
@@ -112,7 +112,7 @@ public static class ScreenTemplates
     }
 
     /// <summary>A white pill with the level label: "Level n".</summary>
-    private static void LevelPill(UiTemplateKit kit, SceneObject parent, Vector2 position, string name, Vector2? anchor = null)
+    static void LevelPill(UiTemplateKit kit, SceneObject parent, Vector2 position, string name, Vector2? anchor = null)
     {
         var pill = UiTemplateKit.Rect(name, parent, anchor ?? UiTemplateKit.Centre, UiTemplateKit.Centre, position, new Vector2(300, 92));
         kit.Picture(pill, "pill", Color.White, sliced: true);
@@ -122,11 +122,11 @@ public static class ScreenTemplates
         pill.AddBehaviour(new CurrentLevelView { LevelText = label });
     }
 
-    private static SceneObject Settings(UiTemplateKit kit)
+    static SceneObject Settings(UiTemplateKit kit)
     {
         var root = Screen(SettingsScreenView.AssetName);
         Background(root);
-        var content = UiTemplateKit.Stretch("Content", root);
+        var content = UiTemplateKit.Stretch("Content", BackArea(root));
         content.AddBehaviour<SafeAreaInset>();
 
         var back = RoundButton(kit, content, "BackButton", "icon_back", new Vector2(125, -135), 150f, UiTemplateKit.TopLeft);
@@ -156,8 +156,21 @@ public static class ScreenTemplates
         return root;
     }
 
+    /// <summary>
+    /// A transparent area over the whole screen that swipes it away; the content lies inside it, so a
+    /// drag that starts on a row swipes too.
+    /// </summary>
+    static SceneObject BackArea(SceneObject root)
+    {
+        var area = UiTemplateKit.Stretch("BackArea", root);
+        area.AddBehaviour<Image>().RaycastTarget = true;
+        area.AddBehaviour<UiImage>();
+        area.AddBehaviour<BackAreaView>();
+        return area;
+    }
+
     /// <summary>A settings row: a light button across the screen with an icon, its text and room for a switch.</summary>
-    private static UiButton Row(UiTemplateKit kit, SceneObject root, int index, string key, string icon, Color iconColor)
+    static UiButton Row(UiTemplateKit kit, SceneObject root, int index, string key, string icon, Color iconColor)
     {
         var row = UiTemplateKit.Rect("Row" + index, root, UiTemplateKit.Top, new Vector2(0.5f, 1f), new Vector2(0, -320 - index * 215), new Vector2(900, 185));
         var button = kit.Button(row, UiButtonStyle.Light, key, icon, 84f, iconColor);
@@ -170,13 +183,13 @@ public static class ScreenTemplates
         return button;
     }
 
-    private static UiSwitch RowSwitch(UiButton row)
+    static UiSwitch RowSwitch(UiButton row)
     {
         var obj = UiTemplateKit.Rect("Switch", row.SceneObject, new Vector2(320, 5), new Vector2(180, 100));
         return UiTemplateKit.Switch(obj);
     }
 
-    private static SceneObject GameUi(UiTemplateKit kit)
+    static SceneObject GameUi(UiTemplateKit kit)
     {
         var root = UiTemplateKit.Stretch(GameUiView.AssetName, null);
         var bar = UiTemplateKit.Stretch("TopBar", root);
@@ -188,7 +201,7 @@ public static class ScreenTemplates
         return root;
     }
 
-    private static SceneObject Dimmer()
+    static SceneObject Dimmer()
     {
         var root = UiTemplateKit.Stretch(PopupBackground, null);
         var image = root.AddBehaviour<Image>();
@@ -201,7 +214,7 @@ public static class ScreenTemplates
     }
 
     /// <summary>The look of the splash screen: the menu's colours, the logo and the game's name.</summary>
-    private static SceneObject Splash(UiTemplateKit kit)
+    static SceneObject Splash(UiTemplateKit kit)
     {
         var root = UiTemplateKit.Stretch(SplashScreen, null);
         var background = UiTemplateKit.Stretch("Background", root);

@@ -13,10 +13,7 @@ public class SettingsScreenView : ModalUiScreen, IModalDelegate, IAnyMutedListen
 {
     public const string AssetName = "SettingsScreen";
 
-    private AudioEntity? _audioListener;
-    private AppEntity? _appListener;
-    private ConfigEntity? _configListener;
-    private UiButton[] _animatedButtons = [];
+    UiButton[] _animatedButtons = [];
 
     public UiButton? SoundButton { get; set; }
     public UiSwitch? SoundSwitch { get; set; }
@@ -38,15 +35,13 @@ public class SettingsScreenView : ModalUiScreen, IModalDelegate, IAnyMutedListen
     public override void Link(Contexts contexts, GameEntity entity)
     {
         base.Link(contexts, entity);
-        DestroyListeners();
-        _audioListener = contexts.audio.CreateEntity();
-        _audioListener.AddAnyMutedListener(this);
-        _audioListener.AddAnyMutedRemovedListener(this);
-        _appListener = contexts.app.CreateEntity();
-        _appListener.AddAnyVibrationEnabledListener(this);
-        _appListener.AddAnyVibrationEnabledRemovedListener(this);
-        _configListener = contexts.config.CreateEntity();
-        _configListener.AddAnyThemeConfigListener(this);
+        var audioListener = Listeners.Add(contexts.audio.CreateEntity());
+        audioListener.AddAnyMutedListener(this);
+        audioListener.AddAnyMutedRemovedListener(this);
+        var appListener = Listeners.Add(contexts.app.CreateEntity());
+        appListener.AddAnyVibrationEnabledListener(this);
+        appListener.AddAnyVibrationEnabledRemovedListener(this);
+        Listeners.Add(contexts.config.CreateEntity()).AddAnyThemeConfigListener(this);
 
         SoundSwitch?.SetIsToggled(!contexts.audio.isMuted, false);
         ShowSoundIcon(contexts.audio.isMuted);
@@ -91,18 +86,18 @@ public class SettingsScreenView : ModalUiScreen, IModalDelegate, IAnyMutedListen
         GdprButton?.RemoveAllClickListeners();
     }
 
-    private void OnSound(UiButtonBase button) => contexts.audio.isMuted = !contexts.audio.isMuted;
+    void OnSound(UiButtonBase button) => contexts.audio.isMuted = !contexts.audio.isMuted;
 
-    private void OnVibration(UiButtonBase button)
+    void OnVibration(UiButtonBase button)
     {
         var app = contexts.app;
         app.isVibrationEnabled = !app.isVibrationEnabled;
         if (app.isVibrationEnabled) app.CreateEntity().AddTapticNotificationFeedback(NotificationFeedback.Success);
     }
 
-    private void OnRate(UiButtonBase button) => AppRating.Rate();
+    void OnRate(UiButtonBase button) => AppRating.Rate();
 
-    private void OnPrivacy(UiButtonBase button) => contexts.game.CreateGamePopup(MainMenuView.GdprOptOutPopup, false);
+    void OnPrivacy(UiButtonBase button) => contexts.game.CreateGamePopup(MainMenuView.GdprOptOutPopup, false);
 
     public void OnAnyMuted(AudioEntity entity)
     {
@@ -116,7 +111,7 @@ public class SettingsScreenView : ModalUiScreen, IModalDelegate, IAnyMutedListen
         ShowSoundIcon(false);
     }
 
-    private void ShowSoundIcon(bool muted)
+    void ShowSoundIcon(bool muted)
     {
         if (SoundIcon == null) return;
         var sprite = muted ? SoundOffSprite : SoundOnSprite;
@@ -129,27 +124,5 @@ public class SettingsScreenView : ModalUiScreen, IModalDelegate, IAnyMutedListen
 
     public void OnAnyThemeConfig(ConfigEntity entity, IThemeConfig value)
     {
-    }
-
-    public override void OnDestroyed(GameEntity entity)
-    {
-        base.OnDestroyed(entity);
-        DestroyListeners();
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        DestroyListeners();
-    }
-
-    private void DestroyListeners()
-    {
-        if (_audioListener is { isEnabled: true } audio) audio.Destroy();
-        if (_appListener is { isEnabled: true } app) app.Destroy();
-        if (_configListener is { isEnabled: true } config) config.Destroy();
-        _audioListener = null;
-        _appListener = null;
-        _configListener = null;
     }
 }

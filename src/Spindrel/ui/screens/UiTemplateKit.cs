@@ -10,8 +10,8 @@ namespace Spindrel.Ui;
 /// </summary>
 public sealed class UiTemplateKit
 {
-    private readonly IConfigResources _files;
-    private readonly Dictionary<string, Sprite?> _sprites = new(StringComparer.Ordinal);
+    readonly IConfigResources _files;
+    readonly Dictionary<string, Sprite?> _sprites = new(StringComparer.Ordinal);
 
     public UiTemplateKit(IConfigResources files) => _files = files;
 
@@ -222,7 +222,7 @@ public sealed class UiTemplateKit
     }
 
     // The message popup's labels keep the text style's own sizes and show the key until the language is applied.
-    private static UiLabel MessageLabel(SceneObject parent, string name, Vector2 position, Vector2 size, UiLabelStyle style, string key)
+    static UiLabel MessageLabel(SceneObject parent, string name, Vector2 position, Vector2 size, UiLabelStyle style, string key)
     {
         var obj = Child(parent, name, Centre, Centre, position, size);
         var text = obj.AddBehaviour<Text>();

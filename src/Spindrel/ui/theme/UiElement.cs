@@ -1,4 +1,5 @@
 using Engine;
+using Spindrel.App;
 
 namespace Spindrel.Ui;
 
@@ -10,7 +11,7 @@ public class UiElement : Behaviour, IAnyThemeConfigListener
 {
     IUiElementDelegate? _delegate;
     IThemeConfig? _theme;
-    ConfigEntity? _listener;
+    readonly ListenerEntities _listeners = new();
     bool _isEnabled = true;
 
     /// <summary>False keeps the looks the widget was built with.</summary>
@@ -69,14 +70,12 @@ public class UiElement : Behaviour, IAnyThemeConfigListener
 
     protected override void OnEnable()
     {
-        _listener = Contexts.sharedInstance.config.CreateEntity();
-        _listener.AddAnyThemeConfigListener(this);
+        _listeners.Add(Contexts.sharedInstance.config.CreateEntity()).AddAnyThemeConfigListener(this);
     }
 
     protected override void OnDisable()
     {
         _theme = null;
-        if (_listener is { isEnabled: true }) _listener.Destroy();
-        _listener = null;
+        _listeners.DestroyAll();
     }
 }

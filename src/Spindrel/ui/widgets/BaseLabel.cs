@@ -1,4 +1,5 @@
 using Engine;
+using Spindrel.App;
 
 namespace Spindrel.Ui;
 
@@ -10,7 +11,7 @@ public abstract class BaseLabel : Behaviour, IUiElementDelegate, IAnyLocalizatio
 {
     UiElement? _element;
     string? _localizeTextKey;
-    AppEntity? _listener;
+    readonly ListenerEntities _listeners = new();
 
     protected Font? InitialFont { get; private set; }
 
@@ -78,16 +79,36 @@ public abstract class BaseLabel : Behaviour, IUiElementDelegate, IAnyLocalizatio
 
     protected override void OnEnable()
     {
-        _listener = Contexts.sharedInstance.app.CreateEntity();
-        _listener.AddAnyLocalizationListener(this);
+        _listeners.Add(Contexts.sharedInstance.app.CreateEntity()).AddAnyLocalizationListener(this);
         UpdateState();
         Localize();
     }
 
     protected override void OnDisable()
     {
-        if (_listener is { isEnabled: true }) _listener.Destroy();
-        _listener = null;
+        _listeners.DestroyAll();
+    }
+
+    /// <summary>
+    /// The font (and material) for a style: the theme's first overwrite for the current language, else the
+    /// style's when themeable; a themeable label without a theme keeps its own font, any other its initial one.
+    /// </summary>
+    protected (Font? Font, Material? Material) ChooseFont<TOverwrite>(
+        Func<IThemeConfig, IReadOnlyList<TOverwrite>> overwritesIn, Func<TOverwrite, string> languageOf,
+        Func<TOverwrite, (Font?, Material?)> overwriteFont, Func<IThemeConfig, (Font?, Material?)> styleFont)
+    {
+        var theme = Theme;
+        if (theme != null)
+        {
+            var language = CurrentLanguage;
+            foreach (var overwrite in overwritesIn(theme))
+                if (languageOf(overwrite) == language) return overwriteFont(overwrite);
+            if (IsThemeable) return styleFont(theme);
+        }
+
+        return IsThemeable && theme == null
+            ? (LabelFont, LabelFontMaterial is { } m ? new Material(m) : null)
+            : (InitialFont, InitialFontMaterial);
     }
 
     /// <summary>The current language: the one chosen at start-up, else the device's.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Spindrel.App;
 
 namespace Spindrel.Ui;
 
@@ -8,7 +9,7 @@ public class UiBackground : Behaviour, IAnySafeAreaListener, IUiElementDelegate
 {
     UiElement? _element;
     UiImage? _image;
-    AppEntity? _listener;
+    readonly ListenerEntities _listeners = new();
 
     public UiImage Image
     {
@@ -56,8 +57,7 @@ public class UiBackground : Behaviour, IAnySafeAreaListener, IUiElementDelegate
     protected override void OnEnable()
     {
         var app = Contexts.sharedInstance.app;
-        _listener = app.CreateEntity();
-        _listener.AddAnySafeAreaListener(this);
+        _listeners.Add(app.CreateEntity()).AddAnySafeAreaListener(this);
         if (app.hasSafeArea)
         {
             var area = app.safeArea;
@@ -69,8 +69,7 @@ public class UiBackground : Behaviour, IAnySafeAreaListener, IUiElementDelegate
 
     protected override void OnDisable()
     {
-        if (_listener is { isEnabled: true }) _listener.Destroy();
-        _listener = null;
+        _listeners.DestroyAll();
     }
 
     public void UpdateState()

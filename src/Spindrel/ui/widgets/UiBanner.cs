@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Spindrel.App;
 
 namespace Spindrel.Ui;
 
@@ -9,7 +10,7 @@ namespace Spindrel.Ui;
 /// </summary>
 public class UiBanner : Behaviour, IAnyAdsDisabledListener, IAnyAdsDisabledRemovedListener, IAnySafeAreaListener
 {
-    AppEntity? _listener;
+    readonly ListenerEntities _listeners = new();
 
     /// <summary>Banner height in screen pixels.</summary>
     public int Height { get; set; } = 150;
@@ -41,10 +42,10 @@ public class UiBanner : Behaviour, IAnyAdsDisabledListener, IAnyAdsDisabledRemov
             image.Image.Enabled = false;
         }
 
-        _listener = contexts.app.CreateEntity();
-        _listener.AddAnyAdsDisabledListener(this);
-        _listener.AddAnyAdsDisabledRemovedListener(this);
-        _listener.AddAnySafeAreaListener(this);
+        var listener = _listeners.Add(contexts.app.CreateEntity());
+        listener.AddAnyAdsDisabledListener(this);
+        listener.AddAnyAdsDisabledRemovedListener(this);
+        listener.AddAnySafeAreaListener(this);
         // Made after start-up: take the insets that are already known.
         if (contexts.app.hasSafeArea) OnAnySafeArea(contexts.app.safeAreaEntity!, 0, 0, 0, 0);
         SceneObject.SetActive(!contexts.app.areAdsDisabled);
@@ -52,7 +53,6 @@ public class UiBanner : Behaviour, IAnyAdsDisabledListener, IAnyAdsDisabledRemov
 
     protected override void OnDestroy()
     {
-        if (_listener is { isEnabled: true }) _listener.Destroy();
-        _listener = null;
+        _listeners.DestroyAll();
     }
 }

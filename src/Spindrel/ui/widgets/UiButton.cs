@@ -5,9 +5,11 @@ namespace Spindrel.Ui;
 /// <summary>A text button: themed sprite and colours (up, down, disabled), a sound on press and one on click when pitched.</summary>
 public class UiButton : UiButtonBase, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IUiElementDelegate
 {
-    UiElement? _element;
+    readonly ButtonPress<UiButtonStyleContent> _press;
     UiImage? _image;
     UiButtonBaseDelegate? _click;
+
+    public UiButton() => _press = new(this, theme => theme.Get(Style), style => (style.Sound, style.Pitch), ShowLook);
 
     public UiLabel? Label { get; set; }
 
@@ -19,7 +21,7 @@ public class UiButton : UiButtonBase, IPointerDownHandler, IPointerUpHandler, IP
 
     public UiButtonStyle Style { get; set; }
 
-    public UiElement? Element => _element ??= SceneObject.GetBehaviour<UiElement>();
+    public UiElement? Element => _press.Element;
 
     public string Text
     {
@@ -39,11 +41,7 @@ public class UiButton : UiButtonBase, IPointerDownHandler, IPointerUpHandler, IP
         }
     }
 
-    public bool RespondsToInteraction => IsInteractable && _click != null && (Element?.IsEnabledInHierarchy ?? true);
-
-    bool IsThemeable => Element?.IsThemeable ?? false;
-
-    UiButtonStyleContent? CurrentStyle => Element?.Theme?.Get(Style);
+    public bool RespondsToInteraction => _press.Responds(IsInteractable, _click != null);
 
     public override void AddClickListener(UiButtonBaseDelegate listener) => _click += listener;
 
@@ -51,26 +49,13 @@ public class UiButton : UiButtonBase, IPointerDownHandler, IPointerUpHandler, IP
 
     public override void RemoveAllClickListeners() => _click = null;
 
-    public virtual void OnPointerDown(PointerEvent e)
-    {
-        if (!RespondsToInteraction) return;
-        var style = CurrentStyle;
-        if (style == null) return;
-        if (IsThemeable) ShowLook(style, style.DownColor);
-        PlayInterfaceSound(style.Sound);
-    }
+    public virtual void OnPointerDown(PointerEvent e) => _press.Down(RespondsToInteraction);
 
-    public virtual void OnPointerUp(PointerEvent e)
-    {
-        if (!RespondsToInteraction || !IsThemeable || CurrentStyle is not { } style) return;
-        ShowLook(style, style.UpColor);
-    }
+    public virtual void OnPointerUp(PointerEvent e) => _press.Up(RespondsToInteraction);
 
     public virtual void OnPointerClick(PointerEvent e)
     {
-        if (!RespondsToInteraction) return;
-        if (CurrentStyle is { Pitch: not 0f } style) PlayInterfaceSound(style.Sound, style.Pitch);
-        _click?.Invoke(this);
+        if (_press.Click(RespondsToInteraction)) _click?.Invoke(this);
     }
 
     public T? GetComponent<T>() where T : class => GetBehaviour<T>();
@@ -83,16 +68,17 @@ public class UiButton : UiButtonBase, IPointerDownHandler, IPointerUpHandler, IP
 
     protected override void OnEnable() => UpdateState();
 
-    public void UpdateState()
-    {
-        if (!IsThemeable || CurrentStyle is not { } style) return;
-        ShowLook(style, Element!.IsEnabledInHierarchy ? style.UpColor : style.DisabledColor);
-    }
+    public void UpdateState() => _press.UpdateState();
 
-    void ShowLook(UiButtonStyleContent style, Color color)
+    void ShowLook(UiButtonStyleContent style, ButtonLook look)
     {
         Image.Sprite = style.Sprite;
-        Image.Color = color;
+        Image.Color = look switch
+        {
+            ButtonLook.Down => style.DownColor,
+            ButtonLook.Disabled => style.DisabledColor,
+            _ => style.UpColor,
+        };
         // The label applies the style at its own next restyle.
         if (Label != null) Label.Style = style.LabelStyle;
     }

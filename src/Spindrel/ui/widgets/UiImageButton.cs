@@ -5,8 +5,10 @@ namespace Spindrel.Ui;
 /// <summary>An icon button: only its colour follows the theme's UiImageButton record; a transparent hit area takes the presses.</summary>
 public class UiImageButton : UiButtonBase, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IUiElementDelegate
 {
-    UiElement? _element;
+    readonly ButtonPress<UiImageButtonStyleContent> _press;
     UiButtonBaseDelegate? _click;
+
+    public UiImageButton() => _press = new(this, theme => theme.Get(Style), style => (style.Sound, style.Pitch), ShowLook);
 
     public UiImage? Image { get; set; }
 
@@ -14,13 +16,9 @@ public class UiImageButton : UiButtonBase, IPointerDownHandler, IPointerUpHandle
 
     public UiImageButtonStyle Style { get; set; }
 
-    public UiElement? Element => _element ??= SceneObject.GetBehaviour<UiElement>();
+    public UiElement? Element => _press.Element;
 
-    public bool RespondsToInteraction => IsInteractable && _click != null && (Element?.IsEnabledInHierarchy ?? true);
-
-    bool IsThemeable => Element?.IsThemeable ?? false;
-
-    UiImageButtonStyleContent? CurrentStyle => Element?.Theme?.Get(Style);
+    public bool RespondsToInteraction => _press.Responds(IsInteractable, _click != null);
 
     public override void AddClickListener(UiButtonBaseDelegate listener) => _click += listener;
 
@@ -28,24 +26,13 @@ public class UiImageButton : UiButtonBase, IPointerDownHandler, IPointerUpHandle
 
     public override void RemoveAllClickListeners() => _click = null;
 
-    public virtual void OnPointerDown(PointerEvent e)
-    {
-        if (!RespondsToInteraction || CurrentStyle is not { } style) return;
-        if (IsThemeable) SetColor(style.DownColor);
-        PlayInterfaceSound(style.Sound);
-    }
+    public virtual void OnPointerDown(PointerEvent e) => _press.Down(RespondsToInteraction);
 
-    public virtual void OnPointerUp(PointerEvent e)
-    {
-        if (!RespondsToInteraction || !IsThemeable || CurrentStyle is not { } style) return;
-        SetColor(style.UpColor);
-    }
+    public virtual void OnPointerUp(PointerEvent e) => _press.Up(RespondsToInteraction);
 
     public virtual void OnPointerClick(PointerEvent e)
     {
-        if (!RespondsToInteraction) return;
-        if (CurrentStyle is { Pitch: not 0f } style) PlayInterfaceSound(style.Sound, style.Pitch);
-        _click?.Invoke(this);
+        if (_press.Click(RespondsToInteraction)) _click?.Invoke(this);
     }
 
     public T? GetComponent<T>() where T : class => GetBehaviour<T>();
@@ -63,14 +50,16 @@ public class UiImageButton : UiButtonBase, IPointerDownHandler, IPointerUpHandle
 
     protected override void OnEnable() => UpdateState();
 
-    public void UpdateState()
-    {
-        if (!IsThemeable || CurrentStyle is not { } style) return;
-        SetColor(Element!.IsEnabledInHierarchy ? style.UpColor : style.DisabledColor);
-    }
+    public void UpdateState() => _press.UpdateState();
 
-    void SetColor(Color color)
+    void ShowLook(UiImageButtonStyleContent style, ButtonLook look)
     {
-        if (Image != null) Image.Color = color;
+        if (Image == null) return;
+        Image.Color = look switch
+        {
+            ButtonLook.Down => style.DownColor,
+            ButtonLook.Disabled => style.DisabledColor,
+            _ => style.UpColor,
+        };
     }
 }

@@ -46,17 +46,6 @@ public class UiLabel : BaseLabel
         Label.MaxFontSize = style.MaxSize;
     }
 
-    Font? ChooseFont()
-    {
-        var theme = Theme;
-        if (theme != null)
-        {
-            var language = CurrentLanguage;
-            foreach (var overwrite in theme.FontOverwrite)
-                if (overwrite.Language == language) return overwrite.Font;
-            if (IsThemeable) return theme.Get(Style).Font;
-        }
-
-        return IsThemeable && theme == null ? Label.Font : InitialFont;
-    }
+    Font? ChooseFont() =>
+        ChooseFont(theme => theme.FontOverwrite, o => o.Language, o => (o.Font, null), theme => (theme.Get(Style).Font, null)).Font;
 }

@@ -48,23 +48,12 @@ public class WorldLabel : BaseLabel
         Label.MaxFontSize = style.MaxSize;
     }
 
-    (Font? Font, Material? Material) Choose()
-    {
-        var theme = Theme;
-        if (theme != null)
-        {
-            var language = CurrentLanguage;
-            foreach (var overwrite in theme.WorldFontOverwrite)
-                if (overwrite.Language == language) return (overwrite.Font, overwrite.Material);
-            if (IsThemeable)
-            {
-                var style = theme.Get(Style);
-                return (style.Font, style.Material);
-            }
-        }
+    (Font? Font, Material? Material) Choose() =>
+        ChooseFont(theme => theme.WorldFontOverwrite, o => o.Language, o => (o.Font, o.Material), StyleFont);
 
-        return IsThemeable && theme == null
-            ? (Label.Font, Label.FontMaterial is { } m ? new Material(m) : null)
-            : (InitialFont, InitialFontMaterial);
+    (Font?, Material?) StyleFont(IThemeConfig theme)
+    {
+        var style = theme.Get(Style);
+        return (style.Font, style.Material);
     }
 }

@@ -1,0 +1,60 @@
+using Engine;
+using Engine.Logging;
+
+namespace Spindrel.Desktop;
+
+/// <summary>The player's data folder: its name, and the one game that may write there.</summary>
+public sealed class DataFolder : IDisposable
+{
+    /// <summary>The folder's name under the user's data folder.</summary>
+    public const string Name = "spindrel";
+    public const string PreferencesFile = "preferences.json";
+
+    static readonly Logger Log = LogManager.GetLogger("DataFolder");
+
+    readonly DataFolderLock? _claim;
+
+    DataFolder(Preferences preferences, DataFolderLock? claim)
+    {
+        Preferences = preferences;
+        _claim = claim;
+    }
+
+    public Preferences Preferences { get; }
+
+    public static string Default() => UserDataFolder.For(Name);
+
+    /// <summary>
+    /// Opens the preferences of <paramref name="folder"/>. While another game holds the folder this one
+    /// reads them but writes nothing; a folder that cannot be made keeps the settings in memory.
+    /// </summary>
+    public static DataFolder Open(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"data folder {folder} cannot be used ({LogEscaping.Escape(e.Message)}); settings are kept in memory only");
+            return new DataFolder(new Preferences(), null);
+        }
+
+        DataFolderLock? claim = null;
+        var taken = false;
+        try
+        {
+            claim = DataFolderLock.TryAcquire(folder);
+            taken = claim == null;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            // A folder we may not write in: the preferences are still read; their writes will say why they fail.
+        }
+        if (taken)
+            Log.Error($"another game is running with the data folder {folder}; this one reads its settings but writes none of them");
+        return new DataFolder(new Preferences(Path.Combine(folder, PreferencesFile), readOnly: taken), claim);
+    }
+
+    public void Dispose() => _claim?.Dispose();
+}

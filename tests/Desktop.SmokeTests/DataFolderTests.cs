@@ -1,0 +1,44 @@
+using Engine;
+using Engine.Logging;
+using Spindrel.Desktop;
+
+namespace Desktop.SmokeTests;
+
+public sealed class DataFolderTests
+{
+    [Fact]
+    public void A_second_game_on_the_same_folder_says_so_and_writes_nothing()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "spindrel-data-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var lines = new List<string>();
+            using var log = LogManager.AddAppender((l, n, m) => { if (m.Contains(folder)) lock (lines) lines.Add(LogFormatter.Format(l, n, m)); });
+            using var first = DataFolder.Open(folder);
+            first.Preferences.SetInt("level", 7);
+            first.Preferences.Save();
+
+            using (var second = DataFolder.Open(folder))
+            {
+                Assert.Equal(7, second.Preferences.GetInt("level"));
+                Assert.False(second.Preferences.IsWritable);
+                second.Preferences.SetInt("level", 1);
+                second.Preferences.Save();
+            }
+            Assert.Equal(7, new Preferences(Path.Combine(folder, DataFolder.PreferencesFile)).GetInt("level"));
+            Assert.Contains(lines, l => l.StartsWith("[ERROR] DataFolder: another game", StringComparison.Ordinal));
+            Assert.True(first.Preferences.IsWritable);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void The_default_folder_is_named_for_the_game_under_the_user_data_folder()
+    {
+        Assert.Equal(Path.Combine("/x/data", "spindrel"), UserDataFolder.For(DataFolder.Name, n => n == "XDG_DATA_HOME" ? "/x/data" : null));
+        Assert.EndsWith(Path.Combine(".local", "share", "spindrel"), UserDataFolder.For(DataFolder.Name, _ => null));
+    }
+}
