@@ -15,9 +15,6 @@ public sealed class PauseGate : IAnyPauseRemovedListener
         _contexts = contexts;
     }
 
-    /// <summary>An action waits for the game to be resumed.</summary>
-    public bool IsWaiting => _pending != null;
-
     public void Run(Action action)
     {
         if (!_contexts.gameState.isPause)
