@@ -49,6 +49,12 @@ sealed class GameWorld
     public LevelCompletePopupView WinToPopup()
     {
         WinBoard();
+        return WinToPopupShown();
+    }
+
+    /// <summary>Waits, on a won board, until the level-complete popup's continue button answers.</summary>
+    public LevelCompletePopupView WinToPopupShown()
+    {
         RunUntil(() => TopModal<LevelCompletePopupView>() is { } p && p.ContinueButton!.RespondsToInteraction, 5f);
         return TopModal<LevelCompletePopupView>()!;
     }

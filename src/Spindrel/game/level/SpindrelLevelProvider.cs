@@ -71,6 +71,10 @@ public sealed class SpindrelLevelProvider : ILevelProvider
 
     public void CleanUp()
     {
+        // A pull of the old board ends with it: its rolling flag and any step not yet taken.
+        var game = _contexts.game;
+        game.isUsingSpool = false;
+        if (game.hasMoveCommand) game.RemoveMoveCommand();
         _buffer.Clear();
         foreach (var e in _cleanupGroup) _buffer.Add(e);
         foreach (var e in _buffer)
