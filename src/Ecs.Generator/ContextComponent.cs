@@ -3,8 +3,9 @@ namespace Ecs.Generator
     /// <summary>A component as one context sees it: declared, wrapper or listener list.</summary>
     sealed class ContextComponent
     {
-        public ContextComponent(ComponentModel model, string fullClassName, string sortKey, bool generateClass, bool isListenerList, string listenerInterface)
+        public ContextComponent(ComponentModel model, string fullClassName, string sortKey, bool generateClass, bool isListenerList, string listenerInterface, ComponentModel owner)
         {
+            Owner = owner;
             Model = model;
             FullClassName = fullClassName;
             SortKey = sortKey;
@@ -14,6 +15,9 @@ namespace Ecs.Generator
         }
 
         public ComponentModel Model { get; }
+
+        /// <summary>The declared component: itself, or for a listener list the component whose event made it.</summary>
+        public ComponentModel Owner { get; }
 
         public string Name => Model.Name;
 

@@ -1,26 +1,20 @@
+using System.Linq;
 using Microsoft.CodeAnalysis;
-using Microsoft.CodeAnalysis.Text;
 
 namespace Ecs.Generator
 {
     /// <summary>A diagnostic kept as plain values, so it can sit inside a cached pipeline model.</summary>
-    sealed record DiagnosticInfo(string Id, string Message, string FilePath, TextSpan Span, LinePositionSpan LineSpan)
+    sealed record DiagnosticInfo(DiagnosticKind Kind, EquatableArray<string> Arguments, LocationInfo? Location)
     {
-        public static DiagnosticInfo Create(string id, string message, Location? location)
-        {
-            if (location == null || location.SourceTree == null)
-            {
-                return new DiagnosticInfo(id, message, string.Empty, default, default);
-            }
+        public static DiagnosticInfo Create(DiagnosticKind kind, LocationInfo? location, params string[] arguments) =>
+            new DiagnosticInfo(kind, new EquatableArray<string>(arguments), location);
 
-            return new DiagnosticInfo(id, message, location.SourceTree.FilePath, location.SourceSpan, location.GetLineSpan().Span);
-        }
+        public static DiagnosticInfo Create(DiagnosticKind kind, Location? location, params string[] arguments) =>
+            Create(kind, LocationInfo.From(location), arguments);
 
-        public Diagnostic ToDiagnostic()
-        {
-            var location = FilePath.Length == 0 ? Location.None : Location.Create(FilePath, Span, LineSpan);
-            var descriptor = new DiagnosticDescriptor(Id, "Malformed component declaration", "{0}", "Ecs", DiagnosticSeverity.Error, true);
-            return Diagnostic.Create(descriptor, location, Message);
-        }
+        public string Id => Diagnostics.Descriptor(Kind).Id;
+
+        public Diagnostic ToDiagnostic() =>
+            Diagnostic.Create(Diagnostics.Descriptor(Kind), Location?.ToLocation() ?? Microsoft.CodeAnalysis.Location.None, Arguments.Cast<object>().ToArray());
     }
 }

@@ -55,33 +55,21 @@ namespace Ecs.Generator
             });
         }
 
+        // Everything sound is written; a broken component is reported and left out, so one mistake gives one error.
         static void Emit(SourceProductionContext spc, ImmutableArray<ComponentModel> components, ImmutableArray<ContextMarkerModel> markers, string rootNamespace)
         {
-            var failed = false;
-            foreach (var component in components)
-            {
-                foreach (var diagnostic in component.Diagnostics)
-                {
-                    spc.ReportDiagnostic(diagnostic.ToDiagnostic());
-                    failed = true;
-                }
-            }
-
-            if (failed)
-            {
-                return;
-            }
-
-            var emitter = new Emitter(rootNamespace, components, markers.Select(m => m.ContextName).Distinct().ToArray());
-            foreach (var diagnostic in emitter.Check())
+            // The parts of a partial class are one component.
+            var declared = components.GroupBy(c => c.FullName).Select(g => g.First()).ToList();
+            foreach (var diagnostic in declared.SelectMany(c => c.Diagnostics))
             {
                 spc.ReportDiagnostic(diagnostic.ToDiagnostic());
-                failed = true;
             }
 
-            if (failed)
+            var sound = declared.Where(c => c.Diagnostics.Length == 0 && c.Contexts.Length > 0);
+            var emitter = new Emitter(rootNamespace, sound, markers.Select(m => m.ContextName).Distinct().ToArray());
+            foreach (var diagnostic in emitter.Diagnostics)
             {
-                return;
+                spc.ReportDiagnostic(diagnostic.ToDiagnostic());
             }
 
             foreach (var (hint, text) in emitter.Files())

@@ -250,7 +250,7 @@ namespace Ecs.Generator
                 var parameters = string.Join(", ", fields.Select(f => $"{f.Type} new{Upper(f.Name)}"));
                 var arguments = string.Join(", ", fields.Select(f => $"new{Upper(f.Name)}"));
                 w.Line();
-                w.Line($"public {c.FullClassName} {x} => {x}Entity!.{x};");
+                w.Line($"public {c.FullClassName} {x} => UniqueEntity({x}Entity, {context}ComponentsLookup.{c.Name}, \"read\").{x};");
                 w.Line();
                 w.Line($"public bool has{c.Name} => {x}Entity != null;");
                 w.Line();
@@ -277,7 +277,7 @@ namespace Ecs.Generator
                 w.Close();
                 w.Line();
                 w.Open($"public void Remove{c.Name}()");
-                w.Line($"{x}Entity!.Destroy();");
+                w.Line($"UniqueEntity({x}Entity, {context}ComponentsLookup.{c.Name}, \"remove\").Destroy();");
                 w.Close();
             }
 

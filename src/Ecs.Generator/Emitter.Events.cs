@@ -229,6 +229,11 @@ namespace Ecs.Generator
             }
         }
 
+        static string IndexType(FieldModel key, string entity) =>
+            $"{Ecs}{(key.Index == IndexKind.Primary ? "PrimaryEntityIndex" : "EntityIndex")}<{entity}, {key.KeyType}>";
+
+        static string IndexField(string name) => "_entityIndex" + name;
+
         void EmitEntityIndices()
         {
             var indices = _contexts
@@ -250,12 +255,11 @@ namespace Ecs.Generator
             w.Open("public void InitializeEntityIndices()");
             foreach (var i in indices)
             {
-                var kind = i.Field.Index == IndexKind.Primary ? "PrimaryEntityIndex" : "EntityIndex";
                 var comparer = i.Field.KeyKind == "string"
                     ? "global::System.StringComparer.Ordinal"
                     : i.Field.KeyKind == "object" ? "global::System.Collections.Generic.ReferenceEqualityComparer.Instance" : "null";
                 var ctx = Lower(i.Context);
-                w.Line($"{ctx}.AddEntityIndex(new {Ecs}{kind}<{i.Context}Entity, {i.Field.KeyType}>(");
+                w.Line($"{ctx}.AddEntityIndex(new {IndexType(i.Field, i.Context + "Entity")}(");
                 w.Line($"    {i.Name},");
                 w.Line($"    {ctx}.GetGroup({i.Context}Matcher.{i.Component.Name}),");
                 w.Line($"    static component => (({i.Component.FullClassName})component).{i.Field.Name},");
@@ -269,21 +273,37 @@ namespace Ecs.Generator
             foreach (var i in indices)
             {
                 var entity = i.Context + "Entity";
+                var type = IndexType(i.Field, entity);
+                var held = "context." + IndexField(i.Name);
+
+                // The index is looked up by name once and then held, so a lookup costs what its dictionary costs.
                 if (i.Field.Index == IndexKind.Primary)
                 {
                     w.Line($"public static {entity}? GetEntityWith{i.Name}(this {i.Context}Context context, {i.Field.KeyType} {i.Field.Name}) =>");
-                    w.Line($"    (({Ecs}PrimaryEntityIndex<{entity}, {i.Field.KeyType}>)context.GetEntityIndex(Contexts.{i.Name})).GetEntity({i.Field.Name});");
+                    w.Line($"    ({held} ??= ({type})context.GetEntityIndex(Contexts.{i.Name})).GetEntity({i.Field.Name});");
                 }
                 else
                 {
                     w.Line($"public static {Ecs}OrderedSet<{entity}> GetEntitiesWith{i.Name}(this {i.Context}Context context, {i.Field.KeyType} {i.Field.Name}) =>");
-                    w.Line($"    (({Ecs}EntityIndex<{entity}, {i.Field.KeyType}>)context.GetEntityIndex(Contexts.{i.Name})).GetEntities({i.Field.Name});");
+                    w.Line($"    ({held} ??= ({type})context.GetEntityIndex(Contexts.{i.Name})).GetEntities({i.Field.Name});");
                 }
 
                 w.Line();
             }
 
             w.Close();
+            foreach (var context in indices.Select(i => i.Context).Distinct())
+            {
+                w.Line();
+                w.Open($"public sealed partial class {context}Context");
+                foreach (var i in indices.Where(i => i.Context == context))
+                {
+                    w.Line($"internal {IndexType(i.Field, context + "Entity")}? {IndexField(i.Name)};");
+                }
+
+                w.Close();
+            }
+
             Finish("EntityIndices", w);
         }
     }

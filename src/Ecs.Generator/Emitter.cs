@@ -12,16 +12,18 @@ namespace Ecs.Generator
         const string ListOf = "global::System.Collections.Generic.List<";
 
         readonly string _ns;
-        readonly ImmutableArray<ComponentModel> _declared;
+        readonly List<DiagnosticInfo> _diagnostics = new List<DiagnosticInfo>();
+        List<ComponentModel> _declared;
         readonly List<string> _contexts;
         readonly Dictionary<string, List<ContextComponent>> _byContext = new Dictionary<string, List<ContextComponent>>();
         readonly Dictionary<string, List<EventInfo>> _events = new Dictionary<string, List<EventInfo>>();
         readonly List<(string Hint, string Text)> _files = new List<(string, string)>();
 
-        public Emitter(string rootNamespace, ImmutableArray<ComponentModel> components, string[] contexts)
+        /// <param name="components">Sound components only; those whose names clash are reported and left out.</param>
+        public Emitter(string rootNamespace, IEnumerable<ComponentModel> components, string[] contexts)
         {
             _ns = rootNamespace;
-            _declared = components;
+            _declared = components.ToList();
             _contexts = contexts.ToList();
             foreach (var component in components)
             {
@@ -35,20 +37,37 @@ namespace Ecs.Generator
             }
 
             _contexts.Sort(StringComparer.Ordinal);
-            foreach (var context in _contexts)
-            {
-                Build(context);
-            }
-        }
-
-        public IEnumerable<DiagnosticInfo> Check()
-        {
+            BuildAll();
+            var clashing = new HashSet<ComponentModel>();
             foreach (var context in _contexts)
             {
                 foreach (var clash in _byContext[context].GroupBy(c => c.Name).Where(g => g.Count() > 1))
                 {
-                    yield return DiagnosticInfo.Create("ECS003", $"Context '{context}' has more than one component named '{clash.Key}'.", null);
+                    // A listener list stands for the component whose event made it.
+                    var owners = clash.Select(c => c.Owner).Distinct().ToList();
+                    var at = owners.FirstOrDefault(o => o.Location != null)?.Location;
+                    _diagnostics.Add(DiagnosticInfo.Create(DiagnosticKind.NameClash, at, context, clash.Key));
+                    clashing.UnionWith(owners);
                 }
+            }
+
+            if (clashing.Count > 0)
+            {
+                _declared = _declared.Where(c => !clashing.Contains(c)).ToList();
+                BuildAll();
+            }
+        }
+
+        /// <summary>The name clashes found; the clashing components are left out of the output.</summary>
+        public IReadOnlyList<DiagnosticInfo> Diagnostics => _diagnostics;
+
+        void BuildAll()
+        {
+            _byContext.Clear();
+            _events.Clear();
+            foreach (var context in _contexts)
+            {
+                Build(context);
             }
         }
 
@@ -72,7 +91,7 @@ namespace Ecs.Generator
             {
                 var generated = model.WrappedType.Length > 0;
                 var full = (model.Namespace.Length > 0 ? model.Namespace : _ns) + "." + model.ClassName;
-                var component = new ContextComponent(model, "global::" + full, full, generated, false, string.Empty);
+                var component = new ContextComponent(model, "global::" + full, full, generated, false, string.Empty, model);
                 list.Add(component);
                 foreach (var e in model.Events)
                 {
@@ -96,7 +115,7 @@ namespace Ecs.Generator
                     new EquatableArray<FieldModel>(new[] { field }),
                     new EquatableArray<DiagnosticInfo>(Array.Empty<DiagnosticInfo>()));
                 var full = _ns + "." + model.ClassName;
-                list.Add(new ContextComponent(model, "global::" + full, full, true, true, e.Interface));
+                list.Add(new ContextComponent(model, "global::" + full, full, true, true, e.Interface, e.Component.Model));
             }
 
             // Numbered by the ordinal order of the full class names, suffix included.
@@ -132,9 +151,9 @@ namespace Ecs.Generator
             _events[context] = events;
         }
 
-        static string Lower(string name) => name.Length == 0 ? name : char.ToLowerInvariant(name[0]) + name.Substring(1);
+        static string Lower(string name) => Names.Lower(name);
 
-        static string Upper(string name) => name.Length == 0 ? name : char.ToUpperInvariant(name[0]) + name.Substring(1);
+        static string Upper(string name) => Names.Upper(name);
 
         IndentedWriter Start()
         {

@@ -9,7 +9,8 @@ public sealed class Collector<TEntity>
 {
     readonly Group<TEntity>[] _groups;
     readonly GroupEvent[] _groupEvents;
-    readonly OrderedSet<TEntity> _collected = new();
+    // Each entity once: the collector's own retain tells whether it is in already.
+    readonly List<TEntity> _collected = new();
     readonly GroupChanged<TEntity> _addEntity;
     bool _active;
 
@@ -34,7 +35,9 @@ public sealed class Collector<TEntity>
 
     public int count => _collected.Count;
 
-    public OrderedSet<TEntity> collectedEntities => _collected;
+    public IReadOnlyList<TEntity> collectedEntities => _collected;
+
+    internal List<TEntity> collected => _collected;
 
     public void Activate()
     {
@@ -80,11 +83,24 @@ public sealed class Collector<TEntity>
         ClearCollectedEntities();
     }
 
+    /// <summary>Drops the first entities without releasing them: the caller has taken over or released their retains.</summary>
+    internal void ForgetCollectedEntities(int count)
+    {
+        if (count == _collected.Count)
+        {
+            _collected.Clear();
+        }
+        else
+        {
+            _collected.RemoveRange(0, count);
+        }
+    }
+
     public void ClearCollectedEntities()
     {
-        foreach (var entity in _collected)
+        for (var i = 0; i < _collected.Count; i++)
         {
-            entity.Release(this);
+            _collected[i].Release(this);
         }
 
         _collected.Clear();
@@ -92,9 +108,9 @@ public sealed class Collector<TEntity>
 
     void AddEntity(Group<TEntity> group, TEntity entity, int index, object component)
     {
-        if (_collected.Add(entity))
+        if (entity.RetainOnce(this))
         {
-            entity.Retain(this);
+            _collected.Add(entity);
         }
     }
 

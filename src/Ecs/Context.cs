@@ -15,8 +15,10 @@ public class Context<TEntity> : IContext, IEntityOwner
     readonly HashSet<TEntity> _retainedEntities = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<IMatcher<TEntity>, Group<TEntity>> _groups = new();
     readonly List<Group<TEntity>>?[] _groupsForIndex;
+    readonly List<IKeyGuard>?[] _guardsForIndex;
     readonly Dictionary<string, IEntityIndex> _entityIndices = new(StringComparer.Ordinal);
     int _creationIndex;
+    int _slots;
 
     public Context(
         int totalComponents,
@@ -38,6 +40,7 @@ public class Context<TEntity> : IContext, IEntityOwner
         _retainCounterFactory = retainCounterFactory;
         _entityFactory = entityFactory;
         _groupsForIndex = new List<Group<TEntity>>?[totalComponents];
+        _guardsForIndex = new List<IKeyGuard>?[totalComponents];
         componentPools = new Stack<object>[totalComponents];
         for (var i = 0; i < totalComponents; i++)
         {
@@ -69,11 +72,10 @@ public class Context<TEntity> : IContext, IEntityOwner
         else
         {
             entity = _entityFactory();
-            entity.Initialize(this, _creationIndex++, totalComponents, componentPools, contextInfo, _retainCounterFactory());
+            entity.Initialize(this, _slots++, _creationIndex++, totalComponents, componentPools, _guardsForIndex, contextInfo, _retainCounterFactory());
         }
 
         _entities.Add(entity);
-        entity.Retain(this);
         return entity;
     }
 
@@ -109,7 +111,7 @@ public class Context<TEntity> : IContext, IEntityOwner
             return group;
         }
 
-        group = new Group<TEntity>(matcher, contextInfo.name);
+        group = new Group<TEntity>(matcher, contextInfo.name, AddKeyGuard, this, _groups.Count);
         foreach (var entity in _entities)
         {
             group.HandleEntitySilently(entity);
@@ -154,6 +156,20 @@ public class Context<TEntity> : IContext, IEntityOwner
             ? index
             : throw new EcsException($"Context '{contextInfo.name}' has no entity index '{name}'.");
 
+    /// <summary>The entity that carries a unique component; the runtime's failure when none does.</summary>
+    protected TEntity UniqueEntity(TEntity? entity, int index, string action)
+    {
+        if (entity != null)
+        {
+            return entity;
+        }
+
+        var name = contextInfo.ComponentName(index);
+        throw new EcsException(
+            $"Cannot {action} the unique component '{name}' of context '{contextInfo.name}': no entity has it.",
+            $"Check has{name} first.");
+    }
+
     void IEntityOwner.ComponentAdded(Entity entity, int index, object component) =>
         Notify((TEntity)entity, index, component);
 
@@ -174,24 +190,19 @@ public class Context<TEntity> : IContext, IEntityOwner
         }
     }
 
+    // An entity is enabled exactly while this context holds it, and only its own context hears its destroy.
     void IEntityOwner.EntityDestroyed(Entity entity)
     {
         var typed = (TEntity)entity;
-        if (!_entities.Contains(typed))
-        {
-            throw new EcsException($"Cannot destroy {entity}: context '{contextInfo.name}' does not hold it.");
-        }
-
         entity.DestroyInternal();
         _entities.Remove(typed);
-        if (entity.retainCount == 1)
+        if (entity.ReleaseByContext())
         {
-            entity.Release(this);
+            _reusableEntities.Push(typed);
         }
         else
         {
             _retainedEntities.Add(typed);
-            entity.Release(this);
         }
     }
 
@@ -208,6 +219,8 @@ public class Context<TEntity> : IContext, IEntityOwner
         _retainedEntities.Remove(typed);
         _reusableEntities.Push(typed);
     }
+
+    void AddKeyGuard(int index, IKeyGuard guard) => (_guardsForIndex[index] ??= new List<IKeyGuard>()).Add(guard);
 
     void Notify(TEntity entity, int index, object component)
     {

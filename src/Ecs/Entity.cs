@@ -9,12 +9,27 @@ namespace Ecs;
 public abstract class Entity
 {
     object?[] _components = Array.Empty<object?>();
+
+    // One bit per present component, so a destroy visits only what the entity has.
+    ulong[] _present = Array.Empty<ulong>();
     Stack<object>[] _componentPools = Array.Empty<Stack<object>>();
+    List<IKeyGuard>?[] _guards = Array.Empty<List<IKeyGuard>?>();
     ContextInfo _contextInfo = new("Unattached", Array.Empty<string>(), Array.Empty<Type>());
     IRetainCounter _retainCounter = new SafeRetainCounter();
     IEntityOwner? _owner;
 
+    // One bit per group of the context that holds the entity, so membership is known without hashing;
+    // the first 64 groups sit in the entity itself.
+    ulong _groups;
+    ulong[] _moreGroups = Array.Empty<ulong>();
+
+    // The context's own retain is a flag, not an entry in the counter: it comes and goes with every entity.
+    bool _retainedByContext;
+
     public int creationIndex { get; private set; }
+
+    /// <summary>The entity's number among the entity objects of its context, kept across reuse; sets find it by this.</summary>
+    internal int slot { get; private set; }
 
     /// <summary>False once destroyed: the entity then refuses every change.</summary>
     public bool isEnabled { get; private set; }
@@ -23,19 +38,24 @@ public abstract class Entity
 
     public ContextInfo contextInfo => _contextInfo;
 
-    public int retainCount => _retainCounter.retainCount;
+    public int retainCount => _retainCounter.retainCount + (_retainedByContext ? 1 : 0);
 
     internal void Initialize(
         IEntityOwner owner,
+        int slot,
         int index,
         int componentCount,
         Stack<object>[] componentPools,
+        List<IKeyGuard>?[] guards,
         ContextInfo contextInfo,
         IRetainCounter retainCounter)
     {
         _owner = owner;
+        this.slot = slot;
         _components = new object?[componentCount];
+        _present = new ulong[(componentCount + 63) / 64];
         _componentPools = componentPools;
+        _guards = guards;
         _contextInfo = contextInfo;
         _retainCounter = retainCounter;
         Reactivate(index);
@@ -45,6 +65,7 @@ public abstract class Entity
     {
         creationIndex = index;
         isEnabled = true;
+        _retainedByContext = true;
     }
 
     public bool HasComponent(int index) => _components[index] != null;
@@ -101,7 +122,9 @@ public abstract class Entity
                 $"Check has{ComponentName(index)} first, or use Replace{ComponentName(index)}().");
         }
 
+        Guard(index, component);
         _components[index] = component;
+        _present[index >> 6] |= 1UL << index;
         _owner!.ComponentAdded(this, index, component);
     }
 
@@ -139,13 +162,15 @@ public abstract class Entity
             return;
         }
 
+        Guard(index, component);
         _components[index] = component;
+        _owner!.ComponentReplaced(this, index, previous, component);
+
+        // Pooled only after the announcement: a listener may still read the old instance.
         if (!ReferenceEquals(previous, component))
         {
             _componentPools[index].Push(previous);
         }
-
-        _owner!.ComponentReplaced(this, index, previous, component);
     }
 
     public void RemoveAllComponents()
@@ -167,6 +192,20 @@ public abstract class Entity
 
     public void Retain(object owner)
     {
+        if (ReferenceEquals(owner, _owner))
+        {
+            throw new EcsException(
+                $"Cannot retain {Describe()} for its own context: the context retains its entities itself.",
+                "Retain an entity with an owner of your own.");
+        }
+
+        if (!isEnabled && retainCount == 0)
+        {
+            throw new EcsException(
+                $"Cannot retain {Describe()}: it is destroyed and released, so its context may hand it out again.",
+                "Retain an entity while it is alive, or while another owner still retains it.");
+        }
+
         if (!_retainCounter.Retain(owner))
         {
             throw new EcsException(
@@ -177,6 +216,13 @@ public abstract class Entity
 
     public void Release(object owner)
     {
+        if (ReferenceEquals(owner, _owner))
+        {
+            throw new EcsException(
+                $"Cannot release {Describe()} for its own context: the context lets go of it when it is destroyed.",
+                "Only an owner that retained an entity may release it.");
+        }
+
         if (!_retainCounter.Release(owner))
         {
             throw new EcsException(
@@ -184,19 +230,71 @@ public abstract class Entity
                 "Only an owner that retained an entity may release it.");
         }
 
-        if (_retainCounter.retainCount == 0)
+        // A living entity is always held by its context, so only a destroyed one can be let go here.
+        if (!_retainedByContext && _retainCounter.retainCount == 0)
         {
             _owner!.EntityReleased(this);
         }
     }
 
-    public bool IsRetainedBy(object owner) => _retainCounter.IsRetainedBy(owner);
+    public bool IsRetainedBy(object owner) =>
+        ReferenceEquals(owner, _owner) ? _retainedByContext : _retainCounter.IsRetainedBy(owner);
+
+    internal bool IsInGroup(IEntityOwner context, int group)
+    {
+        if (!ReferenceEquals(context, _owner))
+        {
+            return false;
+        }
+
+        var bits = group < 64 ? _groups : (group >> 6) - 1 < _moreGroups.Length ? _moreGroups[(group >> 6) - 1] : 0;
+        return (bits & (1UL << group)) != 0;
+    }
+
+    internal void SetInGroup(int group, bool member)
+    {
+        if (group < 64)
+        {
+            _groups = member ? _groups | (1UL << group) : _groups & ~(1UL << group);
+            return;
+        }
+
+        var word = (group >> 6) - 1;
+        if (word >= _moreGroups.Length)
+        {
+            Array.Resize(ref _moreGroups, word + 1);
+        }
+
+        _moreGroups[word] = member ? _moreGroups[word] | (1UL << group) : _moreGroups[word] & ~(1UL << group);
+    }
 
     internal void DestroyInternal()
     {
         DetachAll();
         isEnabled = false;
     }
+
+    /// <summary>Retains for an owner of the runtime's own (a collector); false when it already retains the entity.</summary>
+    internal bool RetainOnce(object owner) => _retainCounter.Retain(owner);
+
+    /// <summary>Hands a retain from one owner of the runtime to another without the count dropping.</summary>
+    internal void TransferRetain(object from, object to)
+    {
+        if (!(_retainCounter is SafeRetainCounter safe && safe.Transfer(from, to)))
+        {
+            Retain(to);
+            Release(from);
+        }
+    }
+
+    /// <summary>Drops the context's own retain; true when no other owner holds the entity.</summary>
+    internal bool ReleaseByContext()
+    {
+        _retainedByContext = false;
+        return _retainCounter.retainCount == 0;
+    }
+
+    internal string Describe() => $"{_contextInfo.name} entity {creationIndex}";
 
     public override string ToString()
     {
@@ -220,13 +318,14 @@ public abstract class Entity
         return text.Append(')').ToString();
     }
 
+    // Ascending index order, like a scan of every slot; a listener may change the entity meanwhile.
     void DetachAll()
     {
-        for (var i = 0; i < _components.Length; i++)
+        for (var word = 0; word < _present.Length; word++)
         {
-            if (_components[i] != null)
+            while (_present[word] != 0)
             {
-                Detach(i);
+                Detach((word << 6) + System.Numerics.BitOperations.TrailingZeroCount(_present[word]));
             }
         }
     }
@@ -235,8 +334,25 @@ public abstract class Entity
     {
         var previous = _components[index]!;
         _components[index] = null;
-        _componentPools[index].Push(previous);
+        _present[index >> 6] &= ~(1UL << index);
         _owner!.ComponentRemoved(this, index, previous);
+
+        // Pooled only after the announcement: a listener may still read the old instance.
+        _componentPools[index].Push(previous);
+    }
+
+    void Guard(int index, object component)
+    {
+        var guards = _guards[index];
+        if (guards == null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < guards.Count; i++)
+        {
+            guards[i].Check(this, index, component);
+        }
     }
 
     void EnsureEnabled(string action, int index)
@@ -251,6 +367,4 @@ public abstract class Entity
     }
 
     string ComponentName(int index) => _contextInfo.ComponentName(index);
-
-    string Describe() => $"{_contextInfo.name} entity {creationIndex}";
 }

@@ -1,7 +1,7 @@
 namespace Ecs;
 
 /// <summary>Follows one group and files its members under the key read from the component that came or went.</summary>
-public abstract class EntityIndexBase<TEntity, TKey> : IEntityIndex
+public abstract class EntityIndexBase<TEntity, TKey> : IEntityIndex, IKeyGuard
     where TEntity : Entity
     where TKey : notnull
 {
@@ -15,6 +15,10 @@ public abstract class EntityIndexBase<TEntity, TKey> : IEntityIndex
         this.comparer = comparer ?? EqualityComparer<TKey>.Default;
         group.OnEntityAdded += OnAdded;
         group.OnEntityRemoved += OnRemoved;
+        foreach (var index in group.matcher.indices)
+        {
+            group.AddKeyGuard(index, this);
+        }
     }
 
     public string name { get; }
@@ -40,7 +44,33 @@ public abstract class EntityIndexBase<TEntity, TKey> : IEntityIndex
 
     protected abstract void Add(TEntity entity, TKey key);
 
+    /// <summary>Throws when the entity may not be filed under the key; called before anything changes.</summary>
+    protected virtual void CheckKey(TEntity entity, TKey key)
+    {
+    }
+
     protected abstract void Remove(TEntity entity, TKey key);
+
+    void IKeyGuard.Check(Entity entity, int index, object component)
+    {
+        // Only the key component files an entity; the others of a wider group are not keys.
+        var indices = group.matcher.indices;
+        if (indices.Length != 1 || indices[0] != index)
+        {
+            return;
+        }
+
+        var key = _getKey(component);
+        if (key is null)
+        {
+            var componentName = entity.contextInfo.ComponentName(index);
+            throw new EcsException(
+                $"Cannot {(entity.HasComponent(index) ? "replace" : "add")} component '{componentName}' of {entity.Describe()} in context '{entity.contextInfo.name}': its key for entity index '{name}' is null.",
+                $"Give every {componentName} a key.");
+        }
+
+        CheckKey((TEntity)entity, key);
+    }
 
     void OnAdded(Group<TEntity> source, TEntity entity, int index, object component) => Add(entity, _getKey(component));
 

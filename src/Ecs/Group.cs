@@ -6,11 +6,18 @@ public sealed class Group<TEntity>
 {
     readonly OrderedSet<TEntity> _entities = new();
     readonly string _contextName;
+    readonly Action<int, IKeyGuard> _addKeyGuard;
+    readonly IEntityOwner _context;
+    readonly int _id;
 
-    internal Group(IMatcher<TEntity> matcher, string contextName)
+    /// <param name="id">Numbers the groups of one context from 0; each entity keeps a membership bit per number.</param>
+    internal Group(IMatcher<TEntity> matcher, string contextName, Action<int, IKeyGuard> addKeyGuard, IEntityOwner context, int id)
     {
         this.matcher = matcher;
         _contextName = contextName;
+        _addKeyGuard = addKeyGuard;
+        _context = context;
+        _id = id;
     }
 
     public event GroupChanged<TEntity>? OnEntityAdded;
@@ -23,7 +30,7 @@ public sealed class Group<TEntity>
 
     public int count => _entities.Count;
 
-    public bool ContainsEntity(TEntity entity) => _entities.Contains(entity);
+    public bool ContainsEntity(TEntity entity) => entity.IsInGroup(_context, _id);
 
     /// <summary>Clears the buffer and fills it with the members in order.</summary>
     public List<TEntity> GetEntities(List<TEntity> buffer) => _entities.CopyTo(buffer);
@@ -43,36 +50,50 @@ public sealed class Group<TEntity>
         return _entities.First();
     }
 
-    internal void HandleEntitySilently(TEntity entity)
-    {
-        if (matcher.Matches(entity))
-        {
-            _entities.Add(entity);
-        }
-        else
-        {
-            _entities.Remove(entity);
-        }
-    }
+    /// <summary>Has the context ask the guard before a component at this index is stored.</summary>
+    internal void AddKeyGuard(int index, IKeyGuard guard) => _addKeyGuard(index, guard);
+
+    internal void HandleEntitySilently(TEntity entity) => Update(entity);
 
     internal void HandleEntity(TEntity entity, int index, object component)
     {
+        switch (Update(entity))
+        {
+            case 1:
+                OnEntityAdded?.Invoke(this, entity, index, component);
+                break;
+            case -1:
+                OnEntityRemoved?.Invoke(this, entity, index, component);
+                break;
+        }
+    }
+
+    // 1 when the entity came in, -1 when it left, 0 when nothing changed.
+    int Update(TEntity entity)
+    {
+        var member = entity.IsInGroup(_context, _id);
         if (matcher.Matches(entity))
         {
-            if (_entities.Add(entity))
+            if (!member)
             {
-                OnEntityAdded?.Invoke(this, entity, index, component);
+                entity.SetInGroup(_id, true);
+                _entities.Add(entity);
+                return 1;
             }
         }
-        else if (_entities.Remove(entity))
+        else if (member)
         {
-            OnEntityRemoved?.Invoke(this, entity, index, component);
+            entity.SetInGroup(_id, false);
+            _entities.Remove(entity);
+            return -1;
         }
+
+        return 0;
     }
 
     internal void UpdateEntity(TEntity entity, int index, object previousComponent, object newComponent)
     {
-        if (_entities.Contains(entity))
+        if (entity.IsInGroup(_context, _id))
         {
             // A replace is the old instance leaving and the new one entering.
             OnEntityRemoved?.Invoke(this, entity, index, previousComponent);

@@ -43,11 +43,13 @@ public sealed class Matcher<TEntity> : IMatcher<TEntity>
 
     public static Matcher<TEntity> AllOf(params int[] indices) => new(Distinct(indices), Array.Empty<int>());
 
-    public static Matcher<TEntity> AllOf(params IMatcher<TEntity>[] matchers) => AllOf(Collect(matchers));
+    /// <summary>All of the matchers' conditions; each may only be an all-of condition itself.</summary>
+    public static Matcher<TEntity> AllOf(params IMatcher<TEntity>[] matchers) => AllOf(Collect(matchers, "AllOf"));
 
     public static Matcher<TEntity> AnyOf(params int[] indices) => new(Array.Empty<int>(), Distinct(indices));
 
-    public static Matcher<TEntity> AnyOf(params IMatcher<TEntity>[] matchers) => AnyOf(Collect(matchers));
+    /// <summary>Any of the matchers' conditions; each may only be a single component or an any-of condition.</summary>
+    public static Matcher<TEntity> AnyOf(params IMatcher<TEntity>[] matchers) => AnyOf(Collect(matchers, "AnyOf"));
 
     public bool Matches(TEntity entity) =>
         (_allOf.Length == 0 || entity.HasComponents(_allOf)) &&
@@ -97,11 +99,24 @@ public sealed class Matcher<TEntity> : IMatcher<TEntity>
         text.Append(')');
     }
 
-    static int[] Collect(IMatcher<TEntity>[] matchers)
+    // Flattening is sound only where the inner condition has the outer one's shape; anything else is refused
+    // rather than silently turned into another condition.
+    static int[] Collect(IMatcher<TEntity>[] matchers, string kind)
     {
         var all = new List<int>();
         foreach (var matcher in matchers)
         {
+            var fits = matcher.indices.Length == 1 || (matcher is Matcher<TEntity> m && (kind == "AllOf"
+                ? m._anyOf.Length == 0
+                : m._allOf.Length == 0));
+            if (!fits)
+            {
+                var part = kind == "AllOf" ? "an any-of part" : "an all-of part over several components";
+                throw new EcsException(
+                    $"Cannot make {kind} of the matcher {matcher}: it has {part}, and {kind} would merge it into another condition.",
+                    $"Give {kind} single-component matchers or component indices{(kind == "AllOf" ? " or all-of matchers" : " or any-of matchers")}.");
+            }
+
             all.AddRange(matcher.indices);
         }
 

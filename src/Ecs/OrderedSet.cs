@@ -3,44 +3,68 @@ using System.Collections;
 namespace Ecs;
 
 /// <summary>
-/// A set of references that enumerates in insertion order, so every run visits entities alike.
+/// A set of the entities of one context that enumerates in insertion order, so every run visits
+/// entities alike. Each entity's place is found by its slot number in its context, not by hashing.
 /// Removal leaves a hole that is squeezed out later; nothing is allocated once it has grown.
 /// </summary>
 public sealed class OrderedSet<T> : IReadOnlyCollection<T>
-    where T : class
+    where T : Entity
 {
     readonly List<T?> _items = new();
-    readonly Dictionary<T, int> _positions = new(ReferenceEqualityComparer.Instance);
+
+    // Place in _items plus one, by the entity's slot; 0 when absent.
+    int[] _positions = Array.Empty<int>();
+    int _count;
     int _holes;
     int _version;
 
-    public int Count => _positions.Count;
+    public int Count => _count;
 
-    public bool Contains(T item) => _positions.ContainsKey(item);
+    public bool Contains(T item)
+    {
+        var slot = item.slot;
+        return slot < _positions.Length && _positions[slot] != 0 && ReferenceEquals(_items[_positions[slot] - 1], item);
+    }
 
     public bool Add(T item)
     {
-        if (!_positions.TryAdd(item, _items.Count))
+        var slot = item.slot;
+        if (slot >= _positions.Length)
         {
-            return false;
+            Array.Resize(ref _positions, Math.Max(slot + 1, _positions.Length * 2));
+        }
+        else if (_positions[slot] != 0)
+        {
+            if (ReferenceEquals(_items[_positions[slot] - 1], item))
+            {
+                return false;
+            }
+
+            throw new EcsException(
+                $"Cannot add {item} to a set that holds {_items[_positions[slot] - 1]}: a set holds the entities of one context.");
         }
 
         _items.Add(item);
+        _positions[slot] = _items.Count;
+        _count++;
         _version++;
         return true;
     }
 
     public bool Remove(T item)
     {
-        if (!_positions.Remove(item, out var position))
+        if (!Contains(item))
         {
             return false;
         }
 
-        _items[position] = null;
+        var slot = item.slot;
+        _items[_positions[slot] - 1] = null;
+        _positions[slot] = 0;
+        _count--;
         _holes++;
         _version++;
-        if (_holes > 16 && _holes > _positions.Count)
+        if (_holes > 16 && _holes > _count)
         {
             Compact();
         }
@@ -55,8 +79,16 @@ public sealed class OrderedSet<T> : IReadOnlyCollection<T>
             return;
         }
 
+        foreach (var item in _items)
+        {
+            if (item != null)
+            {
+                _positions[item.slot] = 0;
+            }
+        }
+
         _items.Clear();
-        _positions.Clear();
+        _count = 0;
         _holes = 0;
         _version++;
     }
@@ -104,8 +136,8 @@ public sealed class OrderedSet<T> : IReadOnlyCollection<T>
             if (_items[read] is { } item)
             {
                 _items[write] = item;
-                _positions[item] = write;
                 write++;
+                _positions[item.slot] = write;
             }
         }
 

@@ -16,15 +16,26 @@ public sealed class PrimaryEntityIndex<TEntity, TKey> : EntityIndexBase<TEntity,
 
     public TEntity? GetEntity(TKey key) => _entities.TryGetValue(key, out var entity) ? entity : null;
 
+    protected override void CheckKey(TEntity entity, TKey key)
+    {
+        if (_entities.TryGetValue(key, out var held) && !ReferenceEquals(held, entity))
+        {
+            throw Held(entity, key);
+        }
+    }
+
     protected override void Add(TEntity entity, TKey key)
     {
         if (!_entities.TryAdd(key, entity))
         {
-            throw new EcsException(
-                $"Entity index '{name}' of context '{entity.contextInfo.name}' already has an entity for key '{key}'; {entity} cannot have it too.",
-                "Only one entity may carry a key of a primary entity index.");
+            throw Held(entity, key);
         }
     }
+
+    EcsException Held(TEntity entity, TKey key) =>
+        new(
+            $"Entity index '{name}' of context '{entity.contextInfo.name}' already has an entity for key '{key}'; {entity} cannot have it too.",
+            "Only one entity may carry a key of a primary entity index.");
 
     protected override void Remove(TEntity entity, TKey key)
     {

@@ -40,19 +40,63 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem
             return;
         }
 
-        // A filter that throws must not leave what it took retained: the next turn would retain it twice.
+        // Each entity that passes hands its retain from the collector to the system. Entities gathered
+        // meanwhile (by a filter's side effects) stay in the collector for the next turn.
+        var collected = _collector.collected;
+        var batch = collected.Count;
+        var dropped = 0;
         try
         {
-            foreach (var entity in _collector.collectedEntities)
+            for (var i = 0; i < batch; i++)
             {
+                var entity = collected[i];
                 if (Filter(entity))
                 {
-                    entity.Retain(this);
+                    entity.TransferRetain(_collector, this);
                     _buffer.Add(entity);
+                }
+                else
+                {
+                    dropped++;
+                }
+            }
+        }
+        catch
+        {
+            // A filter that throws leaves the collector as it was.
+            for (var i = 0; i < _buffer.Count; i++)
+            {
+                var entity = _buffer[i];
+                if (entity.IsRetainedBy(_collector))
+                {
+                    // Gathered again meanwhile: keep it once, where it first stood.
+                    collected.RemoveAt(collected.LastIndexOf(entity));
+                    entity.Release(this);
+                }
+                else
+                {
+                    entity.TransferRetain(this, _collector);
                 }
             }
 
-            _collector.ClearCollectedEntities();
+            _buffer.Clear();
+            throw;
+        }
+
+        if (dropped > 0)
+        {
+            for (var i = 0; i < batch; i++)
+            {
+                if (!collected[i].IsRetainedBy(this))
+                {
+                    collected[i].Release(_collector);
+                }
+            }
+        }
+
+        _collector.ForgetCollectedEntities(batch);
+        try
+        {
             if (_buffer.Count > 0)
             {
                 Execute(_buffer);

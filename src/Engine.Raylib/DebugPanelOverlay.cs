@@ -17,7 +17,11 @@ public sealed class DebugPanelOverlay(DebugPanelModel model, RaylibFonts fonts)
 
     public DebugPanelModel Model { get; } = model;
 
-    Rectangle Tab(int windowWidth) => new(windowWidth - 84, 6, 78, 28);
+    static Rectangle Tab(int windowWidth)
+    {
+        var (x, y, w, h) = DebugPanelModel.TabArea(windowWidth);
+        return new Rectangle(x, y, w, h);
+    }
 
     Rectangle Panel(int windowWidth, int windowHeight)
     {
@@ -49,10 +53,10 @@ public sealed class DebugPanelOverlay(DebugPanelModel model, RaylibFonts fonts)
             return true;
         }
         index -= Model.Buttons.Count;
-        if (index < Model.Fields.Count && Model.Fields[index] is { Set: { } set } field)
+        if (index < Model.Fields.Count)
         {
             var step = mouse.X > panel.X + panel.Width - 40 ? 1 : mouse.X > panel.X + panel.Width - 80 ? -1 : 0;
-            if (step != 0) set(field.Get() + step);
+            if (step != 0) DebugPanelModel.Step(Model.Fields[index], step);
         }
         return true;
     }

@@ -28,7 +28,13 @@ public sealed class RaylibWindow : IDisposable
     public int Height => Raylib.GetScreenHeight();
 
     /// <summary>True when a display can be reached, so a window can be opened at all.</summary>
-    public static bool DisplayAvailable() => DisplayCheck.Problem() == null;
+    /// <remarks>
+    /// Asked once per process: the check opens an X connection of its own, and doing that between two of
+    /// GLFW's windows made GLFW's next start-up crash now and then.
+    /// </remarks>
+    public static bool DisplayAvailable() => Available.Value;
+
+    static readonly Lazy<bool> Available = new(() => DisplayCheck.Problem() == null);
 
     /// <summary>Caps the frame rate; 0 lets frames run as fast as they are drawn.</summary>
     public void SetFrameRate(int framesPerSecond)

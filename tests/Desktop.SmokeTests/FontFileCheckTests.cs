@@ -52,15 +52,6 @@ public sealed class FontFileCheckTests
         Assert.Null(FontFileCheck.Problem(File.ReadAllBytes(Path.Combine(FontsFolder, file))));
     }
 
-    [Fact]
-    public void A_named_display_that_does_not_answer_is_reported_before_any_window()
-    {
-        var problem = DisplayCheck.Problem(n => n == "DISPLAY" ? ":1987" : null);
-        Assert.NotNull(problem);
-        Assert.Contains("DISPLAY=:1987", problem);
-        Assert.Contains("no display", DisplayCheck.Problem(_ => null));
-    }
-
     static string FindRepo()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)

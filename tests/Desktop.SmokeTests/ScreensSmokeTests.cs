@@ -48,12 +48,28 @@ public sealed class ScreensSmokeTests(ITestOutputHelper output)
         // The play button's face, left of its label and above its lip.
         var play = menu.PlayButton!.RectTransform!.WorldRect();
         AssertClose(theme.Accent1Button.UpColor, At(new Vector2(play.X + 60f, play.Center.Y + 20f)));
+        // Its label reads against the face: the strongest glyph pixel reaches 4.5:1.
+        var label = menu.PlayButton.Label!.RectTransform!.WorldRect();
+        var face = At(new Vector2(play.X + 60f, play.Center.Y + 20f));
+        var best = 1.0;
+        for (var x = label.X; x < label.XMax; x += 1f / scale)
+        for (var y = label.Y; y < label.YMax; y += 1f / scale)
+            best = Math.Max(best, Contrast(face, At(new Vector2(x, y))));
+        Assert.True(best >= 4.5, $"the play label reaches only {best:0.00}:1 against its face");
         // The round buttons are white discs.
         foreach (var button in new UiImageButton[] { menu.SettingsButton!, menu.RateButton!, menu.InstagramButton! })
         {
             var r = button.RectTransform!.WorldRect();
             AssertClose(Engine.Color.White, At(new Vector2(r.Center.X, r.YMax - 12f)));
         }
+    }
+
+    static double Contrast(Raylib_cs.Color a, Raylib_cs.Color b)
+    {
+        static double Linear(byte v) => v / 255.0 <= 0.04045 ? v / 255.0 / 12.92 : Math.Pow((v / 255.0 + 0.055) / 1.055, 2.4);
+        static double L(Raylib_cs.Color c) => 0.2126 * Linear(c.R) + 0.7152 * Linear(c.G) + 0.0722 * Linear(c.B);
+        var (la, lb) = (L(a), L(b));
+        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
     }
 
     static void AssertClose(Engine.Color expected, Raylib_cs.Color actual)

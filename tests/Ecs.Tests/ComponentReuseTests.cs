@@ -67,4 +67,33 @@ public class ComponentReuseTests
         Assert.Empty(kept.cellListener.value);
         Assert.False(dropped.hasCellListener);
     }
+
+    public static TheoryData<string, Action<TestEntity>> Leaving => new()
+    {
+        { "replace", e => e.ReplaceLabel("b", 2) },
+        { "remove", e => e.RemoveLabel() },
+        { "destroy", e => e.Destroy() },
+    };
+
+    [Theory]
+    [MemberData(nameof(Leaving))]
+    public void The_old_instance_is_pooled_only_after_its_leaving_is_announced(string because, Action<TestEntity> change)
+    {
+        var entity = _test.CreateEntity();
+        entity.AddLabel("a", 1);
+        var old = entity.label;
+        var pool = entity.GetComponentPool(TestComponentsLookup.Label);
+        var pooledWhenAnnounced = new List<bool>();
+        _test.GetGroup(TestMatcher.Label).OnEntityRemoved += (_, _, _, c) =>
+        {
+            // A listener that adds the component elsewhere must not be handed the instance it is reading.
+            pooledWhenAnnounced.Add(pool.Contains(c));
+            Assert.NotSame(old, _test.CreateEntity().CreateComponent<LabelComponent>(TestComponentsLookup.Label));
+        };
+
+        change(entity);
+
+        Assert.Equal(new[] { false }, pooledWhenAnnounced);
+        Assert.True(pool.Contains(old), because);
+    }
 }

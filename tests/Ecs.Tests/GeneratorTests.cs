@@ -14,9 +14,10 @@ public class GeneratorTests
         public sealed class GameAttribute : ContextAttribute { public GameAttribute() : base("Game") {} }
         public class Feature : Systems {}
         public partial class Contexts { public GameContext game { get; } = new GameContext(); }
+        [Game] public sealed class SoundComponent { public int Value; }
         """;
 
-    static (ImmutableArray<Diagnostic> Generator, ImmutableArray<Diagnostic> Compile, GeneratorDriverRunResult Run) Generate(string source)
+    static (ImmutableArray<Diagnostic> Generator, ImmutableArray<Diagnostic> Compile, GeneratorDriverRunResult Run) Generate(string source, string? globalSource = null)
     {
         var references = AppDomain.CurrentDomain.GetAssemblies()
             .Where(a => !a.IsDynamic && a.Location.Length > 0)
@@ -24,7 +25,7 @@ public class GeneratorTests
             .Append(MetadataReference.CreateFromFile(typeof(Entity).Assembly.Location));
         var compilation = CSharpCompilation.Create(
             "Sample",
-            new[] { CSharpSyntaxTree.ParseText(Header + "\n" + source, new CSharpParseOptions(LanguageVersion.Latest)) },
+            new[] { Header + "\n" + source, globalSource ?? string.Empty }.Select(text => CSharpSyntaxTree.ParseText(text, new CSharpParseOptions(LanguageVersion.Latest), path: $"{text.GetHashCode()}.cs")),
             references,
             new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, nullableContextOptions: NullableContextOptions.Enable));
         var driver = CSharpGeneratorDriver.Create(new EcsGenerator()).RunGeneratorsAndUpdateCompilation(compilation, out var output, out var diagnostics);
@@ -44,17 +45,68 @@ public class GeneratorTests
         { "[Game, Event(EventTarget.Any), Event(EventTarget.Any)] public sealed class TwiceComponent { }", "ECS006", "twice" },
         { "[Game] public struct SpotComponent { public int Value; }", "ECS001", "struct" },
         { "[Game] public sealed class Twin { } [Game] public sealed class TwinComponent { } [Game] public interface ITwin { }", "ECS003", "'Twin'" },
+        { "[Game, Event(EventTarget.Self)] public sealed class AnyScoreComponent { } [Game, Event(EventTarget.Any)] public sealed class ScoreComponent { }", "ECS003", "'AnyScoreListener'" },
+        { "public class Base { public int Inherited; } [Game] public sealed class DerivedComponent : Base { public int Value; }", "ECS008", "'Inherited'" },
+        { "public class Base { public int Kept { get; set; } } [Game] public sealed class DerivedComponent : Base { }", "ECS008", "'Kept'" },
+        { "[Unique] public sealed class LostComponent { }", "ECS009", "[Unique]" },
+        { "[Event(EventTarget.Any)] public sealed class UnheardComponent { }", "ECS009", "[Event]" },
+        { "public static class Outer { [Game] public sealed class InnerComponent { } }", "ECS010", "'Outer'" },
+        { "public static class Outer { [Game] public interface IInner { } }", "ECS010", "'Outer'" },
+        { "[Game] public sealed class EventComponent { public int Value; }", "ECS011", "'event'" },
+        { "[Game, Event(EventTarget.Any)] public sealed class LimitComponent { public int Default; }", "ECS011", "'default'" },
+        { "[Game, Event(EventTarget.Self)] public sealed class LinkComponent { public int Entity; }", "ECS011", "'entity'" },
+        { "[Game] public sealed class PairComponent { public int value; public int Value; }", "ECS012", "'Value'" },
+        { "[Game] public static class Helpers { }", "ECS001", "static" },
     };
 
+    // One mistake, one error: the rest is generated and compiles, and the error points at the declaration.
     [Theory]
     [MemberData(nameof(Malformed))]
-    public void A_malformed_declaration_is_a_diagnostic_that_says_what_is_wrong(string source, string id, string says)
+    public void A_malformed_declaration_is_one_diagnostic_that_says_what_is_wrong_and_the_rest_is_generated(string source, string id, string says)
     {
-        var (diagnostics, _, _) = Generate(source);
+        var (diagnostics, errors, run) = Generate(source);
 
         var diagnostic = Assert.Single(diagnostics, d => d.Id == id);
         Assert.Equal(DiagnosticSeverity.Error, diagnostic.Severity);
         Assert.Contains(says, diagnostic.GetMessage(CultureInfo.InvariantCulture));
+        Assert.All(diagnostics, d => Assert.NotEqual(LocationKind.None, d.Location.Kind));
+        Assert.Empty(errors.Where(e => e.Location.SourceTree?.FilePath.EndsWith(".g.cs", StringComparison.Ordinal) == true));
+        Assert.Contains(run.Results[0].GeneratedSources, s => s.HintName == "Game.Sound.g.cs");
+    }
+
+    [Fact]
+    public void A_component_in_the_global_namespace_is_one_diagnostic()
+    {
+        var (diagnostics, errors, _) = Generate(string.Empty, "[Sample.Game] public sealed class StrayComponent { public int Value; }");
+
+        var diagnostic = Assert.Single(diagnostics);
+        Assert.Equal("ECS010", diagnostic.Id);
+        Assert.Contains("global namespace", diagnostic.GetMessage(CultureInfo.InvariantCulture));
+        Assert.Empty(errors);
+    }
+
+    [Fact]
+    public void A_partial_component_with_attributes_on_two_parts_is_one_component()
+    {
+        var (diagnostics, errors, run) = Generate("""
+            [Game] public sealed partial class SplitComponent { public int A; }
+            [Event(EventTarget.Any)] public sealed partial class SplitComponent { public int B; }
+            """);
+
+        Assert.Empty(diagnostics);
+        Assert.Empty(errors);
+        Assert.Contains(run.Results[0].GeneratedSources, s => s.HintName == "AnySplitEventSystem.g.cs");
+    }
+
+    [Fact]
+    public void Every_diagnostic_has_its_own_title()
+    {
+        var (diagnostics, _, _) = Generate("""
+            [Game] public sealed class PropertyComponent { public int Value { get; set; } }
+            [Game] public struct SpotComponent { public int Value; }
+            """);
+
+        Assert.Equal(2, diagnostics.Select(d => d.Descriptor.Title.ToString(CultureInfo.InvariantCulture)).Distinct().Count());
     }
 
     [Fact]

@@ -82,4 +82,35 @@ public class MatcherAndGroupTests
         Assert.True(test.isGone && other.isGone);
         Assert.Equal("Gone", OtherComponentsLookup.componentNames[OtherComponentsLookup.Gone]);
     }
+
+    public static TheoryData<string, Func<IMatcher<TestEntity>>, string> Misshapen => new()
+    {
+        { "an any-of inside an all-of", () => TestMatcher.AllOf(TestMatcher.AnyOf(TestMatcher.Block, TestMatcher.BlockComplete), TestMatcher.Label), "AnyOf(BlockComplete, Block)" },
+        { "a wide all-of inside an any-of", () => TestMatcher.AnyOf(TestMatcher.AllOf(TestMatcher.Block, TestMatcher.Label), TestMatcher.Ready), "AllOf(Block, Label)" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Misshapen))]
+    public void A_matcher_that_would_be_flattened_into_another_condition_is_refused_by_name(string because, Func<IMatcher<TestEntity>> make, string names)
+    {
+        var failure = Assert.Throws<EcsException>(() => make());
+
+        Assert.True(failure.Message.Contains(names), $"{because}: {failure.Message}");
+    }
+
+    [Fact]
+    public void Matchers_of_the_same_shape_compose()
+    {
+        var entity = _test.CreateEntity();
+        entity.AddLabel("only", 1);
+
+        var anyOfAny = TestMatcher.AnyOf(TestMatcher.AnyOf(TestMatcher.Block, TestMatcher.BlockComplete), TestMatcher.Label);
+        var allOfAll = TestMatcher.AllOf(TestMatcher.AllOf(TestMatcher.Block, TestMatcher.Label), TestMatcher.Ready);
+
+        Assert.True(anyOfAny.Matches(entity));
+        Assert.False(allOfAll.Matches(entity));
+        entity.isBlock = true;
+        entity.areReady = true;
+        Assert.True(allOfAll.Matches(entity));
+    }
 }

@@ -15,6 +15,8 @@ public class MisuseTests
         { "a duplicate primary key", t => { t.CreateEntity().AddName("n"); t.CreateEntity().AddName("n"); }, "Name" },
         { "retaining twice", t => { var e = t.CreateEntity(); var owner = new object(); e.Retain(owner); e.Retain(owner); }, "entity" },
         { "releasing without retaining", t => t.CreateEntity().Release(new object()), "entity" },
+        { "reading an absent unique value", t => { _ = t.score; }, "Score" },
+        { "removing an absent unique value", t => t.RemoveScore(), "Score" },
         { "destroying twice", t => { var e = t.CreateEntity(); e.Destroy(); e.Destroy(); }, "entity" },
     };
 

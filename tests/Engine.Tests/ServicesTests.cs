@@ -172,8 +172,49 @@ public class ServicesTests
         panel.Fields[0].Set!(12);
         Assert.Equal(["toggle"], o.Calls);
         Assert.Equal(12, o.Level);
+        DebugPanelModel.Step(panel.Fields[0], -1);
+        Assert.Equal(11, o.Level);
+        o.Level = int.MaxValue;
+        DebugPanelModel.Step(panel.Fields[0], 1);
+        Assert.Equal(int.MaxValue, o.Level);
+        DebugPanelModel.Step(panel.Fields[1], 1);
+        Assert.Equal(9, o.Shown);
         Assert.Equal(9, panel.Fields[1].Get());
         Assert.Null(panel.Fields[1].Set);
+    }
+
+    public sealed class FailingOptions
+    {
+        public int Calls { get; private set; }
+        public int Level
+        {
+            get => 1;
+            set => throw new ArgumentOutOfRangeException(nameof(value), "no such level");
+        }
+        public void Broken()
+        {
+            Calls++;
+            throw new InvalidOperationException("the service is not there");
+        }
+    }
+
+    [Fact]
+    public void A_failing_option_is_logged_and_the_panel_goes_on()
+    {
+        var o = new FailingOptions();
+        var panel = new DebugPanelModel(o);
+        var lines = new List<string>();
+        using var _ = Engine.Logging.LogManager.AddAppender((l, n, m) => { if (n == "DebugPanelModel") lock (lines) lines.Add(l + " " + m); });
+
+        panel.Buttons[0].Invoke();
+        panel.Buttons[0].Invoke();
+        panel.Fields.Single(f => f.Name == "Level").Set!(7);
+        DebugPanelModel.Step(panel.Fields.Single(f => f.Name == "Level"), 1);
+
+        Assert.Equal(2, o.Calls);
+        Assert.Equal(4, lines.Count);
+        Assert.StartsWith("Error Developer option Broken failed: the service is not there" + Environment.NewLine + "System.InvalidOperationException", lines[0]);
+        Assert.StartsWith("Error Developer option Level failed: no such level", lines[2]);
     }
 
     [Fact]

@@ -29,7 +29,8 @@ sealed class TestFullscreenAdView
             new Color(0.2f, 0.45f, 0.9f), font, onClick);
         _status = TestAdUi.Text(TestAdUi.Rect("Status", _root.Transform, middle, middle, new Vector2(0, -140), new Vector2(480, 40)),
             "", 28f, Color.White, font);
-        _close = TestAdUi.Button("Close", _root.Transform, Vector2.One, new Vector2(-50, -50), new Vector2(64, 64), "X",
+        // Top left: the developer panel's tab takes the top-right corner.
+        _close = TestAdUi.Button("Close", _root.Transform, new Vector2(0f, 1f), new Vector2(50, -50), new Vector2(64, 64), "X",
             new Color(0.35f, 0.35f, 0.4f), font, onClose);
         _close.SceneObject.SetActive(false);
     }
@@ -40,6 +41,8 @@ sealed class TestFullscreenAdView
 
     // Canvas-space centre of the close button (for scripted taps).
     public Vector2 CloseButtonCenter => _close.RectTransform!.WorldRect().Center;
+
+    public Rect CloseButtonRect => _close.RectTransform!.WorldRect();
 
     public Vector2 LearnMoreCenter => _learnMore.RectTransform!.WorldRect().Center;
 

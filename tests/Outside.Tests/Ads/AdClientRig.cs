@@ -10,9 +10,9 @@ public sealed class AdClientRig
     public const string Interstitial = "inter-unit";
     public const string Rewarded = "reward-unit";
 
-    public AdClientRig(AdMediationSettings? settings = null)
+    public AdClientRig(AdMediationSettings? settings = null, int screenWidth = 540, int screenHeight = 960)
     {
-        Host = new TestHost(step: 0.1f);
+        Host = new TestHost(new EngineOptions { ScreenWidth = screenWidth, ScreenHeight = screenHeight }, step: 0.1f);
         // The game's own scene comes first, as in the app.
         GameCanvas = Host.CreateCanvas("GameCanvas", CanvasOrder.App);
         Client = new LocalAdMediationClient(Host.Loop, settings ?? new AdMediationSettings

@@ -28,7 +28,8 @@ public sealed class AdsFeatureTests
     [InlineData(1, 12, true, 12)]
     [InlineData(0, 0, false, 0)]
     [InlineData(2, 101, false, 101)]
-    [InlineData(-1, -3, false, -3)]
+    // A negative count cannot have been seen: read as none.
+    [InlineData(-1, -3, false, 0)]
     [InlineData("1", "x", false, 0)]
     public void The_stores_load_with_their_defaults(object? adsDisabled, object? seen, bool disabled, int interstitials)
     {

@@ -19,6 +19,8 @@ public sealed class AdsInTheAppTests
     {
         var preferences = new Preferences();
         preferences.SetInt(FirstSessionUserDataSystem.Key, 0);
+        // Past the first levels, which hold interstitials back.
+        preferences.SetInt(HighestLevelUserDataSystem.Key, Config.ShippedConfig.Records.Game.MinLevelForAds);
         var world = new AppWorld("US", preferences, ads: new AdMediationSettings { InitializeSeconds = 0, LoadSeconds = 0, FillRate = fill });
         LocalizationTexts.Register(world.Host.Loop.Resources, Path.Combine(Config.AssetFolder.Shipped, "text"));
         world.Host.Loop.Time.UtcClock = () => _now;
@@ -30,7 +32,7 @@ public sealed class AdsInTheAppTests
     static Transform TestAds(AppWorld world) =>
         world.Host.Loop.Scenes.FindAll<Canvas>().Single(c => c.SortOrder == LocalAdMediationClient.CanvasSortOrder).Transform;
 
-    static Transform? FullscreenAd(AppWorld world) =>
+    internal static Transform? FullscreenAd(AppWorld world) =>
         TestAds(world).Children.FirstOrDefault(c => c.Name == "TestFullscreenAd" && c.SceneObject.ActiveSelf);
 
     static void TapClose(AppWorld world)

@@ -1,5 +1,6 @@
 using Engine;
 using Spindrel.App;
+using Spindrel.Services;
 
 namespace Spindrel.Tests.App;
 
@@ -17,8 +18,11 @@ public sealed class StoredSettingTests
         { VibrationUserDataSystem.Key, null, true, false },
         { VibrationUserDataSystem.Key, 0, false, false },
         { VibrationUserDataSystem.Key, 1, true, false },
-        { VibrationUserDataSystem.Key, 5, true, true },
+        // Only 1 is on: any other number turns haptics off.
+        { VibrationUserDataSystem.Key, 5, false, true },
+        { VibrationUserDataSystem.Key, -1, false, true },
         { VibrationUserDataSystem.Key, "off", true, true },
+        { AdsDisabledUserDataSystem.Key, 2, false, true },
     };
 
     [Theory, MemberData(nameof(Stored))]
@@ -30,10 +34,14 @@ public sealed class StoredSettingTests
         var contexts = new Contexts();
         using var log = new LogLines();
 
-        if (key == MutedUserDataSystem.Key) new MutedUserDataSystem(contexts, preferences).Initialize();
-        else new VibrationUserDataSystem(contexts, preferences).Initialize();
+        Func<bool> read = key switch
+        {
+            MutedUserDataSystem.Key => () => { new MutedUserDataSystem(contexts, preferences).Initialize(); return contexts.audio.isMuted; },
+            AdsDisabledUserDataSystem.Key => () => { new AdsDisabledUserDataSystem(contexts, preferences).Initialize(); return contexts.app.areAdsDisabled; },
+            _ => () => { new VibrationUserDataSystem(contexts, preferences).Initialize(); return contexts.app.isVibrationEnabled; },
+        };
 
-        Assert.Equal(expected, key == MutedUserDataSystem.Key ? contexts.audio.isMuted : contexts.app.isVibrationEnabled);
+        Assert.Equal(expected, read());
         Assert.Equal(warned, log.Of("StoredSetting").Any(l => l.StartsWith("WARN StoredSetting: Stored " + key, StringComparison.Ordinal)));
     }
 
@@ -48,7 +56,8 @@ public sealed class StoredSettingTests
             world.RunUntil(() => world.App.isGameInitialized);
 
             Assert.False(world.Contexts.audio.isMuted);
-            Assert.True(world.App.isVibrationEnabled);
+            // A stored 7 is not 1: haptics start off.
+            Assert.False(world.App.isVibrationEnabled);
             Assert.Equal(0, world.Contexts.gameState.highScore.Value);
             Assert.False(world.App.isUserAffectedByGdpr);
         }

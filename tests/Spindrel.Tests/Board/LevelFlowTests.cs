@@ -1,6 +1,7 @@
 using Engine;
 using Spindrel.Tests.Levels;
 using Spindrel.App;
+using Spindrel.Game;
 using Spindrel.Ui;
 
 namespace Spindrel.Tests.Board;
@@ -22,7 +23,7 @@ public class LevelFlowTests
         world.Frame();
         Assert.Equal(0, world.Game.currentLevel.Value);
         Assert.Equal(20, world.Game.levelCount.Value);
-        Assert.Equal("0@7,2", Spools(world));
+        Assert.Equal("0@6,2", Spools(world));
         Assert.Equal(60f, world.Camera.FieldOfView);
         Assert.True(world.Camera.Transform.Position.Z < 0f);
         Assert.False(world.Game.isLevelReused);
@@ -37,7 +38,7 @@ public class LevelFlowTests
         using var world = new BoardWorld(preferences: preferences);
         world.Frame();
         Assert.Equal(2, world.Game.currentLevel.Value);
-        Assert.Equal("0@7,4 1@10,8", Spools(world));
+        Assert.Equal("0@6,4 1@9,8", Spools(world));
 
         LevelService.StartNextLevel();
         world.Frame();
@@ -82,7 +83,7 @@ public class LevelFlowTests
         var first = LiveBoardEntities(world);
         LevelService.StartLevel(1);
         world.Frame();
-        Assert.Equal("0@11,3 1@7,1", Spools(world));
+        Assert.Equal("0@5,3 1@1,1", Spools(world));
         var layout = BoardMaps.ReadShipped(Path.Combine(BoardMaps.LevelsFolder, "level-01.png"));
         var expected = layout.Tiles.Sum(t => 1 + (t.HasSpool ? 1 : 0) + (t.HasBlock ? 1 : 0));
         Assert.Equal(expected, LiveBoardEntities(world));
@@ -287,11 +288,36 @@ public class LevelFlowTests
 
             LevelService.StartNextLevel();
             world.Frame();
-            Assert.Equal("0@11,3 1@7,1", Spools(world));
+            Assert.Equal("0@5,3 1@1,1", Spools(world));
         }
         finally
         {
             File.Delete(damaged);
         }
+    }
+
+    // picture asked for, picture built, whether it is logged
+    [Theory]
+    [InlineData(1, 1, false)]
+    [InlineData(21, 1, false)]
+    [InlineData(-1, 0, true)]
+    [InlineData(int.MinValue, 0, true)]
+    public void The_provider_wraps_past_the_last_picture_and_refuses_one_below_zero(int asked, int built, bool logged)
+    {
+        using var world = new BoardWorld(levelFeature: false);
+        var provider = new SpindrelLevelProvider(world.Contexts);
+        provider.Initialize();
+        Assert.Equal(20, world.Game.levelCount.Value);
+        provider.CreateLevel(built);
+        var expected = Spools(world);
+        provider.CleanUp();
+        world.Frame();
+        var lines = new List<string>();
+        using var appender = Engine.Logging.LogManager.AddAppender((level, name, message) => { lock (lines) lines.Add($"{level} {name}: {message}"); });
+
+        provider.CreateLevel(asked);
+
+        Assert.Equal(expected, Spools(world));
+        lock (lines) Assert.Equal(logged, lines.Contains($"Error SpindrelLevelProvider: Level picture {asked} does not exist; building picture 0"));
     }
 }

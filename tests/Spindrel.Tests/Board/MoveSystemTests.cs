@@ -10,6 +10,19 @@ public class MoveSystemTests
 {
     static string Cell(GameEntity e) => e.hasGridPositionData ? $"{e.gridPositionData.Value.x},{e.gridPositionData.Value.y}" : "-";
 
+    // spool cell, block cell, the block's step
+    [Theory]
+    [InlineData(4, 3, 1, 1, 1, 1)]
+    [InlineData(1, 1, 4, 3, -1, -1)]
+    [InlineData(5, 2, 0, 2, 1, 0)]
+    [InlineData(2, -9, 2, 7, 0, -1)]
+    [InlineData(3, 3, 3, 3, 0, 0)]
+    public void The_step_is_the_sign_of_each_axis_toward_the_spool(int sx, int sy, int bx, int by, int dx, int dy)
+    {
+        Assert.Equal(new Vector2Int(dx, dy), MoveSystem.MoveVector(new Vector2Int(sx, sy), new Vector2Int(bx, by)));
+        Assert.Equal((bx + dx, by + dy), PullRules.Target((sx, sy), (bx, by)));
+    }
+
     [Fact]
     public void A_step_is_diagonal_and_the_spool_turns_until_the_target_is_the_spool()
     {

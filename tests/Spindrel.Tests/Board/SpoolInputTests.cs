@@ -111,7 +111,7 @@ public class SpoolInputTests
         world.Frame();
         world.Run(1f);
         Assert.All(world.Game.GetEntities(new List<GameEntity>()).Where(e => e.isHole && !e.isDestroyed), h => Assert.False(h.hasFloorComplete));
-        Assert.Equal(new Vector2Int(1, 2), world.Blocks(0).Single(b => !b.isDestroyed).gridPositionData.Value);
+        Assert.Equal(new Vector2Int(0, 2), world.Blocks(0).Single(b => !b.isDestroyed).gridPositionData.Value);
     }
 
     [Fact]

@@ -54,6 +54,8 @@ public sealed class DeveloperOptionsTests : IDisposable
     [InlineData(0, 0, 0, 1)]
     [InlineData(-7, 0, 0, 1)]
     [InlineData(25, 24, 24, 25)]
+    [InlineData(int.MinValue, 0, 0, 1)]
+    [InlineData(int.MaxValue, int.MaxValue - 1, int.MaxValue - 1, int.MaxValue)]
     public void Writing_the_level_starts_it_and_reading_gives_the_number_shown(int written, int started, int completed, int read)
     {
         _options.Level = written;

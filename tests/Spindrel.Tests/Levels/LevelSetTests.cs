@@ -37,6 +37,32 @@ public class LevelSetTests
     }
 
     [Theory, MemberData(nameof(Pictures))]
+    public void Every_tile_of_a_shipped_picture_lies_inside_the_window_when_framed(string name)
+    {
+        var host = new Engine.Testing.TestHost(new Engine.EngineOptions { ScreenWidth = 540, ScreenHeight = 960 });
+        var camera = host.Create("Main Camera").AddBehaviour<Engine.Camera>();
+        camera.FieldOfView = CameraFraming.FieldOfView;
+        var layout = Shipped(name);
+        var (position, rotation) = CameraFraming.Place(CameraFraming.Bounds(layout), camera.FieldOfView, 960f, 0f, 0f, camera.Aspect);
+        camera.Transform.Position = position;
+        camera.Transform.LocalRotation = rotation;
+
+        // A tile's top face: a unit square around its cell at the depth of the board's surface.
+        var outside = new List<string>();
+        foreach (var tile in layout.Tiles)
+        foreach (var (dx, dy) in new[] { (-0.5f, -0.5f), (0.5f, -0.5f), (-0.5f, 0.5f), (0.5f, 0.5f) })
+        {
+            var p = camera.WorldToScreenPoint(new Vector3(tile.X + dx, tile.Y + dy, 0.5f));
+            if (p.Z <= 0f || p.X < 0f || p.X > 540f || p.Y < 0f || p.Y > 960f)
+            {
+                outside.Add($"({tile.X}, {tile.Y})");
+                break;
+            }
+        }
+        Assert.True(outside.Count == 0, $"{name}: tiles outside the window: {string.Join(" ", outside)}");
+    }
+
+    [Theory, MemberData(nameof(Pictures))]
     public void Every_group_of_a_picture_has_a_display_colour_and_no_pixel_is_transparent(string name)
     {
         var display = BoardMaps.ColourList("IngameColors");
@@ -59,9 +85,9 @@ public class LevelSetTests
 
     // Picture -> the cell of the spool of group 0, 1, ... in the order the tutorial hand presses them.
     [Theory]
-    [InlineData("level-00.png", new[] { 7, 2 })]
-    [InlineData("level-01.png", new[] { 11, 3, 7, 1 })]
-    [InlineData("level-02.png", new[] { 7, 4, 10, 8 })]
+    [InlineData("level-00.png", new[] { 6, 2 })]
+    [InlineData("level-01.png", new[] { 5, 3, 1, 1 })]
+    [InlineData("level-02.png", new[] { 6, 4, 9, 8 })]
     public void Tutorial_pictures_put_each_spool_where_the_hand_presses(string name, int[] cells)
     {
         var board = new PullBoard(Shipped(name));

@@ -105,6 +105,34 @@ public sealed class AsyncLoadingViewTests
         Assert.Equal(["back below"], world.Log);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Cleared_and_raised_again_between_two_passes_the_overlay_stays_until_its_own_clear(bool fadeIn)
+    {
+        using var world = new LoadingWorld();
+        world.App.goBackActions.Value.Add(() => world.Log.Add("back below"));
+        world.Open(fadeIn, cancelable: false);
+        world.App.isAsyncLoading = false;
+        world.App.isAsyncLoading = true;
+        world.App.asyncLoadingEntity!.isAsyncLoadingFadeIn = fadeIn;
+        world.Host.Frame();
+        world.Run(1f);
+
+        var shown = world.Host.Loop.Scenes.FindAll<AsyncLoadingView>().Where(v => v.IsLinked && v.SceneObject.ActiveSelf).ToList();
+        Assert.Single(shown);
+        world.Host.PressKey(Key.Escape);
+        world.Host.Frame();
+        Assert.Empty(world.Log);
+
+        world.App.isAsyncLoading = false;
+        world.Host.Frame();
+        Assert.DoesNotContain(world.Host.Loop.Scenes.FindAll<AsyncLoadingView>(), v => v.IsLinked);
+        world.Host.PressKey(Key.Escape);
+        world.Host.Frame();
+        Assert.Equal(["back below"], world.Log);
+    }
+
     [Fact]
     public void Taps_on_the_screen_below_are_swallowed_while_the_overlay_is_up()
     {

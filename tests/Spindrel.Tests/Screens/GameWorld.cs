@@ -35,7 +35,12 @@ sealed class GameWorld
     public Spindrel.Tests.Ads.FakeAdProvider FakeAds()
     {
         var provider = new Spindrel.Tests.Ads.FakeAdProvider();
+        // Not held back on the first levels either.
+        Contexts.config.ReplaceGameConfig(Spindrel.Tests.Ads.ConfigOverride<IGameConfig>.Create(Contexts.config.game,
+            (nameof(IGameConfig.MinLevelForAds), 0)));
         AdService.Instance = new AdService(Contexts, provider, new Spindrel.Tests.Ads.FakeAdvertisingIdClient(available: false));
+        // The new service starts without blockers; the app's one may have registered with the old.
+        Contexts.app.areAdsBlocked = false;
         Contexts.app.ReplaceSkippedInterstitial(1000);
         return provider;
     }
@@ -44,6 +49,12 @@ sealed class GameWorld
     public LevelCompletePopupView WinToPopup()
     {
         WinBoard();
+        return WinToPopupShown();
+    }
+
+    /// <summary>Waits, on a won board, until the level-complete popup's continue button answers.</summary>
+    public LevelCompletePopupView WinToPopupShown()
+    {
         RunUntil(() => TopModal<LevelCompletePopupView>() is { } p && p.ContinueButton!.RespondsToInteraction, 5f);
         return TopModal<LevelCompletePopupView>()!;
     }

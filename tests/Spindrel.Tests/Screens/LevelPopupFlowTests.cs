@@ -103,4 +103,48 @@ public sealed class LevelPopupFlowTests
         game.RunUntil(() => game.Game.completedLevels.Value == completed + 1);
         if (rating) Assert.Equal(ModalCategory.Popup, ratingPopups[0].modalCategory.Value);
     }
+
+    /// <summary>The last block is in, and the player pauses before the popup comes.</summary>
+    static GameWorld PausedRightAfterAWin()
+    {
+        var game = new GameWorld();
+        game.StartRound();
+        game.WinBoard();
+        game.Tap(game.View<GameUiView>()!.PauseButton!);
+        return game;
+    }
+
+    [Fact]
+    public void A_board_left_while_its_popup_waits_for_play_never_gets_it()
+    {
+        var game = PausedRightAfterAWin();
+        game.Host.Run(2f);
+        LevelService.StartLevel(2);
+        game.Host.Run(0.5f);
+        game.Tap(game.TopModal<MainMenuView>()!.PlayButton!);
+        game.Host.Run(3f);
+        Assert.Empty(game.World.ViewRequests(LevelCompletePopupView.AssetName));
+        Assert.Equal(2, game.Game.currentLevel.Value);
+    }
+
+    [Fact]
+    public void A_pause_during_the_win_holds_the_popup_back_until_play_is_pressed()
+    {
+        var game = PausedRightAfterAWin();
+        game.RunUntil(() => game.TopModal<MainMenuView>() is { } menu && menu.PlayButton!.RespondsToInteraction, 5f);
+        game.Host.Run(3f);
+        Assert.Empty(game.World.ViewRequests(LevelCompletePopupView.AssetName));
+        Assert.True(game.Contexts.gameState.isPause);
+
+        game.Tap(game.TopModal<MainMenuView>()!.PlayButton!);
+        var popup = game.WinToPopupShown();
+        Assert.False(game.Contexts.gameState.isPause);
+        Assert.Null(game.TopModal<MainMenuView>());
+        var ads = game.FakeAds();
+        game.Tap(popup.ContinueButton!);
+        game.RunUntil(() => ads.PendingInterstitial != null, 2f);
+        ads.TakeInterstitial()!(true);
+        game.RunUntil(() => game.Game.completedLevels.Value == 1 && game.Game.currentLevel.Value == 1, 5f);
+        Assert.False(game.Contexts.gameState.isPause);
+    }
 }

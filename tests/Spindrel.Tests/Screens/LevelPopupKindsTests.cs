@@ -1,3 +1,4 @@
+using Spindrel.Game;
 using Spindrel.Tests.App;
 using Spindrel.App;
 using Spindrel.Ui;
@@ -87,5 +88,51 @@ public sealed class LevelPopupKindsTests
         game.Host.Frame();
 
         Assert.Equal("Level 42", label.Text);
+    }
+
+    [Fact]
+    public void The_level_label_counts_a_deep_link_and_a_skip_while_the_stored_progress_stays_as_it_was()
+    {
+        var game = new GameWorld();
+        game.StartRound();
+        var label = game.View<GameUiView>()!.SceneObject.GetBehaviourInChildren<CurrentLevelView>()!.LevelText!;
+
+        game.Contexts.app.ReplaceDynamicLink(new Uri("https://spindrel.page.link/?level=4"));
+        game.RunUntil(() => game.Game.currentLevel.Value == 4, 2f);
+        game.Host.Frame();
+        Assert.Equal("Level 5", label.Text);
+
+        var ads = game.FakeAds();
+        game.RunUntil(() => game.View<SkipLevelView>() is { } s && s.Button!.RespondsToInteraction, 3f);
+        game.Tap(game.View<SkipLevelView>()!.Button!);
+        game.RunUntil(() => ads.PendingReward != null, 2f);
+        ads.PendingReward!(true);
+        game.RunUntil(() => game.Game.currentLevel.Value == 5, 2f);
+        game.Host.Frame();
+        Assert.Equal("Level 6", label.Text);
+        Assert.Equal(4, game.Game.completedLevels.Value);
+        Assert.Equal(4, game.World.Preferences.GetInt(CompletedLevelsUserDataSystem.Key));
+        Assert.Equal(5, game.World.Preferences.GetInt(HighestLevelUserDataSystem.Key));
+
+        // Won and continued: one more completed level, and the label moves on by one.
+        LevelService.StartNextLevel();
+        game.RunUntil(() => game.Game.currentLevel.Value == 6, 2f);
+        game.Host.Frame();
+        Assert.Equal("Level 7", label.Text);
+        Assert.Equal(5, game.World.Preferences.GetInt(CompletedLevelsUserDataSystem.Key));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 1)]
+    [InlineData(4, 5, 6)]     // after a skip: the completed count lags behind the picture
+    [InlineData(4, 7, 8)]     // after three skips
+    [InlineData(41, 0, 42)]   // the levels repeat: the completed count leads
+    [InlineData(47, 7, 48)]   // a hint or a skip after the repeat began rebuilds a low picture
+    public void The_level_number_is_the_larger_of_picture_and_completed_levels_plus_one(int completed, int picture, int shown)
+    {
+        var game = new Contexts().game;
+        game.ReplaceCompletedLevels(completed);
+        game.ReplaceCurrentLevel(picture);
+        Assert.Equal(shown, CurrentLevelView.LevelNumber(game));
     }
 }

@@ -62,6 +62,25 @@ public sealed class SettingsTests
         Assert.Equal(0, game.World.Preferences.GetInt(MutedUserDataSystem.Key));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_sound_row_shows_the_off_icon_while_muted(int muted)
+    {
+        var game = new GameWorld(preferences: Stored(muted, 1));
+        var settings = OpenSettings(game);
+        string Icon() => Path.GetFileName(settings.SoundIcon!.Sprite!.Name);
+        var (now, after) = muted == 1 ? ("icon_sound_off.png", "icon_sound_on.png") : ("icon_sound_on.png", "icon_sound_off.png");
+
+        Assert.Equal(now, Icon());
+        game.Tap(settings.SoundButton!);
+        game.Host.Run(0.3f);
+        Assert.Equal(after, Icon());
+        game.Tap(settings.SoundButton!);
+        game.Host.Run(0.3f);
+        Assert.Equal(now, Icon());
+    }
+
     [Fact]
     public void A_tap_on_the_switch_itself_works_the_row_so_switch_and_setting_never_disagree()
     {

@@ -90,8 +90,10 @@ public sealed class PopupPanelTests
         var second = world.Game.CreateGamePopup("Second", isPooled: false);
         world.Frame();
         world.Settle();
-        Assert.Equal(firstObject.SiblingIndex - 1, dimmer.Transform.SiblingIndex);
-        Assert.True(second.view.Value.sceneObject.Transform.SiblingIndex > firstObject.SiblingIndex);
+        var secondObject = second.view.Value.sceneObject.Transform;
+        Assert.True(secondObject.SiblingIndex > firstObject.SiblingIndex);
+        Assert.Equal(secondObject.SiblingIndex - 1, dimmer.Transform.SiblingIndex);
+        Assert.Equal(target, dimmer.Background.Color);
 
         second.isDestroyed = true;
         first.isDestroyed = true;
@@ -102,6 +104,33 @@ public sealed class PopupPanelTests
         world.Host.Run(duration * 0.3f);
         Assert.False(dimmer.SceneObject.ActiveSelf);
         Assert.Equal(0f, dimmer.Background.Color.A);
+    }
+
+    [Fact]
+    public void Of_two_popups_opened_together_the_older_can_be_tapped_once_the_newer_has_closed()
+    {
+        var world = new UiWorld();
+        var dimmer = Dimmer(world);
+        UiTemplates.Popup(world, "Older", []);
+        UiTemplates.Popup(world, "Newer", []);
+        world.Frame();
+        var older = world.Game.CreateGamePopup("Older", isPooled: false);
+        var newer = world.Game.CreateGamePopup("Newer", isPooled: false);
+        world.Frame();
+        world.Settle();
+        var newerObject = newer.view.Value.sceneObject.Transform;
+        Assert.Equal(newerObject.SiblingIndex - 1, dimmer.Transform.SiblingIndex);
+
+        newer.isDestroyed = true;
+        world.Frame();
+        world.Settle();
+        var olderView = (TestPopupView)older.view.Value;
+        Assert.Equal(olderView.Transform.SiblingIndex - 1, dimmer.Transform.SiblingIndex);
+        Assert.True(dimmer.IsShowing);
+
+        world.ClickOn(olderView.UiPopup!.BackButton!.SceneObject);
+        world.Frame();
+        Assert.False(older.isEnabled);
     }
 
     [Fact]

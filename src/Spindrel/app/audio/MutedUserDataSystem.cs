@@ -17,7 +17,7 @@ public sealed class MutedUserDataSystem : ReactiveSystem<AudioEntity>, IInitiali
         _preferences = preferences;
     }
 
-    public void Initialize() => _contexts.audio.isMuted = StoredSetting.ReadSwitch(_preferences, Key, 0) == 1;
+    public void Initialize() => _contexts.audio.isMuted = StoredSetting.ReadSwitch(_preferences, Key, false);
 
     protected override Collector<AudioEntity> GetTrigger(Context<AudioEntity> context) =>
         context.CreateCollector(AudioMatcher.Muted.AddedOrRemoved());

@@ -35,7 +35,8 @@ public sealed class DeveloperOptions
     public int Level
     {
         get => LevelService.CompletedLevels + 1;
-        set => LevelService.StartLevel(value - 1);
+        // Every number at or below 1 starts the first level; value - 1 would wrap for int.MinValue.
+        set => LevelService.StartLevel(Math.Max(value, 1) - 1);
     }
 
     public void PreviousLevel() => LevelService.StartPreviousLevel();

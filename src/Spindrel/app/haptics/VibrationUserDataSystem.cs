@@ -18,7 +18,7 @@ public sealed class VibrationUserDataSystem : ReactiveSystem<AppEntity>, IInitia
     }
 
     public void Initialize() =>
-        _contexts.app.isVibrationEnabled = StoredSetting.ReadSwitch(_preferences, Key, 1) == 1;
+        _contexts.app.isVibrationEnabled = StoredSetting.ReadSwitch(_preferences, Key, true);
 
     protected override Collector<AppEntity> GetTrigger(Context<AppEntity> context) =>
         context.CreateCollector(AppMatcher.VibrationEnabled.AddedOrRemoved());

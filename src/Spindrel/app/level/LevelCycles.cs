@@ -34,12 +34,7 @@ public static class LevelCycles
         for (var start = 0; start < repeating; start += chunk)
         {
             var length = Math.Min(chunk, repeating - start);
-            // Same walk as ListExtensions.Shuffle: from the end, swap with a drawn earlier slot.
-            for (var i = length - 1; i >= 1; i--)
-            {
-                var j = random.Int(i + 1);
-                (order[start + i], order[start + j]) = (order[start + j], order[start + i]);
-            }
+            new ArraySegment<int>(order, start, length).Shuffle(random);
         }
         return order;
     }

@@ -16,7 +16,7 @@ public sealed class LevelFeature : Feature
         Add(new InitializeLevelProviderSystem(contexts));
         Add(new StartLevelSystem(contexts));
         Add(new HighestLevelSystem(contexts));
-        // The ad blocker by level joins here once the ad service exists.
+        Add(new LevelBlockAdsSystem(contexts));
         Add(new LevelFailedSystem(contexts));
         Add(new LevelCompleteSystem(contexts));
     }

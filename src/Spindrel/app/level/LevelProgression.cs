@@ -47,5 +47,5 @@ public static class LevelProgression
 
     /// <summary>Whether completing progression <paramref name="completed"/> finishes the last slot of a cycle.</summary>
     public static bool EndsCycle(int completed, int levelCount, int repeating) =>
-        completed >= levelCount - 1 && ((long)completed - (levelCount - 1)) % repeating == 0;
+        completed.IsInIntervalSequence(levelCount - 1, repeating);
 }

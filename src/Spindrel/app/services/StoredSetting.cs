@@ -31,7 +31,16 @@ public static class StoredSetting
         return value;
     }
 
-    /// <summary>A stored 0/1 switch.</summary>
-    public static int ReadSwitch(Preferences preferences, string key, int defaultValue) =>
-        ReadInt(preferences, key, defaultValue, static v => v is 0 or 1);
+    /// <summary>
+    /// A stored switch: only 1 is on; a missing value (or one that is not a number) is the default.
+    /// Any other number is off, with a warning when it is neither 0 nor 1.
+    /// </summary>
+    public static bool ReadSwitch(Preferences preferences, string key, bool defaultValue)
+    {
+        var fallback = defaultValue ? 1 : 0;
+        var value = ReadInt(preferences, key, fallback);
+        if (value is not (0 or 1))
+            Log.Warn($"Stored {key} = {value} is not a switch; reading it as off");
+        return value == 1;
+    }
 }

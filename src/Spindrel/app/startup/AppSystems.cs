@@ -5,8 +5,8 @@ using Spindrel.Ui;
 namespace Spindrel.App;
 
 /// <summary>
-/// Every system of the app, once, in its fixed running order. The game systems join later inside
-/// "ViewBarrier"; members whose subsystems have not landed keep their numbered place as a comment.
+/// Every system of the app, once, in its fixed running order (the numbers are the positions). The
+/// game systems join later inside "ViewBarrier".
 /// </summary>
 public sealed class AppSystems : Feature
 {

@@ -9,7 +9,7 @@ public sealed class LoadSceneAsyncSystem : IExecuteSystem
     readonly List<AppEntity> _buffer = new();
 
     public LoadSceneAsyncSystem(Contexts contexts) =>
-        _loads = contexts.app.GetGroup(Matcher<AppEntity>.AllOf(AppMatcher.SceneBuildIndex, AppMatcher.Progress, AppMatcher.AsyncOperation));
+        _loads = contexts.app.GetGroup(AppMatcher.AllOf(AppMatcher.SceneBuildIndex, AppMatcher.Progress, AppMatcher.AsyncOperation));
 
     public void Execute()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spindrel.App;
 
 namespace Spindrel.Game;
 
@@ -15,25 +16,20 @@ public static class CameraFraming
     /// </summary>
     public static CellBounds Bounds(LevelLayout layout)
     {
-        var any = false;
-        int xMin = int.MaxValue, yMin = int.MaxValue, xMax = int.MinValue, yMax = int.MinValue;
+        var cells = new List<Vector2Int>();
         foreach (var tile in layout.Tiles)
         {
-            if (!tile.IsKept) continue;
-            any = true;
-            xMin = Math.Min(xMin, tile.X);
-            yMin = Math.Min(yMin, tile.Y);
-            xMax = Math.Max(xMax, tile.X);
-            yMax = Math.Max(yMax, tile.Y);
+            if (tile.IsKept) cells.Add(new Vector2Int(tile.X, tile.Y));
         }
-        if (!any)
+        if (cells.Count == 0)
         {
-            xMin = 0;
-            yMin = 0;
-            xMax = Math.Max(layout.Width - 1, 0);
-            yMax = Math.Max(layout.Rows - 1, 0);
+            cells.Add(new Vector2Int(0, 0));
+            cells.Add(new Vector2Int(Math.Max(layout.Width - 1, 0), Math.Max(layout.Rows - 1, 0)));
         }
-        return CellBounds.Of(xMin - 1, yMin - 3, xMax + 1, yMax + 1);
+        var b = cells.GetBounds();
+        cells.Add(new Vector2Int(b.XMax + 1, b.YMax + 1));
+        cells.Add(new Vector2Int(b.XMin - 1, b.YMin - 3));
+        return cells.GetBounds();
     }
 
     /// <summary>

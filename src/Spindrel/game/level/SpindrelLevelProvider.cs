@@ -49,13 +49,17 @@ public sealed class SpindrelLevelProvider : ILevelProvider
             Log.Error("No level pictures are configured; the board stays empty");
             return;
         }
-        var index = ((level % levels.Count) + levels.Count) % levels.Count;
+        if (level < 0)
+        {
+            Log.Error($"Level picture {level} does not exist; building picture 0");
+            level = 0;
+        }
 
-        if (level != _lastLevel) Shuffle(_lastColors, RandomService.Game);
+        if (level != _lastLevel) _lastColors.Shuffle(RandomService.Game);
         _contexts.game.ReplaceColor(_lastColors);
         _lastLevel = level;
 
-        Build(ReadPicture(levels[index], index));
+        Build(ReadPicture(levels.GetAtIndexWrapped(level), level));
     }
 
     /// <summary>Makes the board's entities from read cells and frames the camera on them.</summary>
@@ -67,6 +71,10 @@ public sealed class SpindrelLevelProvider : ILevelProvider
 
     public void CleanUp()
     {
+        // A pull of the old board ends with it: its rolling flag and any step not yet taken.
+        var game = _contexts.game;
+        game.isUsingSpool = false;
+        if (game.hasMoveCommand) game.RemoveMoveCommand();
         _buffer.Clear();
         foreach (var e in _cleanupGroup) _buffer.Add(e);
         foreach (var e in _buffer)
@@ -145,15 +153,5 @@ public sealed class SpindrelLevelProvider : ILevelProvider
         var (position, rotation) = CameraFraming.Place(bounds, camera.FieldOfView, pixelHeight, top, bottom, camera.Aspect);
         camera.Transform.Position = position;
         camera.Transform.LocalRotation = rotation;
-    }
-
-    // The same walk as every list shuffle in the game: from the end, swap with a drawn earlier slot.
-    static void Shuffle(Color[] colors, RandomService random)
-    {
-        for (var i = colors.Length - 1; i >= 1; i--)
-        {
-            var j = random.Int(i + 1);
-            (colors[i], colors[j]) = (colors[j], colors[i]);
-        }
     }
 }

@@ -34,8 +34,11 @@ public sealed class MoveSystem : ReactiveSystem<GameEntity>
         }
     }
 
-    public static Vector2Int MoveVector(Vector2Int a, Vector2Int b) =>
-        new(Math.Sign(a.x - b.x), Math.Sign(a.y - b.y));
+    public static Vector2Int MoveVector(Vector2Int a, Vector2Int b)
+    {
+        var (x, y) = PullRules.MoveVector((a.x, a.y), (b.x, b.y));
+        return new Vector2Int(x, y);
+    }
 
     public void Move(int group)
     {
@@ -75,8 +78,8 @@ public sealed class MoveSystem : ReactiveSystem<GameEntity>
                 break;
             }
             var cell = block.gridPositionData.Value;
-            var step = MoveVector(s, cell);
-            var target = new Vector2Int(cell.x + step.x, cell.y + step.y);
+            var (tx, ty) = PullRules.Target((s.x, s.y), (cell.x, cell.y));
+            var target = new Vector2Int(tx, ty);
             // Two blocks of the group aiming at one free cell cannot both stand there.
             if (game.GetEntityWithGridPositionData(target) != null || _targets.Contains(target))
             {

@@ -22,14 +22,14 @@ public static class SavegameService
 
     public static bool TutorialComplete
     {
-        get => Preferences is { } p && StoredSetting.ReadSwitch(p, TutorialCompleteKey, 0) == 1;
+        get => Preferences is { } p && StoredSetting.ReadSwitch(p, TutorialCompleteKey, false);
         set => Write(TutorialCompleteKey, value ? 1 : 0);
     }
 
     public static void SetHintActive(int level) => Write(HintKey(level), 1);
 
     public static bool GetHintActive(int level) =>
-        Preferences is { } p && StoredSetting.ReadSwitch(p, HintKey(level), 0) == 1;
+        Preferences is { } p && StoredSetting.ReadSwitch(p, HintKey(level), false);
 
     static string HintKey(int level) => HintActiveKey + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
 

@@ -21,7 +21,7 @@ public sealed class AdsDisabledUserDataSystem : ReactiveSystem<AppEntity>, IInit
 
     // Only a stored 1 disables ads; any other value counts as not disabled.
     public void Initialize() =>
-        _contexts.app.areAdsDisabled = StoredSetting.ReadInt(_preferences, Key, 0) == 1;
+        _contexts.app.areAdsDisabled = StoredSetting.ReadSwitch(_preferences, Key, false);
 
     protected override Collector<AppEntity> GetTrigger(Context<AppEntity> context) =>
         context.CreateCollector(AppMatcher.AdsDisabled.AddedOrRemoved());

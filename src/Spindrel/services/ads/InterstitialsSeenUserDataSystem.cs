@@ -20,7 +20,7 @@ public sealed class InterstitialsSeenUserDataSystem : ReactiveSystem<AppEntity>,
     }
 
     public void Initialize() =>
-        _contexts.app.ReplaceInterstitialsSeen(StoredSetting.ReadInt(_preferences, Key, 0));
+        _contexts.app.ReplaceInterstitialsSeen(StoredSetting.ReadInt(_preferences, Key, 0, static v => v >= 0));
 
     protected override Collector<AppEntity> GetTrigger(Context<AppEntity> context) =>
         context.CreateCollector(AppMatcher.InterstitialsSeen.Added());

@@ -19,6 +19,8 @@ public sealed class AsyncLoadingView : EntityView, IAnyAsyncLoadingRemovedListen
     UiElement? _uiElement;
     bool _uiElementLooked;
     Action? _blockGoBack;
+    // The raise this overlay answers: the creation index of the entity that carried the flag.
+    int _raisedBy = -1;
 
     public UiImage Inner { get; set; } = null!;
 
@@ -54,6 +56,7 @@ public sealed class AsyncLoadingView : EntityView, IAnyAsyncLoadingRemovedListen
         CloseButton.SceneObject.SetActive(false);
         UpdateState();
         var loading = contexts.app.asyncLoadingEntity;
+        _raisedBy = loading?.creationIndex ?? -1;
         if (loading is { isAsyncLoadingFadeIn: true })
             FadeIn();
         else
@@ -78,6 +81,10 @@ public sealed class AsyncLoadingView : EntityView, IAnyAsyncLoadingRemovedListen
 
     public void OnAnyAsyncLoadingRemoved(AppEntity entity)
     {
+        // Cleared and raised again between two passes: the new raise keeps the overlay made for it.
+        var raised = contexts.app.asyncLoadingEntity;
+        if (raised != null && raised.creationIndex == _raisedBy)
+            return;
         if (IsLinked && !LinkedEntity.isDestroyed)
             LinkedEntity.isDestroyed = true;
     }

@@ -5,8 +5,8 @@ using Spindrel.App;
 namespace Spindrel.Ui;
 
 /// <summary>
-/// The dimmer behind the popups of one stack: fades in under the first popup and out when the
-/// stack empties. It moves to the canvas of the popup it dims, so that popup is never covered.
+/// The dimmer behind the popups of one stack: fades in with the first popup and out when the
+/// stack empties, and always lies right under the stack's top popup, on that popup's canvas.
 /// </summary>
 public class UiPopupBackground : Behaviour, IUiElementDelegate, IAnyModalStackListener
 {
@@ -76,9 +76,10 @@ public class UiPopupBackground : Behaviour, IUiElementDelegate, IAnyModalStackLi
 
     void Show(GameEntity top)
     {
+        // Every change of the stack moves it under the new top: a popup left beneath it could not be tapped.
+        if (top.hasView) PlaceUnder(top.view.Value.sceneObject.Transform);
         if (_showing) return;
         _showing = true;
-        if (top.hasView) PlaceUnder(top.view.Value.sceneObject.Transform);
         SceneObject.SetActive(true);
         _colorTween?.Kill();
         var duration = (Theme?.PopupAnimationDuration ?? 0f) / FadeInSpeedUp;

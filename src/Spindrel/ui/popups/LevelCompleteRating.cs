@@ -1,3 +1,5 @@
+using Spindrel.App;
+
 namespace Spindrel.Ui;
 
 /// <summary>When continuing from a won level offers the rating popup instead of an interstitial.</summary>
@@ -6,9 +8,8 @@ public static class LevelCompleteRating
     /// <param name="completedLevels">Levels completed before the one just won was counted.</param>
     public static bool ShouldOpenRating(bool isAppRated, int completedLevels, int levelStart, int levelInterval)
     {
-        if (isAppRated || completedLevels < levelStart) return false;
+        if (isAppRated) return false;
         // The interval divides; a value below 1 would fail, so it counts as every level.
-        var interval = Math.Max(1, levelInterval);
-        return (completedLevels - levelStart) % interval == 0;
+        return completedLevels.IsInIntervalSequence(levelStart, Math.Max(1, levelInterval));
     }
 }

@@ -18,7 +18,7 @@ public sealed class AppRatingUserDataSystem : ReactiveSystem<AppEntity>, IInitia
         _preferences = preferences;
     }
 
-    public void Initialize() => _contexts.app.isAppRated = StoredSetting.ReadSwitch(_preferences, Key, 0) == 1;
+    public void Initialize() => _contexts.app.isAppRated = StoredSetting.ReadSwitch(_preferences, Key, false);
 
     protected override Collector<AppEntity> GetTrigger(Context<AppEntity> context) =>
         context.CreateCollector(AppMatcher.AppRated.AddedOrRemoved());

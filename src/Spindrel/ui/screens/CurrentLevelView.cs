@@ -2,7 +2,11 @@ using Spindrel.App;
 
 namespace Spindrel.Ui;
 
-/// <summary>The level label: "Level n" for the level being played (completed levels plus one).</summary>
+/// <summary>
+/// The level label: "Level n" for the level being played. A skip starts the next picture without
+/// counting a completed level, so the number is the larger of the board's picture index and the
+/// completed levels, plus one; once the levels repeat, the completed levels lead.
+/// </summary>
 public class CurrentLevelView : Engine.Behaviour, IAnyCurrentLevelListener, IAnyCompletedLevelsListener
 {
     readonly ListenerEntities _listeners = new();
@@ -21,25 +25,30 @@ public class CurrentLevelView : Engine.Behaviour, IAnyCurrentLevelListener, IAny
         gameListener.AddAnyCompletedLevelsListener(this);
     }
 
-    protected override void OnEnable()
-    {
-        if (_contexts.game.hasCompletedLevels) Show(_contexts.game.completedLevels.Value);
-    }
+    protected override void OnEnable() => Show();
 
     protected override void OnDestroy()
     {
         _listeners.DestroyAll();
     }
 
-    public void OnAnyCurrentLevel(GameEntity entity, int value)
+    public void OnAnyCurrentLevel(GameEntity entity, int value) => Show();
+
+    public void OnAnyCompletedLevels(GameEntity entity, int value) => Show();
+
+    /// <summary>The number shown for the board being played, or -1 before there is any progress.</summary>
+    public static int LevelNumber(GameContext game)
     {
+        if (!game.hasCompletedLevels && !game.hasCurrentLevel) return -1;
+        var completed = game.hasCompletedLevels ? game.completedLevels.Value : 0;
+        var picture = game.hasCurrentLevel ? game.currentLevel.Value : 0;
+        return Math.Max(completed, picture) + 1;
     }
 
-    public void OnAnyCompletedLevels(GameEntity entity, int value) => Show(value);
-
-    void Show(int completed)
+    void Show()
     {
-        if (LevelText == null || !_contexts.app.hasLocalization) return;
-        LevelText.Text = _contexts.app.localization.value.GameMenuLevel((completed + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var number = LevelNumber(_contexts.game);
+        if (number < 0 || LevelText == null || !_contexts.app.hasLocalization) return;
+        LevelText.Text = _contexts.app.localization.value.GameMenuLevel(number.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 }

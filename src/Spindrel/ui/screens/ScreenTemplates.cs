@@ -149,6 +149,9 @@ public static class ScreenTemplates
             VibrationSwitch = vibrationSwitch,
             RateButton = rate,
             GdprButton = gdpr,
+            SoundIcon = sound.SceneObject.Transform.Find("Icon")?.SceneObject.GetBehaviour<Image>(),
+            SoundOnSprite = kit.Sprite("icon_sound_on"),
+            SoundOffSprite = kit.Sprite("icon_sound_off"),
         });
         return root;
     }

@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Tweening;
 using Spindrel.App;
 
@@ -21,6 +22,11 @@ public class SettingsScreenView : ModalUiScreen, IModalDelegate, IAnyMutedListen
     public UiButton? RateButton { get; set; }
     public UiButton? GdprButton { get; set; }
 
+    /// <summary>The sound row's icon, showing <see cref="SoundOnSprite"/> or, while muted, <see cref="SoundOffSprite"/>.</summary>
+    public Image? SoundIcon { get; set; }
+    public Sprite? SoundOnSprite { get; set; }
+    public Sprite? SoundOffSprite { get; set; }
+
     public IReadOnlyList<UiButton> AnimatedButtons => _animatedButtons;
 
     protected override void OnCreate() =>
@@ -38,6 +44,7 @@ public class SettingsScreenView : ModalUiScreen, IModalDelegate, IAnyMutedListen
         Listeners.Add(contexts.config.CreateEntity()).AddAnyThemeConfigListener(this);
 
         SoundSwitch?.SetIsToggled(!contexts.audio.isMuted, false);
+        ShowSoundIcon(contexts.audio.isMuted);
         VibrationSwitch?.SetIsToggled(contexts.app.isVibrationEnabled, false);
         GdprButton?.SceneObject.SetActive(contexts.app.isUserAffectedByGdpr || contexts.app.isUserAffectedByCcpa);
     }
@@ -92,9 +99,24 @@ public class SettingsScreenView : ModalUiScreen, IModalDelegate, IAnyMutedListen
 
     void OnPrivacy(UiButtonBase button) => contexts.game.CreateGamePopup(MainMenuView.GdprOptOutPopup, false);
 
-    public void OnAnyMuted(AudioEntity entity) => SoundSwitch?.SetIsToggled(false, true);
+    public void OnAnyMuted(AudioEntity entity)
+    {
+        SoundSwitch?.SetIsToggled(false, true);
+        ShowSoundIcon(true);
+    }
 
-    public void OnAnyMutedRemoved(AudioEntity entity) => SoundSwitch?.SetIsToggled(true, true);
+    public void OnAnyMutedRemoved(AudioEntity entity)
+    {
+        SoundSwitch?.SetIsToggled(true, true);
+        ShowSoundIcon(false);
+    }
+
+    void ShowSoundIcon(bool muted)
+    {
+        if (SoundIcon == null) return;
+        var sprite = muted ? SoundOffSprite : SoundOnSprite;
+        if (sprite != null) SoundIcon.Sprite = sprite;
+    }
 
     public void OnAnyVibrationEnabled(AppEntity entity) => VibrationSwitch?.SetIsToggled(true, true);
 

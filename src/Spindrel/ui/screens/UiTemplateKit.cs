@@ -25,7 +25,7 @@ public sealed class UiTemplateKit
 
     /// <summary>The board's six in-game colours, for decorations.</summary>
     public static readonly Color[] Pieces =
-        [Hex("#F2766B"), Hex("#5FC9A0"), Hex("#5B9FE3"), Hex("#F4C152"), Hex("#B383D9"), Hex("#4CC3D0")];
+        [Hex("#E8584F"), Hex("#1EB67D"), Hex("#8095FA"), Hex("#FEB425"), Hex("#9C5FBB"), Hex("#7AEFF0")];
 
     public Sprite? Sprite(string name)
     {
@@ -152,7 +152,8 @@ public sealed class UiTemplateKit
         if (icon != null)
         {
             var iconObj = Rect("Icon", obj, new Vector2(-size.X / 2f + 36f + iconSize / 2f, lip / 2f), new Vector2(iconSize, iconSize));
-            Picture(iconObj, icon, iconColor ?? Color.White);
+            // Drawn like the label, so it reads as well on the bright faces.
+            Picture(iconObj, icon, iconColor ?? Ink);
         }
         return button;
     }
