@@ -99,7 +99,7 @@ public sealed class BoardDrawingTests
     {
         using var window = SmokeWindow.Open("steady", "board drawing");
         var (host, loop) = (window.Host, window.Loop);
-        var settings = Program.LoadSettings(loop, window.Assets, window.Data, new DesktopOptions(), null);
+        var settings = Program.LoadSettings(loop, window.Assets, window.Data, new DesktopOptions { Country = "US" }, null);
         Assert.NotNull(settings);
         Spindrel.Contexts.sharedInstance = new Spindrel.Contexts();
         BoardFixture.Start(loop, settings, 2);
@@ -117,8 +117,7 @@ public sealed class BoardDrawingTests
         var (host, loop) = (window.Host, window.Loop);
         Spindrel.Contexts.sharedInstance = new Spindrel.Contexts();
         Spindrel.Ui.MainMenuView.IsFirstShow = true;
-        Spindrel.App.LocaleService.Plugin = new Outside.LocalLocalePlugin("US");
-        var settings = Program.LoadSettings(loop, window.Assets, window.Data, new DesktopOptions(), null);
+        var settings = Program.LoadSettings(loop, window.Assets, window.Data, new DesktopOptions { Country = "US" }, null);
         Assert.NotNull(settings);
         Spindrel.App.SpindrelScenes.Start(loop, settings);
         host.Attach(loop);

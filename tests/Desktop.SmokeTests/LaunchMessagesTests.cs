@@ -142,11 +142,10 @@ public sealed class LaunchMessagesTests : IDisposable
     {
         Contexts.sharedInstance = new Contexts();
         MainMenuView.IsFirstShow = true;
-        LocaleService.Plugin = new LocalLocalePlugin("US");
         var host = new TestHost(new EngineOptions { Preferences = new Preferences(), HttpHandler = new AlwaysOnline() });
         var assets = AssetPaths.FindRoot();
         Assert.NotNull(assets);
-        var settings = Program.LoadSettings(host.Loop, assets, Path.Combine(_folder, "data"), options, null);
+        var settings = Program.LoadSettings(host.Loop, assets, Path.Combine(_folder, "data"), options with { Country = "US" }, null);
         Assert.NotNull(settings);
         SpindrelScenes.Start(host.Loop, settings with { Seed = 3 });
         return new Headless(host);

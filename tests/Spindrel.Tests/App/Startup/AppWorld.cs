@@ -29,7 +29,6 @@ sealed class AppWorld
     {
         Http = http;
         Singletons.Reset();
-        LocaleService.Plugin = new LocalLocalePlugin(country);
         Audio = new SilentAudio();
         Preferences = preferences ?? new Preferences();
         Host = new TestHost(new EngineOptions { Preferences = Preferences, Audio = Audio, HttpHandler = http });
@@ -55,6 +54,7 @@ sealed class AppWorld
             RemoteConfig = RemoteConfig,
             DynamicLinks = Links,
             Messaging = Messaging,
+            Locale = new LocalLocalePlugin(country),
         };
         var settings = AppSceneSettings.From(config, outside) with { Seed = 7 };
         SpindrelScenes.Start(Host.Loop, adjust?.Invoke(settings) ?? settings);
