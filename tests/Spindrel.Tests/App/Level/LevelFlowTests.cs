@@ -23,7 +23,7 @@ public class LevelFlowTests
         world.Frame();
         Assert.Equal(0, world.Game.currentLevel.Value);
         Assert.Equal(20, world.Game.levelCount.Value);
-        Assert.Equal("0@6,2", Spools(world));
+        Assert.Equal("0@7,2", Spools(world));
         Assert.Equal(60f, world.Camera.FieldOfView);
         Assert.True(world.Camera.Transform.Position.Z < 0f);
         Assert.False(world.Game.isLevelReused);
@@ -38,7 +38,7 @@ public class LevelFlowTests
         using var world = new BoardWorld(preferences: preferences);
         world.Frame();
         Assert.Equal(2, world.Game.currentLevel.Value);
-        Assert.Equal("0@6,4 1@9,8", Spools(world));
+        Assert.Equal("0@7,4 1@10,8", Spools(world));
 
         LevelService.StartNextLevel();
         world.Frame();
@@ -83,7 +83,7 @@ public class LevelFlowTests
         var first = LiveBoardEntities(world);
         LevelService.StartLevel(1);
         world.Frame();
-        Assert.Equal("0@5,3 1@1,1", Spools(world));
+        Assert.Equal("0@11,3 1@7,1", Spools(world));
         var layout = BoardMaps.ReadShipped(Path.Combine(BoardMaps.LevelsFolder, "level-01.png"));
         var expected = layout.Tiles.Sum(t => 1 + (t.HasSpool ? 1 : 0) + (t.HasBlock ? 1 : 0));
         Assert.Equal(expected, LiveBoardEntities(world));
@@ -288,7 +288,7 @@ public class LevelFlowTests
 
             LevelService.StartNextLevel();
             world.Frame();
-            Assert.Equal("0@5,3 1@1,1", Spools(world));
+            Assert.Equal("0@11,3 1@7,1", Spools(world));
         }
         finally
         {

@@ -140,7 +140,7 @@ public class LevelPictureReaderTests
     public void A_shipped_picture_decodes_with_its_spool_where_the_file_puts_it()
     {
         var layout = BoardMaps.ReadShipped(Path.Combine(BoardMaps.LevelsFolder, "level-00.png"));
-        Assert.Equal((6, 2), layout.Tiles.Where(t => t.HasSpool).Select(t => (t.X, t.Y)).Single());
+        Assert.Equal((7, 2), layout.Tiles.Where(t => t.HasSpool).Select(t => (t.X, t.Y)).Single());
         Assert.Equal((0, 2), layout.Tiles.Where(t => t.HasBlock).Select(t => (t.X, t.Y)).Single());
         Assert.Equal((3, 2), layout.Tiles.Where(t => t.IsHole).Select(t => (t.X, t.Y)).Single());
     }

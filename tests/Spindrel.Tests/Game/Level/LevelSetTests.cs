@@ -85,9 +85,9 @@ public class LevelSetTests
 
     // Picture -> the cell of the spool of group 0, 1, ... in the order the tutorial hand presses them.
     [Theory]
-    [InlineData("level-00.png", new[] { 6, 2 })]
-    [InlineData("level-01.png", new[] { 5, 3, 1, 1 })]
-    [InlineData("level-02.png", new[] { 6, 4, 9, 8 })]
+    [InlineData("level-00.png", new[] { 7, 2 })]
+    [InlineData("level-01.png", new[] { 11, 3, 7, 1 })]
+    [InlineData("level-02.png", new[] { 7, 4, 10, 8 })]
     public void Tutorial_pictures_put_each_spool_where_the_hand_presses(string name, int[] cells)
     {
         var board = new PullBoard(Shipped(name));

@@ -17,7 +17,7 @@ public class TutorialInTheAppTests
         Assert.Equal(Vector3.Zero, view.Transform.Position);
         Assert.True(view.SceneObject.ActiveInHierarchy);
         Assert.True(view.IsVisible);
-        Assert.Equal(new Vector3(6, 2, TutorialView.HandDepth), view.Hand!.Transform.LocalPosition);
+        Assert.Equal(new Vector3(7, 2, TutorialView.HandDepth), view.Hand!.Transform.LocalPosition);
 
         game.WinBoard();
         game.Host.Run(0.3f);

@@ -52,9 +52,9 @@ public class TutorialSystemTests
     }
 
     [Theory]
-    [InlineData(0, "6,2 6,2")]
-    [InlineData(1, "5,3 5,3")]
-    [InlineData(2, "6,4 6,4")]
+    [InlineData(0, "7,2 7,2")]
+    [InlineData(1, "11,3 11,3")]
+    [InlineData(2, "7,4 7,4")]
     [InlineData(3, "none")]
     [InlineData(12, "none")]
     public void A_built_board_shows_the_first_press_of_its_picture_or_no_hand(int picture, string expected)
@@ -64,8 +64,8 @@ public class TutorialSystemTests
     }
 
     [Theory]
-    [InlineData(1, "5,3 5,3", "1,1 1,1")]
-    [InlineData(2, "6,4 6,4", "9,8 9,8")]
+    [InlineData(1, "11,3 11,3", "7,1 7,1")]
+    [InlineData(2, "7,4 7,4", "10,8 10,8")]
     public void Playing_in_order_moves_the_hand_on_and_the_last_step_removes_it(int picture, string first, string second)
     {
         using var world = AtPicture(picture);
@@ -81,7 +81,7 @@ public class TutorialSystemTests
     public void With_one_tutorial_picture_finishing_its_group_removes_the_hand()
     {
         using var world = AtPicture(0, tutorialLevels: 1);
-        Assert.Equal("6,2 6,2", Drag(world));
+        Assert.Equal("7,2 7,2", Drag(world));
         Finish(world, 0);
         Assert.Equal("none", Drag(world));
     }
@@ -106,18 +106,18 @@ public class TutorialSystemTests
     {
         using var world = AtPicture(1);
         Finish(world, 0);
-        Assert.Equal("1,1 1,1", Drag(world));
+        Assert.Equal("7,1 7,1", Drag(world));
         LevelService.StartCurrentLevel();
         world.Frame();
         Assert.Equal(1, world.Game.currentLevel.Value);
-        Assert.Equal("5,3 5,3", Drag(world));
+        Assert.Equal("11,3 11,3", Drag(world));
     }
 
     [Fact]
     public void The_first_board_past_the_tutorial_range_removes_a_hand_still_showing()
     {
         using var world = AtPicture(2);
-        Assert.Equal("6,4 6,4", Drag(world));
+        Assert.Equal("7,4 7,4", Drag(world));
         LevelService.StartNextLevel();
         world.Frame();
         Assert.Equal(3, world.Game.currentLevel.Value);
@@ -151,6 +151,6 @@ public class TutorialSystemTests
         world.Frame();
         Assert.True(world.Game.isLevelReused);
         Assert.Equal(order[slot], world.Game.currentLevel.Value);
-        Assert.Equal(order[slot] switch { 0 => "6,2 6,2", 1 => "5,3 5,3", _ => "6,4 6,4" }, Drag(world));
+        Assert.Equal(order[slot] switch { 0 => "7,2 7,2", 1 => "11,3 11,3", _ => "7,4 7,4" }, Drag(world));
     }
 }

@@ -73,6 +73,19 @@ public sealed class ThemeAndRatingTests
         else Assert.Empty(platform.OpenedUrls);
     }
 
+    [Fact]
+    public void The_store_page_is_the_installed_games_even_when_the_configured_identifier_differs()
+    {
+        var world = new UiWorld();
+        world.Contexts.config.SetAppConfig(new FakeAppConfig { AppId = "com.example.configured" });
+        var platform = world.Host.Loop.Platform;
+        platform.ApplicationIdentifier = "com.vemrid.spindrel";
+
+        AppRating.Rate(world.Contexts, platform);
+
+        Assert.Equal([UrlOpening.StorePageAddress + "com.vemrid.spindrel"], platform.OpenedUrls);
+    }
+
     [Theory]
     [InlineData(null, false)]
     [InlineData(1, true)]
