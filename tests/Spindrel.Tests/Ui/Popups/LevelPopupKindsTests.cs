@@ -16,9 +16,7 @@ public sealed class LevelPopupKindsTests
         { AllLevelsCompletePopupView.AssetName, 2.0f, AllLevelsCompletePopupView.Trigger, 1, 1 },
     };
 
-    /// <summary>Which board is up: the oldest spool's creation number grows with every board built.</summary>
-    static int Board(GameWorld game) =>
-        game.Game.GetGroup(GameMatcher.Spool).GetEntities(new List<GameEntity>()).Select(e => e.creationIndex).DefaultIfEmpty(-1).Min();
+    static int Board(GameWorld game) => game.Board();
 
     [Theory]
     [MemberData(nameof(Kinds))]
@@ -124,15 +122,17 @@ public sealed class LevelPopupKindsTests
 
     [Theory]
     [InlineData(0, 0, 1)]
-    [InlineData(4, 5, 6)]     // after a skip: the completed count lags behind the picture
-    [InlineData(4, 7, 8)]     // after three skips
-    [InlineData(41, 0, 42)]   // the levels repeat: the completed count leads
-    [InlineData(47, 7, 48)]   // a hint or a skip after the repeat began rebuilds a low picture
-    public void The_level_number_is_the_larger_of_picture_and_completed_levels_plus_one(int completed, int picture, int shown)
+    [InlineData(4, 1, 6)]     // after a skip: the completed count lags behind the level played
+    [InlineData(4, 3, 8)]     // after three skips
+    [InlineData(41, 0, 42)]   // the levels repeat: the completed count names the level
+    [InlineData(47, 1, 49)]   // a skip after the repeat began moves on, though its picture index is low
+    [InlineData(int.MaxValue, 3, int.MaxValue)]
+    public void The_level_number_is_the_completed_levels_plus_one_plus_the_skips_since(int completed, int skipped, int shown)
     {
         var game = new Contexts().game;
         game.ReplaceCompletedLevels(completed);
-        game.ReplaceCurrentLevel(picture);
+        game.ReplaceCurrentLevel(7);
+        for (var i = 0; i < skipped; i++) LevelSkips.Of(game).Skip();
         Assert.Equal(shown, CurrentLevelView.LevelNumber(game));
     }
 }

@@ -21,11 +21,11 @@ sealed class GameWorld
     public Contexts Contexts => World.Contexts;
     public GameContext Game => Contexts.game;
 
-    public void RunUntil(Func<bool> condition, float seconds = 10f)
+    public void RunUntil(Func<bool> condition, float seconds = 10f, string? what = null)
     {
         var end = Host.Loop.Time.UnscaledTime + seconds;
         while (!condition() && Host.Loop.Time.UnscaledTime < end) Host.Frame();
-        Assert.True(condition(), "condition not reached within " + seconds + " s; " + State());
+        Assert.True(condition(), "condition not reached within " + seconds + " s; " + (what == null ? "" : what + "; ") + State());
     }
 
     /// <summary>
@@ -73,6 +73,10 @@ sealed class GameWorld
     public T? TopModal<T>() where T : EntityView =>
         Game.GetGroup(GameMatcher.TopModal).GetEntities(new List<GameEntity>())
             .Select(e => e.hasView ? e.view.Value as T : null).FirstOrDefault(v => v != null);
+
+    /// <summary>Which board is up: the oldest spool's creation number grows with every board built.</summary>
+    public int Board() =>
+        Game.GetGroup(GameMatcher.Spool).GetEntities(new List<GameEntity>()).Select(e => e.creationIndex).DefaultIfEmpty(-1).Min();
 
     /// <summary>Where a canvas element's centre is on the screen, in pixels.</summary>
     public static Vector2 ScreenPoint(Behaviour element)
