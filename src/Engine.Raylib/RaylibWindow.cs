@@ -10,6 +10,7 @@ public sealed class RaylibWindow : IDisposable
     public RaylibWindow(WindowSettings settings)
     {
         Settings = settings;
+        KeepGlLoaded();
         // Raylib's own info lines would drown the game's log; failures are checked and logged by us.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.VSyncHint;
@@ -37,6 +38,21 @@ public sealed class RaylibWindow : IDisposable
     static readonly Lazy<bool> Available = new(() => DisplayCheck.Problem() == null);
 
     /// <summary>Caps the frame rate; 0 lets frames run as fast as they are drawn.</summary>
+    static bool _glPinned;
+
+    /// <summary>
+    /// Holds the GL client libraries for the life of the process. GLFW unloads them when its window
+    /// closes, and a window opened after that in the same process (the window tests open many) could
+    /// start up with pointers into the unloaded library and crash.
+    /// </summary>
+    static void KeepGlLoaded()
+    {
+        if (_glPinned || !OperatingSystem.IsLinux()) return;
+        _glPinned = true;
+        foreach (var name in (string[])["libGL.so.1", "libGLX.so.0", "libGLdispatch.so.0", "libGLX_mesa.so.0"])
+            System.Runtime.InteropServices.NativeLibrary.TryLoad(name, out _);
+    }
+
     public void SetFrameRate(int framesPerSecond)
     {
         if (framesPerSecond >= 0) Raylib.SetTargetFPS(framesPerSecond);
