@@ -7,52 +7,55 @@ namespace Ecs.Generator
     {
         const string Category = "Ecs";
 
+        // Every malformed declaration is an error: its component is left out of the generated code.
+        const DiagnosticSeverity Error = DiagnosticSeverity.Error;
+
         // In the order of DiagnosticKind.
         static readonly (DiagnosticKind Kind, DiagnosticDescriptor Descriptor)[] Table =
         {
-            Entry(DiagnosticKind.NotAClass, "ECS001", "Component is not a class",
+            Entry(DiagnosticKind.NotAClass, "ECS001", Error, "Component is not a class",
                 "'{0}' is a {1}; components must be classes (pooled and shared by reference)."),
-            Entry(DiagnosticKind.NotPlain, "ECS001", "Component is not a plain class",
+            Entry(DiagnosticKind.NotPlain, "ECS001", Error, "Component is not a plain class",
                 "Component '{0}' must be a plain class: not generic, abstract or static."),
-            Entry(DiagnosticKind.NotAccessible, "ECS001", "Component is not visible to the generated code",
+            Entry(DiagnosticKind.NotAccessible, "ECS001", Error, "Component is not visible to the generated code",
                 "Component '{0}' must be public or internal."),
-            Entry(DiagnosticKind.GenericWrapper, "ECS001", "Wrapped type is generic",
+            Entry(DiagnosticKind.GenericWrapper, "ECS001", Error, "Wrapped type is generic",
                 "'{0}' cannot be wrapped in a component: it is generic."),
-            Entry(DiagnosticKind.StaticWrapper, "ECS001", "Wrapped type is static",
+            Entry(DiagnosticKind.StaticWrapper, "ECS001", Error, "Wrapped type is static",
                 "'{0}' cannot be wrapped in a component: it is a static class, so nothing can hold an instance of it."),
-            Entry(DiagnosticKind.FieldNotWritable, "ECS002", "Component field is not public and writable",
+            Entry(DiagnosticKind.FieldNotWritable, "ECS002", Error, "Component field is not public and writable",
                 "Field '{0}' of component '{1}' must be public and writable; the accessors set every field."),
-            Entry(DiagnosticKind.Property, "ECS002", "Component declares a property",
+            Entry(DiagnosticKind.Property, "ECS002", Error, "Component declares a property",
                 "Component '{0}' declares the property '{1}'; components carry public fields only."),
-            Entry(DiagnosticKind.NameClash, "ECS003", "Two components share a name",
+            Entry(DiagnosticKind.NameClash, "ECS003", Error, "Two components share a name",
                 "Context '{0}' has more than one component named '{1}'."),
-            Entry(DiagnosticKind.BadFlagPrefix, "ECS004", "Flag prefix is not a word",
+            Entry(DiagnosticKind.BadFlagPrefix, "ECS004", Error, "Flag prefix is not a word",
                 "The flag prefix of '{0}' must be a non-empty word such as \"are\"."),
-            Entry(DiagnosticKind.PrefixOnValue, "ECS004", "Flag prefix on a component with fields",
+            Entry(DiagnosticKind.PrefixOnValue, "ECS004", Error, "Flag prefix on a component with fields",
                 "'{0}' has a flag prefix but carries fields; only flags take a prefix."),
-            Entry(DiagnosticKind.TwoKeys, "ECS005", "More than one entity-index key",
+            Entry(DiagnosticKind.TwoKeys, "ECS005", Error, "More than one entity-index key",
                 "Component '{0}' marks more than one field as an entity-index key; a component has at most one index."),
-            Entry(DiagnosticKind.UniqueKey, "ECS005", "Entity-index key on a unique component",
+            Entry(DiagnosticKind.UniqueKey, "ECS005", Error, "Entity-index key on a unique component",
                 "Unique component '{0}' cannot carry an entity-index key: it exists on one entity only."),
-            Entry(DiagnosticKind.KeyTwice, "ECS005", "Field is marked as two kinds of key",
+            Entry(DiagnosticKind.KeyTwice, "ECS005", Error, "Field is marked as two kinds of key",
                 "Field '{0}' is marked both as a primary and as a multi-value entity-index key."),
-            Entry(DiagnosticKind.EventTwice, "ECS006", "Event declared twice",
+            Entry(DiagnosticKind.EventTwice, "ECS006", Error, "Event declared twice",
                 "'{0}' declares the same {1} {2} event twice."),
-            Entry(DiagnosticKind.NoConstructor, "ECS007", "Component has no public parameterless constructor",
+            Entry(DiagnosticKind.NoConstructor, "ECS007", Error, "Component has no public parameterless constructor",
                 "Component '{0}' needs a public constructor without parameters, so the pool can make instances."),
-            Entry(DiagnosticKind.InheritedField, "ECS008", "Component inherits a field",
+            Entry(DiagnosticKind.InheritedField, "ECS008", Error, "Component inherits a field",
                 "Component '{0}' inherits the field '{1}' from '{2}'; the accessors set only the fields a component declares, so a reused instance would keep its previous owner's value."),
-            Entry(DiagnosticKind.NoContext, "ECS009", "Component attribute without a context",
+            Entry(DiagnosticKind.NoContext, "ECS009", Error, "Component attribute without a context",
                 "'{0}' is marked [{1}] but for no context, so no context would list it; add its context marker (such as [Game])."),
-            Entry(DiagnosticKind.Nested, "ECS010", "Component is a nested type",
+            Entry(DiagnosticKind.Nested, "ECS010", Error, "Component is a nested type",
                 "'{0}' is declared inside '{1}'; components and wrapped types must be declared directly in a namespace."),
-            Entry(DiagnosticKind.GlobalNamespace, "ECS010", "Component is in the global namespace",
+            Entry(DiagnosticKind.GlobalNamespace, "ECS010", Error, "Component is in the global namespace",
                 "Component '{0}' is declared in the global namespace; declare it in a namespace."),
-            Entry(DiagnosticKind.KeywordAccessor, "ECS011", "Generated name is a C# keyword",
+            Entry(DiagnosticKind.KeywordAccessor, "ECS011", Error, "Generated name is a C# keyword",
                 "The name '{1}' that the generator derives from {2} of '{0}' is a C# keyword; rename it."),
-            Entry(DiagnosticKind.ReservedName, "ECS011", "Generated name is taken",
+            Entry(DiagnosticKind.ReservedName, "ECS011", Error, "Generated name is taken",
                 "The name '{1}' that the generator derives from {2} of '{0}' is already used by the generated event system; rename it."),
-            Entry(DiagnosticKind.FieldsDifferInCase, "ECS012", "Fields differ only in case",
+            Entry(DiagnosticKind.FieldsDifferInCase, "ECS012", Error, "Fields differ only in case",
                 "Fields '{1}' and '{2}' of component '{0}' differ only in case; their generated parameters would have the same name."),
         };
 
@@ -64,7 +67,7 @@ namespace Ecs.Generator
                 : throw new System.InvalidOperationException($"The diagnostics table lists {entry.Kind} where {kind} belongs.");
         }
 
-        static (DiagnosticKind, DiagnosticDescriptor) Entry(DiagnosticKind kind, string id, string title, string message) =>
-            (kind, new DiagnosticDescriptor(id, title, message, Category, DiagnosticSeverity.Error, true));
+        static (DiagnosticKind, DiagnosticDescriptor) Entry(DiagnosticKind kind, string id, DiagnosticSeverity severity, string title, string message) =>
+            (kind, new DiagnosticDescriptor(id, title, message, Category, severity, true));
     }
 }

@@ -36,7 +36,7 @@ public sealed class DataFolder : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"data folder {folder} cannot be used ({LogEscaping.Escape(e.Message)}); settings are kept in memory only");
+            Log.Error($"data folder {LogEscaping.Escape(folder)} cannot be used ({LogEscaping.Escape(e.Message)}); settings are kept in memory only");
             return new DataFolder(new Preferences(), null);
         }
 
@@ -52,7 +52,7 @@ public sealed class DataFolder : IDisposable
             // A folder we may not write in: the preferences are still read; their writes will say why they fail.
         }
         if (taken)
-            Log.Error($"another game is running with the data folder {folder}; this one reads its settings but writes none of them");
+            Log.Error($"another game is running with the data folder {LogEscaping.Escape(folder)}; this one reads its settings but writes none of them");
         return new DataFolder(new Preferences(Path.Combine(folder, PreferencesFile), readOnly: taken), claim);
     }
 

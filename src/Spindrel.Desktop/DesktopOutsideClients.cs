@@ -11,7 +11,8 @@ public static class DesktopOutsideClients
     public const string RemoteConfigFile = "remote-config.json";
 
     /// <summary>The stand-ins; the start's deep link and push message reach the game through the cloud suite's.</summary>
-    public static OutsideClients Create(EngineLoop loop, string dataFolder, AdMediationSettings? ads, Uri? launchLink, PushMessage? launchMessage) =>
+    public static OutsideClients Create(EngineLoop loop, string dataFolder, AdMediationSettings? ads, Uri? launchLink, PushMessage? launchMessage,
+        string? country) =>
         new(
             new LocalSocialAppEventsClient(dataFolder),
             new LocalCloudAnalyticsClient(dataFolder),
@@ -26,5 +27,6 @@ public static class DesktopOutsideClients
             RemoteConfig = new LocalRemoteConfigClient(Path.Combine(dataFolder, RemoteConfigFile)),
             DynamicLinks = new LocalDynamicLinksClient(launchLink),
             Messaging = new LocalMessagingClient(launchMessage: launchMessage),
+            Locale = new LocalLocalePlugin(country),
         };
 }

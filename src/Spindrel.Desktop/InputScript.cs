@@ -44,21 +44,10 @@ public sealed class InputScript
     /// <summary>A script is a small text file; anything larger is not one.</summary>
     public const int MaxBytes = 1024 * 1024;
 
-    /// <summary>
-    /// Reads a script file. A device or a pipe (which reports no length, and may never end or never
-    /// answer) is refused before it is opened, as is a file over <see cref="MaxBytes"/>: IOException.
-    /// </summary>
+    /// <summary>Reads a script file; one that is no small regular file is refused unread (see <see cref="SmallFile"/>): IOException.</summary>
     public static InputScript Load(string path)
     {
-        var info = new FileInfo(path);
-        if (!info.Exists) throw new FileNotFoundException("no such file", path);
-        if (info.Length == 0) throw new IOException("it is empty or not a regular file (a device or a pipe is not read)");
-        if (info.Length > MaxBytes) throw new IOException($"it holds {info.Length} bytes; a script is at most {MaxBytes}");
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        var bytes = new byte[MaxBytes + 1];
-        var read = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
-        if (read > MaxBytes) throw new IOException($"it holds more than {MaxBytes} bytes");
-        var text = new System.Text.UTF8Encoding(false).GetString(bytes, 0, read);
+        var text = SmallFile.ReadText(path, MaxBytes, "a script");
         return Parse(text.ReplaceLineEndings("\n").Split('\n'), path);
     }
 

@@ -12,6 +12,9 @@ public static class LaunchMessages
 {
     static readonly Logger Log = LogManager.GetLogger("LaunchMessages");
 
+    /// <summary>A push message's data is a few short texts; a larger file is not one.</summary>
+    public const int MaxPushBytes = 64 * 1024;
+
     /// <summary>The link as a URI; null when none was given or the text is no absolute URI.</summary>
     public static Uri? ReadLink(string? text)
     {
@@ -20,10 +23,10 @@ public static class LaunchMessages
         var colon = text.IndexOf(':', StringComparison.Ordinal);
         if (colon > 0 && Uri.CheckSchemeName(text[..colon]) && Uri.TryCreate(text, UriKind.Absolute, out var link))
         {
-            Log.Info($"Started through the deep link {link}");
+            Log.Info($"Started through the deep link {LogEscaping.Escape(link.ToString())}");
             return link;
         }
-        Log.Error($"--link \"{text}\" is not an absolute URI; the game starts without a deep link");
+        Log.Error($"--link \"{LogEscaping.Escape(text)}\" is not an absolute URI; the game starts without a deep link");
         return null;
     }
 
@@ -33,13 +36,14 @@ public static class LaunchMessages
         if (path == null) return null;
         try
         {
-            var data = ReadData(File.ReadAllText(path));
-            Log.Info($"Started through a push message with {data.Count} values from {path}");
+            var data = ReadData(SmallFile.ReadText(path, MaxPushBytes, "a push message"));
+            Log.Info($"Started through a push message with {data.Count} values from {LogEscaping.Escape(path)}");
             return new PushMessage(data);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException)
+        // InvalidOperationException: a text the JSON reader cannot hand over (a lone surrogate escape).
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException or InvalidOperationException or ArgumentException)
         {
-            Log.Error($"--push {path}: {e.Message}; the game starts without a push message");
+            Log.Error($"--push {LogEscaping.Escape(path)}: {LogEscaping.Escape(e.Message)}; the game starts without a push message");
             return null;
         }
     }
@@ -52,11 +56,20 @@ public static class LaunchMessages
         var data = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var member in document.RootElement.EnumerateObject())
         {
+            var name = Text(() => member.Name, "a key is not valid text");
             if (member.Value.ValueKind != JsonValueKind.String)
-                throw new FormatException($"the value of \"{member.Name}\" is not a text");
-            if (!data.TryAdd(member.Name, member.Value.GetString()!))
-                throw new FormatException($"the key \"{member.Name}\" is given twice");
+                throw new FormatException($"the value of \"{name}\" is not a text");
+            var value = Text(() => member.Value.GetString()!, $"the value of \"{name}\" is not valid text");
+            if (!data.TryAdd(name, value))
+                throw new FormatException($"the key \"{name}\" is given twice");
         }
         return data;
+    }
+
+    /// <summary>A decoded JSON text; one holding half a surrogate pair is malformed input.</summary>
+    static string Text(Func<string> read, string problem)
+    {
+        try { return read(); }
+        catch (InvalidOperationException) { throw new FormatException(problem); }
     }
 }

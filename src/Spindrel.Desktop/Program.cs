@@ -80,7 +80,6 @@ public static class Program
 
         var settings = LoadSettings(loop, assets, dataDir, options, fontPath);
         if (settings == null) return 1;
-        LocaleService.Plugin = new LocalLocalePlugin(options.Country);
         if (options.Board is { } board) BoardFixture.Start(loop, settings, board);
         else SpindrelScenes.Start(loop, settings);
 
@@ -113,7 +112,7 @@ public static class Program
                 loop.Resources.Register(InitFirebaseSystem.RemoteConfigResource, new TextResource(InitFirebaseSystem.RemoteConfigResource, remoteDefaults));
             var font = fontPath != null ? new Font("Quicksand-Bold", fontPath) : null;
             var outside = DesktopOutsideClients.Create(loop, dataDir, AdMediationSettings.Parse(options.Ads, font),
-                LaunchMessages.ReadLink(options.Link), LaunchMessages.ReadPush(options.Push));
+                LaunchMessages.ReadLink(options.Link), LaunchMessages.ReadPush(options.Push), options.Country);
             var remote = new CloudRemoteConfigValues(outside.RemoteConfig);
             ScreenTemplates.Register(loop.Resources, files);
             LocalizationTexts.Register(loop.Resources, Path.Combine(assets, "text"));

@@ -132,7 +132,7 @@ public sealed class BoardDrawingTests
 
     static BoardFixture StartBoard(SmokeWindow window, int level)
     {
-        var settings = Program.LoadSettings(window.Loop, window.Assets, window.Data, new DesktopOptions(), null);
+        var settings = Program.LoadSettings(window.Loop, window.Assets, window.Data, new DesktopOptions { Country = "US" }, null);
         Assert.NotNull(settings);
         Spindrel.Contexts.sharedInstance = new Spindrel.Contexts();
         var fixture = BoardFixture.Start(window.Loop, settings, level);
@@ -171,8 +171,7 @@ public sealed class BoardDrawingTests
         var (host, loop) = (window.Host, window.Loop);
         Spindrel.Contexts.sharedInstance = new Spindrel.Contexts();
         Spindrel.Ui.MainMenuView.IsFirstShow = true;
-        Spindrel.App.LocaleService.Plugin = new Outside.LocalLocalePlugin("US");
-        var settings = Program.LoadSettings(loop, window.Assets, window.Data, new DesktopOptions(), null);
+        var settings = Program.LoadSettings(loop, window.Assets, window.Data, new DesktopOptions { Country = "US" }, null);
         Assert.NotNull(settings);
         Spindrel.App.SpindrelScenes.Start(loop, settings);
         host.Attach(loop);

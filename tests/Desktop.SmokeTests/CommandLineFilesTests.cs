@@ -31,11 +31,14 @@ public sealed class CommandLineFilesTests : IDisposable
 
     public static TheoryData<string> Unreadable => new() { "/dev/zero", "fifo", "empty", "huge", "missing" };
 
+    public static TheoryData<string> UnreadablePush => new() { "/dev/zero", "fifo", "empty", "huge push", "missing" };
+
     string Make(string kind) => kind switch
     {
         "fifo" => Fifo(),
         "empty" => Sized(0),
         "huge" => Sized(InputScript.MaxBytes + 1),
+        "huge push" => Sized(LaunchMessages.MaxPushBytes + 1),
         "missing" => Path.Combine(_folder, "none.txt"),
         _ => kind,
     };
@@ -46,6 +49,17 @@ public sealed class CommandLineFilesTests : IDisposable
     {
         var path = Make(kind);
         Assert.ThrowsAny<IOException>(() => InputScript.Load(path));
+    }
+
+    [Theory]
+    [MemberData(nameof(UnreadablePush))]
+    public void A_push_file_that_is_no_small_regular_file_is_refused_without_reading_it(string kind)
+    {
+        var path = Make(kind);
+        var lines = new List<string>();
+        using (LogManager.AddAppender((l, n, m) => { if (n == "LaunchMessages" && m.Contains(path)) lock (lines) lines.Add(m); }))
+            Assert.Null(LaunchMessages.ReadPush(path));
+        Assert.EndsWith("; the game starts without a push message", Assert.Single(lines));
     }
 
     [Theory]

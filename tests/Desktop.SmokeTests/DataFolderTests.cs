@@ -35,6 +35,39 @@ public sealed class DataFolderTests
         }
     }
 
+    [Theory]
+    [InlineData("in use", "another game is running")]
+    [InlineData("under a file", "cannot be used")]
+    public void The_folder_is_logged_with_its_control_characters_escaped(string kind, string said)
+    {
+        var root = Path.Combine(Path.GetTempPath(), "spindrel-data-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(root);
+        try
+        {
+            var parent = root;
+            if (kind == "under a file")
+            {
+                parent = Path.Combine(root, "file");
+                File.WriteAllText(parent, "");
+            }
+            var folder = Path.Combine(parent, "da\nta\u001b[2J");
+            var lines = new List<string>();
+            using var log = LogManager.AddAppender((l, n, m) => { if (n == "DataFolder" && m.Contains(root)) lock (lines) lines.Add(m); });
+            using var first = DataFolder.Open(folder);
+            if (kind == "in use")
+                using (DataFolder.Open(folder)) { }
+
+            var line = Assert.Single(lines);
+            Assert.Contains(said, line);
+            Assert.Contains("da\\nta\\u001b[2J", line);
+            Assert.DoesNotContain(line, char.IsControl);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
     [Fact]
     public void The_default_folder_is_named_for_the_game_under_the_user_data_folder()
     {

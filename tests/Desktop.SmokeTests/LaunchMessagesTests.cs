@@ -84,6 +84,8 @@ public sealed class LaunchMessagesTests : IDisposable
     [InlineData("{\"id\": 7}", null, "the value of \"id\" is not a text")]
     [InlineData("{\"id\": \"7\", \"id\": \"8\"}", null, "the key \"id\" is given twice")]
     [InlineData("{\"id\": ", null, "")]
+    [InlineData("{\"k\": \"\\ud800\"}", null, "the value of \"k\" is not valid text")]
+    [InlineData("{\"\\udc00\": \"7\"}", null, "a key is not valid text")]
     public void A_push_file_is_taken_when_it_holds_an_object_of_texts_and_otherwise_logged_as_an_error(string text, string? data, string? reason)
     {
         var path = File(text);
@@ -97,6 +99,38 @@ public sealed class LaunchMessagesTests : IDisposable
             Assert.Contains(reason, line);
             Assert.EndsWith("; the game starts without a push message", line);
         }
+    }
+
+    [Theory]
+    [InlineData("--link \"\\n\\u001b[2J", "\n\u001b[2J")]
+    [InlineData("--link \"open\\u0000level=1\\u2028\"", "open\u0000level=1\u2028")]
+    public void A_link_is_logged_with_its_control_characters_escaped(string escaped, string text)
+    {
+        LaunchMessages.ReadLink(text);
+        var line = Assert.Single(Log, l => l.StartsWith("ERROR LaunchMessages: --link", StringComparison.Ordinal));
+        Assert.DoesNotContain(line, char.IsControl);
+        Assert.Contains(escaped, line);
+    }
+
+    [Theory]
+    [InlineData("{\"a\\u001b[2J\": 7}", "the value of \"a\\u001b[2J\" is not a text")]
+    [InlineData("{\"a\\n\": \"1\", \"a\\n\": \"2\"}", "the key \"a\\n\" is given twice")]
+    public void Push_keys_and_the_push_path_are_logged_with_their_control_characters_escaped(string text, string reason)
+    {
+        var path = Path.Combine(_folder, "new\nline\u001b.json");
+        System.IO.File.WriteAllText(path, text);
+        var missing = Path.Combine(_folder, "gone\rline.json");
+
+        Assert.Null(LaunchMessages.ReadPush(path));
+        Assert.Null(LaunchMessages.ReadPush(missing));
+
+        var lines = Log.Where(l => l.StartsWith("ERROR LaunchMessages: --push", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(2, lines.Length);
+        Assert.All(lines, l => Assert.DoesNotContain(l, char.IsControl));
+        Assert.Contains(reason, lines[0]);
+        Assert.StartsWith("ERROR LaunchMessages: --push " + _folder + "/new\\nline\\u001b.json: ", lines[0]);
+        // The exception's own text names the path too.
+        Assert.Contains("gone\\rline.json: ", lines[1]);
     }
 
     [Fact]
@@ -142,11 +176,10 @@ public sealed class LaunchMessagesTests : IDisposable
     {
         Contexts.sharedInstance = new Contexts();
         MainMenuView.IsFirstShow = true;
-        LocaleService.Plugin = new LocalLocalePlugin("US");
         var host = new TestHost(new EngineOptions { Preferences = new Preferences(), HttpHandler = new AlwaysOnline() });
         var assets = AssetPaths.FindRoot();
         Assert.NotNull(assets);
-        var settings = Program.LoadSettings(host.Loop, assets, Path.Combine(_folder, "data"), options, null);
+        var settings = Program.LoadSettings(host.Loop, assets, Path.Combine(_folder, "data"), options with { Country = "US" }, null);
         Assert.NotNull(settings);
         SpindrelScenes.Start(host.Loop, settings with { Seed = 3 });
         return new Headless(host);

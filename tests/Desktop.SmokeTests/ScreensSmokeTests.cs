@@ -26,8 +26,7 @@ public sealed class ScreensSmokeTests(ITestOutputHelper output)
         var (host, loop, png) = (window.Host, window.Loop, window.Png);
         Contexts.sharedInstance = new Contexts();
         MainMenuView.IsFirstShow = true;
-        LocaleService.Plugin = new LocalLocalePlugin("US");
-        var settings = Program.LoadSettings(loop, window.Assets, window.Data, new DesktopOptions(), null);
+        var settings = Program.LoadSettings(loop, window.Assets, window.Data, new DesktopOptions { Country = "US" }, null);
         Assert.NotNull(settings);
         SpindrelScenes.Start(loop, settings);
         host.ScreenshotPath = png;

@@ -140,6 +140,58 @@ public class PreferencesDamageTests
     }
 
     [Fact]
+    public void A_move_aside_that_fails_removes_no_kept_copy()
+    {
+        using var dir = new TempDir();
+        var path = dir.File("prefs.json");
+        for (var n = 1; n <= Preferences.KeptAsideCopies; n++)
+            File.WriteAllText(CorruptCopies.NameOf(path, n), "copy " + n);
+        // The next copy's name is taken by a folder, so the damaged file cannot move there.
+        Directory.CreateDirectory(CorruptCopies.NameOf(path, Preferences.KeptAsideCopies + 1));
+        File.WriteAllText(path, "{ damage");
+        Preferences? p = null;
+        var lines = Capture(dir, () => p = new Preferences(path));
+
+        Assert.False(p!.IsWritable);
+        Assert.Contains("could not be moved aside", Assert.Single(lines));
+        Assert.Equal("{ damage", File.ReadAllText(path));
+        Assert.Equal(Enumerable.Range(1, Preferences.KeptAsideCopies), CorruptCopies.Numbers(path));
+        for (var n = 1; n <= Preferences.KeptAsideCopies; n++)
+            Assert.Equal("copy " + n, File.ReadAllText(CorruptCopies.NameOf(path, n)));
+    }
+
+    [Theory]
+    [InlineData("damaged", "is damaged")]
+    [InlineData("odd value", "is neither")]
+    [InlineData("a folder", "cannot be read")]
+    [InlineData("write fails", "Could not write")]
+    public void The_file_s_path_is_logged_with_its_control_characters_escaped(string kind, string said)
+    {
+        using var dir = new TempDir();
+        var folder = Path.Combine(dir.Path, "da\nta\u001b[2J");
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, "prefs.json");
+        switch (kind)
+        {
+            case "damaged": File.WriteAllText(path, "{ damage"); break;
+            case "odd value": File.WriteAllText(path, "{ \"a\": [1] }"); break;
+            case "a folder": Directory.CreateDirectory(path); break;
+            case "write fails": Directory.CreateDirectory(path + ".tmp"); break;
+        }
+        var lines = Capture(dir, () =>
+        {
+            var p = new Preferences(path);
+            p.SetInt("b", 1);
+            p.Save();
+        });
+
+        var line = Assert.Single(lines);
+        Assert.Contains(said, line);
+        Assert.Contains("da\\nta\\u001b[2J", line);
+        Assert.DoesNotContain(line, char.IsControl);
+    }
+
+    [Fact]
     public void A_file_over_the_size_limit_is_kept_aside_as_damaged()
     {
         using var dir = new TempDir();

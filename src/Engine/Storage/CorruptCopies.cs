@@ -10,17 +10,22 @@ public static class CorruptCopies
 {
     public const string Suffix = ".corrupt";
 
-    /// <summary>The name for the next copy, after removing the oldest so that at most <paramref name="keep"/> remain with it.</summary>
-    public static string Next(string path, int keep)
+    /// <summary>
+    /// Moves the damaged file to the next copy's name and returns that name. Only once it is there are
+    /// the oldest removed, so that at most <paramref name="keep"/> remain: a move that fails
+    /// (IOException, UnauthorizedAccessException) loses no kept copy.
+    /// </summary>
+    public static string MoveAside(string path, int keep)
     {
         var existing = Numbers(path);
-        var next = existing.Count == 0 ? 1 : existing[^1] + 1;
+        var aside = NameOf(path, existing.Count == 0 ? 1 : existing[^1] + 1);
+        File.Move(path, aside);
         for (var i = 0; i < existing.Count - (keep - 1); i++)
         {
             try { File.Delete(NameOf(path, existing[i])); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         }
-        return NameOf(path, next);
+        return aside;
     }
 
     public static string NameOf(string path, int number) =>

@@ -165,7 +165,7 @@ public sealed class Preferences
         {
             // Unreadable is not damaged: the file may be fine once its owner or the disk allows it.
             _writable = false;
-            Log.Error($"Preferences file {_path} cannot be read ({LogEscaping.Escape(e.Message)}); it is left as it is and settings are kept in memory only");
+            Log.Error($"Preferences file {LogEscaping.Escape(_path)} cannot be read ({LogEscaping.Escape(e.Message)}); it is left as it is and settings are kept in memory only");
             return;
         }
 
@@ -195,17 +195,17 @@ public sealed class Preferences
             var value = ReadValue(ref reader);
             if (key == null)
             {
-                Log.Warn($"Preferences file {_path}: the key \"{rawKey}\" is not valid text; it is read as absent");
+                Log.Warn($"Preferences file {LogEscaping.Escape(_path)}: the key \"{rawKey}\" is not valid text; it is read as absent");
                 continue;
             }
             if (value == null)
             {
-                Log.Warn($"Preferences file {_path}: the value of \"{rawKey}\" is neither a 32-bit integer nor a text; it is read as absent");
+                Log.Warn($"Preferences file {LogEscaping.Escape(_path)}: the value of \"{rawKey}\" is neither a 32-bit integer nor a text; it is read as absent");
                 _values.Remove(key);
                 continue;
             }
             if (_values.ContainsKey(key))
-                Log.Warn($"Preferences file {_path}: the key \"{rawKey}\" appears more than once; the last value is kept");
+                Log.Warn($"Preferences file {LogEscaping.Escape(_path)}: the key \"{rawKey}\" appears more than once; the last value is kept");
             _values[key] = value;
         }
         if (reader.TokenType != JsonTokenType.EndObject)
@@ -247,17 +247,16 @@ public sealed class Preferences
     void SetAside(string reason)
     {
         var path = _path!;
-        var aside = CorruptCopies.Next(path, KeptAsideCopies);
         try
         {
-            File.Move(path, aside);
-            Log.Error($"Preferences file {path} is damaged ({reason}); kept as {aside}, starting from defaults");
+            var aside = CorruptCopies.MoveAside(path, KeptAsideCopies);
+            Log.Error($"Preferences file {LogEscaping.Escape(path)} is damaged ({reason}); kept as {LogEscaping.Escape(aside)}, starting from defaults");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Not moved means not overwritten either: the file stays and nothing is written over it.
             _writable = false;
-            Log.Error($"Preferences file {path} is damaged ({reason}) and could not be moved aside ({LogEscaping.Escape(e.Message)}); it is left as it is and settings are kept in memory only");
+            Log.Error($"Preferences file {LogEscaping.Escape(path)} is damaged ({reason}) and could not be moved aside ({LogEscaping.Escape(e.Message)}); it is left as it is and settings are kept in memory only");
         }
     }
 }

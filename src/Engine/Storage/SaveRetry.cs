@@ -36,7 +36,7 @@ sealed class SaveRetry
         {
             _failing = true;
             _delay = FirstDelayMs;
-            _log.Error($"Could not write preferences to {_path} ({LogEscaping.Escape(e.Message)}); the values are kept in memory and the write is tried again");
+            _log.Error($"Could not write preferences to {LogEscaping.Escape(_path)} ({LogEscaping.Escape(e.Message)}); the values are kept in memory and the write is tried again");
         }
         else
         {
@@ -49,6 +49,6 @@ sealed class SaveRetry
     {
         if (!_failing) return;
         _failing = false;
-        _log.Info($"Preferences are written to {_path} again");
+        _log.Info($"Preferences are written to {LogEscaping.Escape(_path)} again");
     }
 }

@@ -19,7 +19,6 @@ sealed class Singletons : IDisposable
     readonly AdService? _ads = AdService.Instance;
     readonly ReachabilityService? _reachability = ReachabilityService.Instance;
     readonly LocaleService? _locale = LocaleService.Instance;
-    readonly ILocalePlugin _localePlugin = LocaleService.Plugin;
     readonly TapticFeedbackService? _taptic = TapticFeedbackService.Instance;
     readonly IVibrator? _vibrator = TapticFeedbackService.Vibrator;
     readonly IAdvertisingIdClient? _advertisingId = GdprOptOutHelper.AdvertisingIdClient;
@@ -44,7 +43,6 @@ sealed class Singletons : IDisposable
         AdService.Instance = null;
         ReachabilityService.Instance = null;
         LocaleService.Instance = null;
-        LocaleService.Plugin = new LocalLocalePlugin();
         TapticFeedbackService.Instance = null;
         TapticFeedbackService.Vibrator = null;
         GdprOptOutHelper.AdvertisingIdClient = null;
@@ -64,7 +62,6 @@ sealed class Singletons : IDisposable
         AdService.Instance = _ads;
         ReachabilityService.Instance = _reachability;
         LocaleService.Instance = _locale;
-        LocaleService.Plugin = _localePlugin;
         TapticFeedbackService.Instance = _taptic;
         TapticFeedbackService.Vibrator = _vibrator;
         GdprOptOutHelper.AdvertisingIdClient = _advertisingId;

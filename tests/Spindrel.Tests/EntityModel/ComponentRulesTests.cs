@@ -2,7 +2,7 @@ using Ecs;
 using Engine;
 using Spindrel.App;
 
-namespace Spindrel.Tests.EntityModel;
+namespace Spindrel.Tests;
 
 /// <summary>The rules that come with the component tables, seen through the generated accessors and events.</summary>
 public class ComponentRulesTests

@@ -4,7 +4,7 @@ using Spindrel.App;
 using Spindrel.Services;
 using Spindrel.Ui;
 
-namespace Spindrel.Tests.EntityModel;
+namespace Spindrel.Tests;
 
 /// <summary>Pins every context's component table: names in index order, kinds, accessors and flag prefixes.</summary>
 public class ComponentTableTests

@@ -3,7 +3,7 @@ using Ecs;
 using Spindrel.Services;
 using Spindrel.Ui;
 
-namespace Spindrel.Tests.EntityModel;
+namespace Spindrel.Tests;
 
 /// <summary>Every change event: its listener interface and method, its list component, and its place in the dispatch order.</summary>
 public class EventTableTests

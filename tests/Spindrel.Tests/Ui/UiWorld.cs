@@ -3,11 +3,10 @@ using Ecs;
 using Engine;
 using Engine.Testing;
 using Engine.Tweening;
-using Spindrel.Tests.App;
-using Spindrel.Tests.Config;
 using Spindrel.App;
 using Spindrel.Services;
 using Spindrel.Ui;
+using Spindrel.Tests.App;
 
 namespace Spindrel.Tests.Ui;
 

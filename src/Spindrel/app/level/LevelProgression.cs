@@ -15,6 +15,14 @@ public static class LevelProgression
     /// <summary>The level number the player sees for a completed-level count.</summary>
     public static int LevelNumber(int completed) => Next(Math.Max(completed, 0));
 
+    /// <summary>The level number after <paramref name="skipped"/> skips past the completed count.</summary>
+    public static int LevelNumber(int completed, int skipped)
+    {
+        var number = LevelNumber(completed);
+        var skips = Math.Max(skipped, 0);
+        return number > int.MaxValue - skips ? int.MaxValue : number + skips;
+    }
+
     /// <summary>A direct start of a progression index.</summary>
     public static (int Highest, int Completed, int Request) StartLevel(int level, int levelCount)
     {

@@ -34,11 +34,17 @@ public static class LevelService
         var (highest, completed, request) = LevelProgression.StartLevel(level, LevelCount);
         Game.ReplaceHighestLevel(highest);
         Game.ReplaceCompletedLevels(completed);
+        LevelSkips.Of(Game).Reset();
         Request(request);
     }
 
-    public static void StartCurrentLevel() =>
-        Request(LevelProgression.StartCurrentRequest(HighestLevel, CompletedLevels, LevelCount));
+    public static void StartCurrentLevel()
+    {
+        var request = LevelProgression.StartCurrentRequest(HighestLevel, CompletedLevels, LevelCount);
+        // A restart keeps the number; only the session's first level takes it from the request.
+        if (!Game.hasCurrentLevel) LevelSkips.Of(Game).Resume(request, CompletedLevels);
+        Request(request);
+    }
 
     public static void StartNextLevel()
     {

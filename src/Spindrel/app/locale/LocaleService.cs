@@ -21,15 +21,9 @@ public sealed class LocaleService
 
     public static readonly IReadOnlyList<string> AdjustCountryCodes = ["US"];
 
-    /// <summary>The plug-in every new service asks; the desktop sets its stand-in at start-up.</summary>
-    public static ILocalePlugin Plugin { get; set; } = new LocalLocalePlugin();
-
     readonly ILocalePlugin _locale;
 
-    public LocaleService() : this(Plugin)
-    {
-    }
-
+    /// <summary>A service asking <paramref name="locale"/>, the plug-in the executable chose.</summary>
     public LocaleService(ILocalePlugin locale) => _locale = locale;
 
     public static LocaleService? Instance { get; set; }

@@ -60,7 +60,7 @@ public sealed class AppController
         contexts.audio.SetAppAudioSource(appAudioSource);
         contexts.audio.SetGameAudioSource(gameAudioSource);
 
-        LocaleService.Instance = new LocaleService();
+        LocaleService.Instance = new LocaleService(outside.Locale);
         SetRegionFlags(contexts, LocaleService.Instance.CountryCode(), engine.Preferences);
 
         RandomService.App = new RandomService(appSeed);
@@ -136,5 +136,5 @@ public sealed class AppController
         app.isUserAffectedByLimitedAdjustTracking = LocaleService.IsLimitedAdjustTracking(countryCode);
     }
 
-    static bool IsForced(Preferences preferences) => StoredSetting.ReadInt(preferences, ForceGdprPopupKey, 0) == 1;
+    static bool IsForced(Preferences preferences) => StoredSetting.ReadSwitch(preferences, ForceGdprPopupKey, false);
 }

@@ -29,4 +29,7 @@ public sealed record OutsideClients(
 
     /// <summary>The cloud suite's push messages.</summary>
     public required ICloudMessagingClient Messaging { get; init; }
+
+    /// <summary>The locale plug-in that tells the device's country.</summary>
+    public required ILocalePlugin Locale { get; init; }
 }

@@ -1,4 +1,5 @@
 using Engine.Logging;
+using Spindrel.App;
 using Spindrel.Services;
 
 namespace Spindrel.Game;
@@ -19,6 +20,7 @@ public sealed class SkipLevelView : RewardedBottomUiButton
     protected override void Reward(Contexts contexts, int picture)
     {
         contexts.game.CreateEntity().AddStartLevel(picture + 1);
+        LevelSkips.Of(contexts.game).Skip();
         TrackingService.Instance?.TrackLevelSkip(picture);
     }
 }

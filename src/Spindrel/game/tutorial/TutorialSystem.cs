@@ -22,9 +22,9 @@ public sealed class TutorialSystem : ReactiveSystem<GameEntity>, IAnyTutorialSpo
         _contexts = contexts;
         _tutorials =
         [
-            [Press(6, 2)],
-            [Press(5, 3), Press(1, 1)],
-            [Press(6, 4), Press(9, 8)],
+            [Press(7, 2)],
+            [Press(11, 3), Press(7, 1)],
+            [Press(7, 4), Press(10, 8)],
         ];
         _contexts.game.CreateEntity().AddAnyTutorialSpoolCompleteListener(this);
     }

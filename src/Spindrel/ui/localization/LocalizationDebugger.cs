@@ -52,9 +52,9 @@ public sealed class LocalizationDebugger : Behaviour
         languages.Add(DoubleLength);
         yield return new WaitForSeconds(5f);
         var app = Contexts.sharedInstance.app;
-        for (var index = 0; ; index = (index + 1) % languages.Count)
+        for (var index = 0; ; index++)
         {
-            var language = languages[index];
+            var language = languages.GetAtIndexWrapped(index)!;
             if (!app.hasLanguage || app.language.Value != language)
             {
                 Log.Debug("Set language: " + language);

@@ -15,8 +15,8 @@ public static class AppRating
     public static void Rate(Contexts contexts, Platform platform)
     {
         TrackingService.Instance?.TrackRate();
-        var appId = contexts.config.hasAppConfig ? contexts.config.app.AppId : "";
-        if (!UrlOpening.Open(platform, UrlOpening.MarketPrefix + appId))
+        // The store page of the installed game, which is the page its players rate.
+        if (!UrlOpening.Open(platform, UrlOpening.MarketPrefix + ApplicationIdentity.Of(platform, contexts.config)))
         {
             Log.Warn("The store page did not open; the rating stays open");
             return;

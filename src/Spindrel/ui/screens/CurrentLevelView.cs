@@ -3,9 +3,9 @@ using Spindrel.App;
 namespace Spindrel.Ui;
 
 /// <summary>
-/// The level label: "Level n" for the level being played. A skip starts the next picture without
-/// counting a completed level, so the number is the larger of the board's picture index and the
-/// completed levels, plus one; once the levels repeat, the completed levels lead.
+/// The level label: "Level n" for the level being played. A skip starts the next level without
+/// counting a completed one, so the number is the completed levels plus one plus the skips since
+/// that count was set; a hint or a restart plays the same level and keeps it.
 /// </summary>
 public class CurrentLevelView : Engine.Behaviour, IAnyCurrentLevelListener, IAnyCompletedLevelsListener
 {
@@ -41,8 +41,7 @@ public class CurrentLevelView : Engine.Behaviour, IAnyCurrentLevelListener, IAny
     {
         if (!game.hasCompletedLevels && !game.hasCurrentLevel) return -1;
         var completed = game.hasCompletedLevels ? game.completedLevels.Value : 0;
-        var picture = game.hasCurrentLevel ? game.currentLevel.Value : 0;
-        return Math.Max(completed, picture) + 1;
+        return LevelProgression.LevelNumber(completed, LevelSkips.Of(game).Count);
     }
 
     void Show()

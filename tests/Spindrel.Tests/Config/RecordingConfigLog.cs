@@ -1,8 +1,0 @@
-namespace Spindrel.Tests.Config;
-
-sealed class RecordingConfigLog : IConfigLog
-{
-    public List<string> Lines { get; } = [];
-
-    public void Error(string message) => Lines.Add(message);
-}

@@ -1,8 +1,0 @@
-namespace Spindrel.Tests.Links;
-
-// The link tests set the shared tracking service and level service contexts.
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class LinksCollection
-{
-    public const string Name = "Links";
-}
