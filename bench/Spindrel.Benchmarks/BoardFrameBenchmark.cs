@@ -82,6 +82,9 @@ public class BoardFrameBenchmark
         _systems.Add(new AddViewFromResourcesSystem(_contexts));
         _systems.Add(new GameEventSystems(_contexts));
         _systems.Add(new GameCleanupSystems(_contexts));
+        // The feedback requests the views make are cleared each frame, as in the game.
+        _systems.Add(new AppCleanupSystems(_contexts));
+        _systems.Add(new AudioCleanupSystems(_contexts));
         _systems.Initialize();
 
         // The largest picture by cell count.

@@ -61,7 +61,8 @@ public abstract class EntityIndexBase<TEntity, TKey> : IEntityIndex, IKeyGuard
         }
 
         var key = _getKey(component);
-        if (key is null)
+        // A value-type key is never null; asking would box it where the JIT does not optimise.
+        if (!typeof(TKey).IsValueType && key is null)
         {
             var componentName = entity.contextInfo.ComponentName(index);
             throw new EcsException(

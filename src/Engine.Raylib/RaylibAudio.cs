@@ -16,11 +16,13 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     readonly Dictionary<string, Sound> _clips = new();
     readonly HashSet<string> _failed = new();
     readonly Dictionary<int, Voice> _voices = new();
+    // Voices found finished in an update, kept from frame to frame.
+    readonly List<int> _done = new();
     int _nextVoice = 1;
 
     RaylibAudio(bool deviceReady)
     {
-        if (!deviceReady) _silent = new SilentAudio();
+        if (!deviceReady) _silent = new SilentAudio(recordPlayed: false);
     }
 
     /// <summary>Opens the audio device; falls back to silence when there is none.</summary>
@@ -132,15 +134,16 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     public void Update(float deltaTime)
     {
         if (_silent != null) { _silent.Update(deltaTime); return; }
-        List<int>? done = null;
+        var done = _done;
+        done.Clear();
         foreach (var (id, v) in _voices)
         {
             if (v.IsMusic) Raylib.UpdateMusicStream(v.Music);
-            else if (!Raylib.IsSoundPlaying(v.Sound)) (done ??= new()).Add(id);
+            else if (!Raylib.IsSoundPlaying(v.Sound)) done.Add(id);
         }
-        if (done == null) return;
         foreach (var id in done)
             if (_voices.Remove(id, out var v)) Release(v);
+        done.Clear();
     }
 
     static void Release(Voice v)

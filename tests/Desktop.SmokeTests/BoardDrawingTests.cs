@@ -99,16 +99,70 @@ public sealed class BoardDrawingTests
     {
         using var window = SmokeWindow.Open("steady", "board drawing");
         var (host, loop) = (window.Host, window.Loop);
-        var settings = Program.LoadSettings(loop, window.Assets, window.Data, new DesktopOptions { Country = "US" }, null);
-        Assert.NotNull(settings);
-        Spindrel.Contexts.sharedInstance = new Spindrel.Contexts();
-        BoardFixture.Start(loop, settings, 2);
-        host.Attach(loop);
+        StartBoard(window, 2);
         for (var i = 0; i < 90; i++) host.RunFrame(loop);
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 30; i++) host.RunFrame(loop);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [SkippableFact]
+    public void Frames_of_a_shipped_board_while_its_spools_pull_allocate_nothing()
+    {
+        using var window = SmokeWindow.Open("pulling", "board drawing");
+        var (host, loop) = (window.Host, window.Loop);
+        var fixture = StartBoard(window, 2);
+        // Fixed frames, so that every round plays the same pulls.
+        host.InputOverride = static (_, input) => input.DeltaTime = 1f / 60f;
+        // The board is built and pulled again and again: its entities and views are reused, and the
+        // sets of the entity model grow the first times a reused entity joins them; then they hold.
+        for (var round = 0; round < 7; round++)
+        {
+            if (round > 0) Spindrel.App.LevelService.StartLevel(2);
+            for (var i = 0; i < 60; i++) host.RunFrame(loop);
+            PullEachSpool(host, loop);
+        }
+        Spindrel.App.LevelService.StartLevel(2);
+        for (var i = 0; i < 60; i++) host.RunFrame(loop);
+        var before = BlockCells(fixture.Contexts);
+        var bytes = PullEachSpool(host, loop);
+        Assert.NotEqual(before, BlockCells(fixture.Contexts));
+        Assert.Equal(0, bytes);
+    }
+
+    static BoardFixture StartBoard(SmokeWindow window, int level)
+    {
+        var settings = Program.LoadSettings(window.Loop, window.Assets, window.Data, new DesktopOptions { Country = "US" }, null);
+        Assert.NotNull(settings);
+        Spindrel.Contexts.sharedInstance = new Spindrel.Contexts();
+        var fixture = BoardFixture.Start(window.Loop, settings, level);
+        window.Host.Attach(window.Loop);
+        return fixture;
+    }
+
+    // Presses each spool but the last (which would end the level), holds it for a second and a half
+    // and lets go; returns the bytes allocated in the held frames after each press's first.
+    static long PullEachSpool(RaylibHost host, EngineLoop loop)
+    {
+        var spools = loop.Scenes.FindAll<Spindrel.Game.SpoolView>();
+        Assert.True(spools.Count >= 2);
+        var press = new PointerEvent();
+        long bytes = 0;
+        for (var s = 0; s < spools.Count - 1; s++)
+        {
+            spools[s].OnPointerDown(press);
+            host.RunFrame(loop);
+            var start = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 90; i++) host.RunFrame(loop);
+            bytes += GC.GetAllocatedBytesForCurrentThread() - start;
+            spools[s].OnPointerUp(press);
+            for (var i = 0; i < 30; i++) host.RunFrame(loop);
+        }
+        return bytes;
+    }
+
+    static string BlockCells(Spindrel.Contexts contexts) => string.Join(" ",
+        contexts.game.GetEntities(new List<Spindrel.GameEntity>()).Where(e => e.isBlock && e.hasGridPositionData).Select(e => e.gridPositionData.Value.ToString()));
 
     [SkippableFact]
     public void Drawing_the_steady_main_menu_allocates_nothing()

@@ -13,20 +13,35 @@ public sealed class SilentAudio : IAudioBackend
     }
 
     readonly Dictionary<int, Voice> _voices = new();
+    // Finished voices are kept for the next sounds, so that playing allocates nothing.
+    readonly Stack<Voice> _free = new();
+    readonly bool _recordPlayed;
     int _next = 1;
+
+    /// <param name="recordPlayed">False for a game that runs long without sound: <see cref="Played"/> stays empty instead of growing.</param>
+    public SilentAudio(bool recordPlayed = true) => _recordPlayed = recordPlayed;
 
     /// <summary>Everything asked to play, in order (clip name, volume, pitch): tests read this.</summary>
     public List<(string Clip, float Volume, float Pitch)> Played { get; } = new();
 
     public int Play(AudioClip clip, float volume, float pitch, bool loop)
     {
-        Played.Add((clip.Name, volume, pitch));
+        if (_recordPlayed) Played.Add((clip.Name, volume, pitch));
         int id = _next++;
-        _voices[id] = new Voice { Clip = clip, Remaining = clip.Length, Pitch = pitch, Volume = volume, Loop = loop };
+        if (!_free.TryPop(out var voice)) voice = new Voice { Clip = clip };
+        voice.Clip = clip;
+        voice.Remaining = clip.Length;
+        voice.Pitch = pitch;
+        voice.Volume = volume;
+        voice.Loop = loop;
+        _voices[id] = voice;
         return id;
     }
 
-    public void Stop(int voice) => _voices.Remove(voice);
+    public void Stop(int voice)
+    {
+        if (_voices.Remove(voice, out var v)) _free.Push(v);
+    }
     public bool IsPlaying(int voice) => _voices.ContainsKey(voice);
     public void SetVolume(int voice, float volume)
     {
@@ -49,7 +64,7 @@ public sealed class SilentAudio : IAudioBackend
         {
             if (v.Loop) continue;
             v.Remaining -= deltaTime * MathF.Max(0.01f, MathF.Abs(v.Pitch));
-            if (v.Remaining <= 0) _voices.Remove(id);
+            if (v.Remaining <= 0 && _voices.Remove(id)) _free.Push(v);
         }
     }
 }

@@ -19,7 +19,10 @@ public sealed class ParticleEmitter : Behaviour
         public float Size;
     }
 
-    readonly List<Particle> _particles = new();
+    // Room for a burst from the start, so that a burst while playing allocates nothing.
+    readonly List<Particle> _particles = new(DefaultBurst);
+    int _burstCount = DefaultBurst;
+    const int DefaultBurst = 30;
 
     public Color StartColor { get; set; } = Color.White;
     public float StartSpeed { get; set; } = 5f;
@@ -30,7 +33,15 @@ public sealed class ParticleEmitter : Behaviour
     public float SpreadAngle { get; set; } = 45f;
 
     /// <summary>Particles a <see cref="Play"/> bursts out.</summary>
-    public int BurstCount { get; set; } = 30;
+    public int BurstCount
+    {
+        get => _burstCount;
+        set
+        {
+            _burstCount = value;
+            if (value > 0) _particles.EnsureCapacity(value);
+        }
+    }
 
     public IReadOnlyList<Particle> Particles => _particles;
 

@@ -3,12 +3,15 @@ namespace Engine.Tweening;
 /// <summary>Runs an action once after a delay, on scaled or unscaled time.</summary>
 public sealed class DelayedCall : Tween
 {
-    readonly Action _callback;
+    Action _callback = null!;
     bool _called;
 
-    internal DelayedCall(float delay, Action callback)
+    internal DelayedCall() { }
+
+    internal void Init(float delay, Action callback)
     {
         _callback = callback ?? throw new ArgumentNullException(nameof(callback));
+        _called = false;
         Duration = Math.Max(0f, delay);
     }
 

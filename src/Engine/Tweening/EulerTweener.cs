@@ -5,11 +5,13 @@ namespace Engine.Tweening;
 /// <summary>Tweens Euler angles in degrees, the short way round or through the whole difference.</summary>
 sealed class EulerTweener : ValueTweener<Vector3, Vector3Math>
 {
-    readonly RotateMode _mode;
+    RotateMode _mode;
 
-    public EulerTweener(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration, RotateMode mode)
-        : base(getter, setter, end, duration)
+    public EulerTweener() { }
+
+    public void Init(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration, RotateMode mode)
     {
+        Init(getter, setter, end, duration);
         _mode = mode;
     }
 

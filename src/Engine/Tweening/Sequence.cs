@@ -131,4 +131,24 @@ public sealed class Sequence : Tween
         for (int i = 0; i < _items.Count; i++)
             _items[i].Tween?.KillFromParent();
     }
+
+    // The sequence goes back to the pool; its tweens follow it, each once no list holds it.
+    internal void ReleaseItems(TweenRunner runner)
+    {
+        for (int i = 0; i < _items.Count; i++)
+        {
+            if (_items[i].Tween is not { } tween) continue;
+            tween.Released = true;
+            if (!tween.Listed) runner.Return(tween);
+        }
+        _items.Clear();
+    }
+
+    internal override void Reset()
+    {
+        base.Reset();
+        _items.Clear();
+        _lastStart = 0;
+        _inner = -1;
+    }
 }

@@ -14,6 +14,13 @@ public abstract class Tween
     internal TweenRunner? Runner;
     internal Sequence? Parent;
 
+    // Reuse by the runner: the maker promised to drop the tween once it is killed; it goes back to the
+    // runner's pool once no list of the runner holds it any more.
+    internal bool Recyclable;
+    internal bool Listed;
+    // Set for a tween of a sequence that went back to the pool: it follows as soon as it is unlisted.
+    internal bool Released;
+
     // Loops already played by an incremental sequence around this tween.
     private protected int ParentIncrement;
 
@@ -366,6 +373,52 @@ public abstract class Tween
     }
 
     private protected virtual void OnKilled() { }
+
+    // Waiting in the pool it counts as killed, so a stray call on it does nothing.
+    internal void Park()
+    {
+        Reset();
+        _killed = true;
+        _playing = false;
+    }
+
+    internal void Unpark()
+    {
+        _killed = false;
+        _playing = true;
+    }
+
+    /// <summary>Puts the tween back as if newly made, before it is handed out again.</summary>
+    internal virtual void Reset()
+    {
+        Runner = null;
+        Parent = null;
+        Recyclable = false;
+        Listed = false;
+        Released = false;
+        ParentIncrement = 0;
+        _ease = EaseFunctions.Default;
+        _easeFunction = null;
+        _easeCurve = null;
+        _delayElapsed = 0;
+        _delayDone = false;
+        _position = 0;
+        _started = false;
+        _complete = false;
+        _killed = false;
+        _playing = true;
+        _moveDepth = 0;
+        _completeRequested = false;
+        _onComplete = null;
+        _onUpdate = null;
+        _onKill = null;
+        Target = null;
+        Duration = 0f;
+        Delay = 0f;
+        Loops = 1;
+        LoopType = default;
+        IsUnscaled = false;
+    }
 
     void KillNow()
     {

@@ -88,6 +88,17 @@ public static class TweenExtensions
         return tween;
     }
 
+    /// <summary>
+    /// Lets the runner reuse the tween once it is killed (a sequence takes its tweens with it), so making
+    /// tweens again and again allocates nothing. Whoever made it must drop every reference to it by then;
+    /// an <see cref="OnKill{T}"/> callback is the place.
+    /// </summary>
+    public static T SetRecyclable<T>(this T tween) where T : Tween
+    {
+        tween.Recyclable = true;
+        return tween;
+    }
+
     /// <summary>Leaves the tween built but paused until <see cref="Tween.Play"/>.</summary>
     public static T Paused<T>(this T tween) where T : Tween
     {

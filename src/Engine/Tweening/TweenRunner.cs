@@ -6,7 +6,8 @@ namespace Engine.Tweening;
 /// <summary>
 /// Plays tweens and delayed calls. The engine's frame loop calls <see cref="Update"/> once per frame,
 /// between passes, so every tween callback runs there. A tween made during an update starts at the
-/// next one. Updating allocates nothing: tweens sit in two lists that are compacted in place.
+/// next one. Updating allocates nothing: tweens sit in two lists that are compacted in place, and tweens
+/// marked recyclable go back to a pool of their kind once killed, to be handed out again.
 /// </summary>
 public sealed class TweenRunner
 {
@@ -14,6 +15,8 @@ public sealed class TweenRunner
 
     readonly List<Tween> _active = new();
     readonly List<Tween> _pending = new();
+    // Killed tweens whose makers let them be reused, by kind.
+    readonly Dictionary<Type, Stack<Tween>> _pools = new();
     bool _updating;
 
     /// <summary>Receives exceptions thrown by tween callbacks (logged when unset); the other tweens keep running.</summary>
@@ -32,34 +35,40 @@ public sealed class TweenRunner
     }
 
     public Tweener<float> To(Func<float> getter, Action<float> setter, float end, float duration) =>
-        Add(new ValueTweener<float, FloatMath>(getter, setter, end, duration));
+        Value<float, FloatMath>(getter, setter, end, duration);
 
     public Tweener<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration) =>
-        Add(new ValueTweener<Vector2, Vector2Math>(getter, setter, end, duration));
+        Value<Vector2, Vector2Math>(getter, setter, end, duration);
 
     public Tweener<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration) =>
-        Add(new ValueTweener<Vector3, Vector3Math>(getter, setter, end, duration));
+        Value<Vector3, Vector3Math>(getter, setter, end, duration);
 
-        public Tweener<Vector4> To(Func<Vector4> getter, Action<Vector4> setter, Vector4 end, float duration) =>
-        Add(new ValueTweener<Vector4, Vector4Math>(getter, setter, end, duration));
+    public Tweener<Vector4> To(Func<Vector4> getter, Action<Vector4> setter, Vector4 end, float duration) =>
+        Value<Vector4, Vector4Math>(getter, setter, end, duration);
 
     public Tweener<Color> To(Func<Color> getter, Action<Color> setter, Color end, float duration) =>
-        Add(new ValueTweener<Color, ColorMath>(getter, setter, end, duration));
+        Value<Color, ColorMath>(getter, setter, end, duration);
 
     /// <summary>Tweens Euler angles in degrees; with <see cref="RotateMode.FastBeyond360"/> or relative, turns may pass 360.</summary>
-    public Tweener<Vector3> Rotate(Func<Vector3> getter, Action<Vector3> setter, Vector3 endEuler, float duration, RotateMode mode = RotateMode.Fast) =>
-        Add(new EulerTweener(getter, setter, endEuler, duration, mode));
+    public Tweener<Vector3> Rotate(Func<Vector3> getter, Action<Vector3> setter, Vector3 endEuler, float duration, RotateMode mode = RotateMode.Fast)
+    {
+        var tween = Take<EulerTweener>() ?? new EulerTweener();
+        tween.Init(getter, setter, endEuler, duration, mode);
+        return Add(tween);
+    }
 
     /// <summary>Moves a point from where it is through <paramref name="waypoints"/>; curves are sampled <paramref name="resolution"/> times per segment.</summary>
     public PathTweener Path(Func<Vector3> getter, Action<Vector3> setter, IReadOnlyList<Vector3> waypoints, float duration,
         PathType type = PathType.Linear, int resolution = 10) =>
         Add(new PathTweener(getter, setter, waypoints, duration, type, resolution));
 
-    public Sequence Sequence() => Add(new Sequence());
+    public Sequence Sequence() => Add(Take<Sequence>() ?? new Sequence());
 
     public DelayedCall DelayedCall(float delay, Action callback, bool unscaled = false)
     {
-        var call = Add(new DelayedCall(delay, callback));
+        var call = Take<DelayedCall>() ?? new DelayedCall();
+        call.Init(delay, callback);
+        Add(call);
         call.IsUnscaled = unscaled;
         return call;
     }
@@ -122,11 +131,48 @@ public sealed class TweenRunner
         }
     }
 
+    Tweener<T> Value<T, TMath>(Func<T> getter, Action<T> setter, T end, float duration)
+        where T : struct
+        where TMath : struct, ITweenMath<T>
+    {
+        var tween = Take<ValueTweener<T, TMath>>() ?? new ValueTweener<T, TMath>();
+        tween.Init(getter, setter, end, duration);
+        return Add(tween);
+    }
+
     T Add<T>(T tween) where T : Tween
     {
         tween.Runner = this;
+        tween.Listed = true;
         _pending.Add(tween);
         return tween;
+    }
+
+    // A recycled tween of this kind, or null when the pool is empty.
+    T? Take<T>() where T : Tween
+    {
+        if (!_pools.TryGetValue(typeof(T), out var pool))
+        {
+            _pools[typeof(T)] = new Stack<Tween>();
+            return null;
+        }
+        if (!pool.TryPop(out var tween)) return null;
+        tween.Unpark();
+        return (T)tween;
+    }
+
+    // Only kinds this runner makes from its pools are kept.
+    internal void Return(Tween tween)
+    {
+        if (tween is Sequence sequence) sequence.ReleaseItems(this);
+        tween.Park();
+        if (_pools.TryGetValue(tween.GetType(), out var pool)) pool.Push(tween);
+    }
+
+    void Unlist(Tween tween)
+    {
+        tween.Listed = false;
+        if (tween.Released || (tween.Recyclable && tween.Parent == null)) Return(tween);
     }
 
     static bool IsLive(Tween tween) => tween.IsActive && tween.Parent == null;
@@ -155,13 +201,17 @@ public sealed class TweenRunner
         return killed;
     }
 
-    static void Compact(List<Tween> list)
+    void Compact(List<Tween> list)
     {
         int write = 0;
         for (int read = 0; read < list.Count; read++)
         {
             var tween = list[read];
-            if (!IsLive(tween)) continue;
+            if (!IsLive(tween))
+            {
+                Unlist(tween);
+                continue;
+            }
             list[write++] = tween;
         }
         if (write < list.Count) list.RemoveRange(write, list.Count - write);

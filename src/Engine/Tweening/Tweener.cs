@@ -11,4 +11,10 @@ public abstract class Tweener<T> : Tween where T : struct
 
     /// <summary>True when the end value is added to the start value instead of replacing it.</summary>
     public bool IsRelative { get; internal set; }
+
+    internal override void Reset()
+    {
+        base.Reset();
+        IsRelative = false;
+    }
 }

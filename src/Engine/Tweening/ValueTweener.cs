@@ -5,19 +5,26 @@ class ValueTweener<T, TMath> : Tweener<T>
     where T : struct
     where TMath : struct, ITweenMath<T>
 {
-    readonly Func<T> _getter;
-    readonly Action<T> _setter;
-    readonly T _givenEnd;
+    Func<T> _getter = null!;
+    Action<T> _setter = null!;
+    T _givenEnd;
     T _start;
     T _end;
     T _change;
 
-    public ValueTweener(Func<T> getter, Action<T> setter, T end, float duration)
+    public ValueTweener() { }
+
+    public ValueTweener(Func<T> getter, Action<T> setter, T end, float duration) => Init(getter, setter, end, duration);
+
+    /// <summary>Sets up a new or reset tween.</summary>
+    public void Init(Func<T> getter, Action<T> setter, T end, float duration)
     {
         _getter = getter ?? throw new ArgumentNullException(nameof(getter));
         _setter = setter ?? throw new ArgumentNullException(nameof(setter));
         _givenEnd = end;
         _end = end;
+        _start = default;
+        _change = default;
         Duration = Math.Max(0f, duration);
     }
 

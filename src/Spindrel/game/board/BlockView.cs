@@ -30,6 +30,11 @@ public sealed class BlockView : EntityView, IGridPositionDataListener, IGroupInd
     Action<Vector3>? _setPosition;
     Func<Vector3>? _getRotation;
     Action<Vector3>? _setRotation;
+    Func<Vector3>? _getStick;
+    Action<Vector3>? _setStick;
+    // Recycled tweens are forgotten the moment they are killed.
+    Action? _seqKilled;
+    Action? _dropKilled;
 
     public Renderer? Renderer { get; set; }
     public AudioClip? FlopSound { get; set; }
@@ -46,6 +51,10 @@ public sealed class BlockView : EntityView, IGridPositionDataListener, IGroupInd
         _setPosition ??= v => Transform.Position = v;
         _getRotation ??= () => Transform.WorldEulerAngles;
         _setRotation ??= v => Transform.LocalEulerAngles = v;
+        _getStick ??= () => Stick!.LocalPosition;
+        _setStick ??= v => Stick!.LocalPosition = v;
+        _seqKilled ??= () => _seq = null;
+        _dropKilled ??= () => _drop = null;
         Transform.LocalEulerAngles = Vector3.Zero;
         if (Stick != null) Stick.LocalPosition = Vector3.Zero;
         entity.AddGridPositionDataListener(this);
@@ -78,7 +87,7 @@ public sealed class BlockView : EntityView, IGridPositionDataListener, IGroupInd
             return;
         }
         _seq?.Kill(complete: true);
-        _seq = Tweens.Sequence().SetTarget(this);
+        _seq = NewSequence();
         var dx = Sign(_spoolPosition.x - cell.x);
         var dy = Sign(_spoolPosition.y - cell.y);
         var floor = contexts.game.GetEntityWithFloorGridPositionData(cell);
@@ -115,7 +124,7 @@ public sealed class BlockView : EntityView, IGridPositionDataListener, IGroupInd
     public void OnBlockFail(GameEntity entity)
     {
         _seq?.Kill(complete: true);
-        _seq = Tweens.Sequence().SetTarget(this);
+        _seq = NewSequence();
         var p = Transform.Position;
         var toward = new Vector3(_spoolPosition.x, _spoolPosition.y, 0f) - p;
         var step = toward.LengthSquared() > 0f ? Vector3.Normalize(toward) * 0.1f : Vector3.Zero;
@@ -128,7 +137,7 @@ public sealed class BlockView : EntityView, IGridPositionDataListener, IGroupInd
     public void OnBlockWin(GameEntity entity)
     {
         _drop?.Kill();
-        _drop = Tweens.DelayedCall(DropDelay, _dropAction!, unscaled: true).SetTarget(this);
+        _drop = Tweens.DelayedCall(DropDelay, _dropAction!, unscaled: true).SetTarget(this).SetRecyclable().OnKill(_dropKilled!);
     }
 
     void Drop()
@@ -139,13 +148,15 @@ public sealed class BlockView : EntityView, IGridPositionDataListener, IGroupInd
         var entity = LinkedEntity;
         if (!entity.isEnabled || entity.isDestroyed || !entity.hasGridPositionData) return;
         BoardFeedback.Sound(contexts, FlopSound, pitch: 1f);
-        Move(Transform.Position + new Vector3(0f, 0f, DropDepth), 0.1f).SetTarget(this);
-        if (Stick is { } stick)
-            Tweens.To(() => stick.LocalPosition, v => stick.LocalPosition = v, new Vector3(0f, 0f, 1f), 0.1f).SetTarget(this);
+        Move(Transform.Position + new Vector3(0f, 0f, DropDepth), 0.1f).SetTarget(this).SetRecyclable();
+        if (Stick != null)
+            Tweens.To(_getStick!, _setStick!, new Vector3(0f, 0f, 1f), 0.1f).SetTarget(this).SetRecyclable();
         var floor = contexts.game.GetEntityWithFloorGridPositionData(_currentPosition);
         floor?.ReplaceFloorComplete(BoardColors.Of(contexts, entity.hasGroupIndex ? entity.groupIndex.Value : -1));
         entity.RemoveGridPositionData();
     }
+
+    Sequence NewSequence() => Tweens.Sequence().SetTarget(this).SetRecyclable().OnKill(_seqKilled!);
 
     Tweener<Vector3> Move(Vector3 to, float duration) => Tweens.To(_getPosition!, _setPosition!, to, duration);
 

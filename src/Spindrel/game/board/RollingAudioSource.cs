@@ -12,6 +12,11 @@ public sealed class RollingAudioSource : Behaviour, IAnyUsingSpoolListener, IAny
     AudioEntity? _audioListener;
     bool _playing;
     Action? _stopLater;
+    // The fades' delegates, made once for the source they were made for.
+    AudioSource? _fading;
+    Func<float>? _getVolume;
+    Action<float>? _setVolume;
+    Action? _stopSource;
 
     /// <summary>The source with the looping rolling clip.</summary>
     public AudioSource? Source { get; set; }
@@ -44,7 +49,7 @@ public sealed class RollingAudioSource : Behaviour, IAnyUsingSpoolListener, IAny
     {
         if (_playing || Source is not { } source) return;
         Tweens.Kill(source);
-        Tweens.To(() => source.Volume, v => source.Volume = v, Volume, 0.25f).SetTarget(source);
+        Fade(source, Volume, 0.25f);
         source.Play();
         _playing = true;
     }
@@ -53,17 +58,30 @@ public sealed class RollingAudioSource : Behaviour, IAnyUsingSpoolListener, IAny
     {
         if (!_playing || Source is not { } source) return;
         Tweens.Kill(source);
-        Tweens.To(() => source.Volume, v => source.Volume = v, 0f, duration).SetTarget(source).OnComplete(source.Stop);
+        Fade(source, 0f, duration).OnComplete(_stopSource!);
         _playing = false;
+    }
+
+    Tweener<float> Fade(AudioSource source, float volume, float duration)
+    {
+        if (!ReferenceEquals(_fading, source))
+        {
+            // Read through the field: a lambda over the parameter would cost a closure on every call.
+            _fading = source;
+            _getVolume = () => _fading!.Volume;
+            _setVolume = v => _fading!.Volume = v;
+            _stopSource = source.Stop;
+        }
+        return Tweens.To(_getVolume!, _setVolume!, volume, duration).SetTarget(source).SetRecyclable();
     }
 
     public void OnAnyUsingSpool(GameEntity entity) => PlaySound();
 
     public void OnAnyUsingSpoolRemoved(GameEntity entity) => StopSound(0.1f);
 
-    public void OnAnyLevelComplete(GameEntity entity) => Tweens.DelayedCall(0.2f, _stopLater!, unscaled: true).SetTarget(this);
+    public void OnAnyLevelComplete(GameEntity entity) => Tweens.DelayedCall(0.2f, _stopLater!, unscaled: true).SetTarget(this).SetRecyclable();
 
-    public void OnAnyLevelFailed(GameEntity entity) => Tweens.DelayedCall(0.2f, _stopLater!, unscaled: true).SetTarget(this);
+    public void OnAnyLevelFailed(GameEntity entity) => Tweens.DelayedCall(0.2f, _stopLater!, unscaled: true).SetTarget(this).SetRecyclable();
 
     public void OnAnyMuted(AudioEntity entity)
     {

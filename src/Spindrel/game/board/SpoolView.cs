@@ -25,7 +25,8 @@ public sealed class SpoolView : EntityView, IPointerDownHandler, IPointerUpHandl
     readonly List<GameEntity> _blockEntities = new();
     readonly List<float> _distances = new();
     readonly List<Vector3> _points = new();
-    readonly List<Vector3> _list = new();
+    // The reeled thread's two points, with their room made with the view.
+    readonly List<Vector3> _list = new(2);
     Sequence? _seq;
     int _zRot;
     bool _collected;
@@ -37,6 +38,7 @@ public sealed class SpoolView : EntityView, IPointerDownHandler, IPointerUpHandl
     Action? _reel;
     Func<Vector3>? _getTurn;
     Action<Vector3>? _setTurn;
+    Action? _seqKilled;
 
     public LineRenderer? LineRenderer { get; set; }
     public Renderer? Renderer { get; set; }
@@ -54,6 +56,7 @@ public sealed class SpoolView : EntityView, IPointerDownHandler, IPointerUpHandl
         _collect ??= CollectBlocks;
         _stopUsing ??= StopUsing;
         _reel ??= StartReel;
+        _seqKilled ??= () => _seq = null;
         if (Spool is { } turning)
         {
             _getTurn ??= () => turning.LocalEulerAngles;
@@ -71,7 +74,7 @@ public sealed class SpoolView : EntityView, IPointerDownHandler, IPointerUpHandl
         if (entity.hasGridPositionData) OnGridPositionData(entity, entity.gridPositionData.Value);
         if (entity.hasGroupIndex) OnGroupIndex(entity, entity.groupIndex.Value);
         // The group's block views are made in this same pass; collect them a moment later.
-        Tweens.DelayedCall(CollectDelay, _collect, unscaled: true).SetTarget(this);
+        Tweens.DelayedCall(CollectDelay, _collect, unscaled: true).SetTarget(this).SetRecyclable();
     }
 
     /// <summary>The spool faces the side on which the first block of its group lies.</summary>
@@ -122,7 +125,8 @@ public sealed class SpoolView : EntityView, IPointerDownHandler, IPointerUpHandl
         // One sequence at a time: a second finger replaces the first one's repetition.
         _seq?.Kill();
         _seq = Tweens.Sequence().AppendCallback(_pull!).AppendInterval(PullInterval);
-        _seq.SetLoops(-1, LoopType.Incremental).SetTarget(this);
+        // Recycled: forgotten the moment it is killed.
+        _seq.SetLoops(-1, LoopType.Incremental).SetTarget(this).SetRecyclable().OnKill(_seqKilled!);
     }
 
     public void OnPointerUp(PointerEvent e)
@@ -135,7 +139,7 @@ public sealed class SpoolView : EntityView, IPointerDownHandler, IPointerUpHandl
             if (block.SceneObject.GetBehaviour<EntityView>() is { IsLinked: true } view && view.LinkedEntity.isEnabled)
                 view.LinkedEntity.isBlockFail = false;
         }
-        if (!_complete) Tweens.DelayedCall(PullInterval, _stopUsing!, unscaled: true).SetTarget(this);
+        if (!_complete) Tweens.DelayedCall(PullInterval, _stopUsing!, unscaled: true).SetTarget(this).SetRecyclable();
     }
 
     void Pull()
@@ -174,8 +178,8 @@ public sealed class SpoolView : EntityView, IPointerDownHandler, IPointerUpHandl
     public void OnSpoolComplete(GameEntity entity)
     {
         _complete = true;
-        Tweens.DelayedCall(0.2f, _reel!, unscaled: true).SetTarget(this);
-        Tweens.DelayedCall(0.4f, _stopUsing!, unscaled: true).SetTarget(this);
+        Tweens.DelayedCall(0.2f, _reel!, unscaled: true).SetTarget(this).SetRecyclable();
+        Tweens.DelayedCall(0.4f, _stopUsing!, unscaled: true).SetTarget(this).SetRecyclable();
         BoardFeedback.Impact(contexts, ImpactFeedback.Heavy);
     }
 
@@ -194,7 +198,7 @@ public sealed class SpoolView : EntityView, IPointerDownHandler, IPointerUpHandl
         if (Spool is not { } spool || _getTurn == null || _setTurn == null) return;
         var start = spool.LocalEulerAngles;
         Tweens.Rotate(_getTurn, _setTurn, start + new Vector3(0f, degrees, 0f), 0.2f, RotateMode.FastBeyond360)
-            .SetEase(Ease.Linear).SetTarget(this);
+            .SetEase(Ease.Linear).SetTarget(this).SetRecyclable();
     }
 
     public void OnGroupIndex(GameEntity entity, int group)
