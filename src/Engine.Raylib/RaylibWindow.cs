@@ -5,6 +5,8 @@ namespace Engine.RaylibBackend;
 /// <summary>Opens and closes the one window. Escape is the game's back key, so Raylib's exit key is cleared.</summary>
 public sealed class RaylibWindow : IDisposable
 {
+    const int OpenAttempts = 4;
+
     bool _open;
 
     public RaylibWindow(WindowSettings settings)
@@ -15,10 +17,17 @@ public sealed class RaylibWindow : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.VSyncHint;
         if (settings.Antialias) flags |= ConfigFlags.Msaa4xHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
-        if (!Raylib.IsWindowReady())
-            throw new InvalidOperationException("the window could not be opened (is a display available?)");
+        // A window opened right after another one closed is now and then refused by a busy X server;
+        // a short wait and a second try open it.
+        for (var attempt = 1; ; attempt++)
+        {
+            Raylib.SetConfigFlags(flags);
+            Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
+            if (Raylib.IsWindowReady()) break;
+            if (attempt == OpenAttempts)
+                throw new InvalidOperationException("the window could not be opened (is a display available?)");
+            Thread.Sleep(200 * attempt);
+        }
         _open = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         if (settings.TargetFrameRate > 0) Raylib.SetTargetFPS(settings.TargetFrameRate);
