@@ -8,6 +8,7 @@ public sealed class SplashScreenView : Behaviour, IAnyProgressListener, IAnyGame
 {
     Group<AppEntity>? _progress;
     readonly ListenerEntities _listeners = new();
+    readonly TemplateWarmUp _warmUp = new(TemplateWarmUp.FirstScreenTemplates);
 
     protected override void OnFirstFrame()
     {
@@ -20,6 +21,9 @@ public sealed class SplashScreenView : Behaviour, IAnyProgressListener, IAnyGame
         // A subscription replays nothing: a game that became ready first would leave the splash up for good.
         if (contexts.app.isGameReady) SceneObject.Destroy(SceneObject);
     }
+
+    // The splash's frames take the cost of first use, one template a frame.
+    protected override void OnFrame() => _warmUp.Step();
 
     // The look has no progress bar; the values are read and left.
     public void OnAnyProgress(AppEntity entity, float value)
