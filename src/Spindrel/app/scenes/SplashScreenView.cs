@@ -12,6 +12,7 @@ public sealed class SplashScreenView : Behaviour, IAnyProgressListener, IAnyGame
 
     protected override void OnFirstFrame()
     {
+        CodeWarmUp.Start();
         var contexts = Contexts.sharedInstance;
         _progress = contexts.app.GetGroup(AppMatcher.Progress);
         var appListener = _listeners.Add(contexts.app.CreateEntity());
@@ -34,6 +35,7 @@ public sealed class SplashScreenView : Behaviour, IAnyProgressListener, IAnyGame
 
     protected override void OnDestroy()
     {
+        CodeWarmUp.Stop();
         _listeners.DestroyAll();
     }
 }
