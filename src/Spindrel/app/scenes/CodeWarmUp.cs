@@ -15,11 +15,11 @@ public static class CodeWarmUp
     static int _started;
     static volatile bool _stopped;
 
-    /// <summary>Starts compiling the game's assembly in the background, the first time only.</summary>
+    /// <summary>Starts compiling in the background, the first time only.</summary>
     public static void Start()
     {
         if (Interlocked.Exchange(ref _started, 1) != 0) return;
-        var thread = new Thread(() => Compile(typeof(CodeWarmUp).Assembly))
+        var thread = new Thread(() => Compile(Assemblies()))
         {
             IsBackground = true,
             Priority = ThreadPriority.BelowNormal,
@@ -31,23 +31,26 @@ public static class CodeWarmUp
     /// <summary>Leaves what is not compiled yet to first use.</summary>
     public static void Stop() => _stopped = true;
 
-    static void Compile(Assembly assembly)
+    static void Compile(List<Assembly> assemblies)
     {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var count = 0;
         try
         {
-            foreach (var type in Types(assembly))
+            foreach (var type in assemblies.SelectMany(Types))
             {
+                if (_stopped) break;
                 if (type.IsGenericTypeDefinition || type.IsInterface) continue;
                 foreach (var method in type.GetMethods(BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public |
                              BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 {
-                    if (_stopped) return;
-                    Prepare(method);
+                    if (_stopped) break;
+                    if (Prepare(method)) count++;
                 }
                 foreach (var ctor in type.GetConstructors(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
                 {
-                    if (_stopped) return;
-                    Prepare(ctor);
+                    if (_stopped) break;
+                    if (Prepare(ctor)) count++;
                 }
             }
         }
@@ -55,21 +58,51 @@ public static class CodeWarmUp
         {
             Log.Warn("Compiling ahead stopped: " + e.Message);
         }
+        Log.Debug($"Compiled {count} methods of {assemblies.Count} assemblies ahead in {clock.ElapsedMilliseconds} ms" + (_stopped ? ", stopped with the splash" : ""));
     }
 
-    static void Prepare(MethodBase method)
+    static bool Prepare(MethodBase method)
     {
-        if (method.IsAbstract || method.ContainsGenericParameters) return;
-        if ((method.MethodImplementationFlags & MethodImplAttributes.InternalCall) != 0) return;
-        if (method.GetMethodBody() == null) return;
+        if (method.IsAbstract || method.ContainsGenericParameters) return false;
+        if ((method.MethodImplementationFlags & MethodImplAttributes.InternalCall) != 0) return false;
+        if (method.GetMethodBody() == null) return false;
         try
         {
             RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            return true;
         }
         catch (Exception)
         {
             // A method the runtime will not compile ahead is compiled on first use as before.
+            return false;
         }
+    }
+
+    /// <summary>
+    /// The game, the engine and the entity runtime first, then the rest the program ships beside
+    /// them (the window's backend among them); the framework's own are left alone.
+    /// </summary>
+    static List<Assembly> Assemblies()
+    {
+        var list = new List<Assembly> { typeof(CodeWarmUp).Assembly, typeof(Engine.EngineLoop).Assembly, typeof(Ecs.Systems).Assembly };
+        if (Assembly.GetEntryAssembly() is not { } entry) return list;
+        var folder = Path.GetFullPath(System.AppContext.BaseDirectory);
+        foreach (var name in entry.GetReferencedAssemblies().Prepend(entry.GetName()))
+        {
+            try
+            {
+                var assembly = Assembly.Load(name);
+                if (list.Contains(assembly) || assembly.IsDynamic || assembly.Location.Length == 0) continue;
+                var dir = Path.GetDirectoryName(Path.GetFullPath(assembly.Location)) ?? "";
+                if (Path.TrimEndingDirectorySeparator(dir) != Path.TrimEndingDirectorySeparator(folder)) continue;
+                list.Add(assembly);
+            }
+            catch (Exception)
+            {
+                // One that cannot be loaded ahead is loaded when the program needs it, as before.
+            }
+        }
+        return list;
     }
 
     static Type[] Types(Assembly assembly)
