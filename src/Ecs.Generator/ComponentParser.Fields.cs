@@ -34,7 +34,8 @@ namespace Ecs.Generator
                 diagnostics.Add(DiagnosticInfo.Create(DiagnosticKind.GlobalNamespace, location, type.Name));
             }
 
-            if (!type.InstanceConstructors.Any(c => c.Parameters.Length == 0 && c.DeclaredAccessibility == Accessibility.Public))
+            // A static class has no constructor at all; it is already reported as not plain.
+            if (!type.IsStatic && !type.InstanceConstructors.Any(c => c.Parameters.Length == 0 && c.DeclaredAccessibility == Accessibility.Public))
             {
                 diagnostics.Add(DiagnosticInfo.Create(DiagnosticKind.NoConstructor, location, type.Name));
             }

@@ -75,6 +75,16 @@ public class GeneratorTests
     }
 
     [Fact]
+    public void A_static_component_class_is_one_diagnostic()
+    {
+        var (diagnostics, _, _) = Generate("[Game] public static class StaticComponent { }");
+
+        var diagnostic = Assert.Single(diagnostics);
+        Assert.Equal("ECS001", diagnostic.Id);
+        Assert.Contains("static", diagnostic.GetMessage(CultureInfo.InvariantCulture));
+    }
+
+    [Fact]
     public void A_component_in_the_global_namespace_is_one_diagnostic()
     {
         var (diagnostics, errors, _) = Generate(string.Empty, "[Sample.Game] public sealed class StrayComponent { public int Value; }");
