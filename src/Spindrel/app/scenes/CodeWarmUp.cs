@@ -1,6 +1,5 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
-using Engine.Logging;
 
 namespace Spindrel.App;
 
@@ -11,7 +10,6 @@ namespace Spindrel.App;
 /// </summary>
 public static class CodeWarmUp
 {
-    static readonly Logger Log = LogManager.GetLogger("CodeWarmUp");
     static int _started;
     static volatile bool _stopped;
 
@@ -33,8 +31,7 @@ public static class CodeWarmUp
 
     static void Compile(List<Assembly> assemblies)
     {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        var count = 0;
+        // Nothing is logged from this thread: the log's listeners belong to the main thread.
         try
         {
             foreach (var type in assemblies.SelectMany(Types))
@@ -45,20 +42,19 @@ public static class CodeWarmUp
                              BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 {
                     if (_stopped) break;
-                    if (Prepare(method)) count++;
+                    Prepare(method);
                 }
                 foreach (var ctor in type.GetConstructors(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
                 {
                     if (_stopped) break;
-                    if (Prepare(ctor)) count++;
+                    Prepare(ctor);
                 }
             }
         }
-        catch (Exception e)
+        catch (Exception)
         {
-            Log.Warn("Compiling ahead stopped: " + e.Message);
+            // Whatever is left is compiled on first use, as without this thread.
         }
-        Log.Debug($"Compiled {count} methods of {assemblies.Count} assemblies ahead in {clock.ElapsedMilliseconds} ms" + (_stopped ? ", stopped with the splash" : ""));
     }
 
     static bool Prepare(MethodBase method)
