@@ -99,7 +99,7 @@ public sealed class BoardDrawingTests
     {
         using var window = SmokeWindow.Open("steady", "board drawing");
         var (host, loop) = (window.Host, window.Loop);
-        StartBoard(window, 2);
+        window.StartBoard(2);
         for (var i = 0; i < 90; i++) host.RunFrame(loop);
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 30; i++) host.RunFrame(loop);
@@ -111,7 +111,7 @@ public sealed class BoardDrawingTests
     {
         using var window = SmokeWindow.Open("pulling", "board drawing");
         var (host, loop) = (window.Host, window.Loop);
-        var fixture = StartBoard(window, 2);
+        var fixture = window.StartBoard(2);
         // Fixed frames, so that every round plays the same pulls.
         host.InputOverride = static (_, input) => input.DeltaTime = 1f / 60f;
         // The board is built and pulled again and again: its entities and views are reused, and the
@@ -128,16 +128,6 @@ public sealed class BoardDrawingTests
         var bytes = PullEachSpool(host, loop);
         Assert.NotEqual(before, BlockCells(fixture.Contexts));
         Assert.Equal(0, bytes);
-    }
-
-    static BoardFixture StartBoard(SmokeWindow window, int level)
-    {
-        var settings = Program.LoadSettings(window.Loop, window.Assets, window.Data, new DesktopOptions { Country = "US" }, null);
-        Assert.NotNull(settings);
-        Spindrel.Contexts.sharedInstance = new Spindrel.Contexts();
-        var fixture = BoardFixture.Start(window.Loop, settings, level);
-        window.Host.Attach(window.Loop);
-        return fixture;
     }
 
     // Presses each spool but the last (which would end the level), holds it for a second and a half

@@ -14,15 +14,10 @@ public sealed class BoardEdgeSmokeTests
     public void Every_framed_board_stays_clear_of_the_window_edges()
     {
         using var window = SmokeWindow.Open("board-edge", "board edge");
-        var host = window.Host;
-        var settings = Program.LoadSettings(window.Loop, window.Assets, window.Data, new DesktopOptions(), null);
-        Assert.NotNull(settings);
-        var loop = window.Loop;
-        host.Attach(loop);
-        Contexts.sharedInstance = new Contexts();
-        BoardFixture.Start(loop, settings, 0);
+        var (host, loop) = (window.Host, window.Loop);
+        var fixture = window.StartBoard(0);
         var faults = new List<string>();
-        for (var level = 0; level < settings.Game.Levels.Count; level++)
+        for (var level = 0; level < fixture.Contexts.config.game.Levels.Count; level++)
         {
             // Each next board is started as the game starts a level, on the same fixture.
             if (level > 0) Spindrel.App.LevelService.StartLevel(level);

@@ -19,11 +19,7 @@ public sealed class BoardSmokeTests
     {
         using var window = SmokeWindow.Open("board", "board");
         var (host, loop, png) = (window.Host, window.Loop, window.Png);
-        var settings = Program.LoadSettings(loop, window.Assets, window.Data, new DesktopOptions(), null);
-        Assert.NotNull(settings);
-        // Other window tests of this process leave their own shared contexts behind.
-        Contexts.sharedInstance = new Contexts();
-        var fixture = BoardFixture.Start(loop, settings, 3);
+        var fixture = window.StartBoard(3);
         host.ScreenshotPath = png;
         host.Run(loop, 10);
         Assert.True(host.ScreenshotSaved);

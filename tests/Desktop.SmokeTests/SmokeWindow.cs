@@ -50,6 +50,20 @@ sealed class SmokeWindow : IDisposable
         }
     }
 
+    /// <summary>
+    /// Shows the board of level <paramref name="level"/> alone in this window, from the shipped settings,
+    /// on shared contexts of its own (other window tests of the process leave theirs behind).
+    /// </summary>
+    public BoardFixture StartBoard(int level)
+    {
+        var settings = Program.LoadSettings(Loop, Assets, Data, new DesktopOptions { Country = "US" }, null);
+        Assert.NotNull(settings);
+        Spindrel.Contexts.sharedInstance = new Spindrel.Contexts();
+        var fixture = BoardFixture.Start(Loop, settings, level);
+        Host.Attach(Loop);
+        return fixture;
+    }
+
     public void Dispose()
     {
         try
