@@ -128,7 +128,7 @@ public sealed class AppController
     {
         var app = contexts.app;
         var known = LocaleService.IsKnownCountryCode(countryCode);
-        if (!known) Log.Warn($"Unknown device country \"{LogText.Escape(countryCode)}\"; applying the consent-region rules");
+        if (!known) Log.Warn($"Unknown device country \"{LogEscaping.Escape(countryCode)}\"; applying the consent-region rules");
         else Log.Info($"Device country {countryCode}");
 
         app.isUserAffectedByGdpr = LocaleService.NeedsGdprConsent(countryCode) || !known || IsForced(preferences);

@@ -1,3 +1,4 @@
+using Engine.Logging;
 using System.Globalization;
 
 namespace Spindrel.Services;
@@ -26,7 +27,7 @@ public static class AttributionAddress
         if (Uri.TryCreate(address, UriKind.Absolute, out var uri))
             return uri.GetLeftPart(UriPartial.Path);
         var cut = address.IndexOfAny(['?', '#']);
-        return LogText.Escape(cut < 0 ? address : address[..cut]);
+        return LogEscaping.Escape(cut < 0 ? address : address[..cut]);
     }
 
     static bool IsPlainHost(string? host) =>

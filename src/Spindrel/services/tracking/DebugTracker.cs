@@ -52,5 +52,5 @@ public sealed class DebugTracker : ITracker
 
     static string N(int number) => number.ToString(CultureInfo.InvariantCulture);
 
-    static string T(string? text) => LogText.Escape(text);
+    static string T(string? text) => LogEscaping.Escape(text);
 }

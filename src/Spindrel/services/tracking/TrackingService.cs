@@ -138,7 +138,7 @@ public sealed class TrackingService
             }
             catch (Exception failure)
             {
-                Log.Warn(LogText.Escape(failure.Message));
+                Log.Warn(LogEscaping.Escape(failure.Message));
             }
         }
     }

@@ -1,3 +1,4 @@
+using Engine.Logging;
 using System.Text;
 
 namespace Spindrel.Services;
@@ -27,7 +28,7 @@ public static class HttpUtility
                 continue;
             var key = PercentDecode(parts[0]);
             if (!map.TryAdd(key, PercentDecode(parts[1])))
-                throw new FormatException("The query repeats the key \"" + LogText.Escape(key) + "\".");
+                throw new FormatException("The query repeats the key \"" + LogEscaping.Escape(key) + "\".");
         }
         return map;
     }

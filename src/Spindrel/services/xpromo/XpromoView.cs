@@ -167,7 +167,7 @@ public sealed class XpromoView : Behaviour, IPointerDownHandler, IPointerUpHandl
     {
         if (string.IsNullOrEmpty(entry.VideoClip))
         {
-            Log.Warn("The cross-promotion entry \"" + LogText.Escape(entry.Name) + "\" has no video");
+            Log.Warn("The cross-promotion entry \"" + LogEscaping.Escape(entry.Name) + "\" has no video");
             return null;
         }
 
@@ -178,12 +178,12 @@ public sealed class XpromoView : Behaviour, IPointerDownHandler, IPointerUpHandl
         }
         catch (Exception failure)
         {
-            Log.Error("The video \"" + LogText.Escape(entry.VideoClip) + "\" could not be read: " + LogText.Escape(failure.Message));
+            Log.Error("The video \"" + LogEscaping.Escape(entry.VideoClip) + "\" could not be read: " + LogEscaping.Escape(failure.Message));
             return null;
         }
 
         if (clip == null)
-            Log.Error("The video \"" + LogText.Escape(entry.VideoClip) + "\" of \"" + LogText.Escape(entry.Name) + "\" was not found");
+            Log.Error("The video \"" + LogEscaping.Escape(entry.VideoClip) + "\" of \"" + LogEscaping.Escape(entry.Name) + "\" was not found");
         return clip;
     }
 

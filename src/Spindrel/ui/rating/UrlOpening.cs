@@ -38,7 +38,7 @@ public static class UrlOpening
         var address = ToOpenableAddress(url);
         if (address == null)
         {
-            Log.Error($"Not opening \"{LogText.Escape(url ?? "")}\": only https addresses and store links are opened");
+            Log.Error($"Not opening \"{LogEscaping.Escape(url ?? "")}\": only https addresses and store links are opened");
             return false;
         }
 

@@ -1,8 +1,8 @@
-using Spindrel.Services;
+using Engine.Logging;
 
-namespace Spindrel.Tests.Services;
+namespace Engine.Tests;
 
-public class LogTextTests
+public sealed class LogEscapingTests
 {
     [Theory]
     [InlineData("plain id", "plain id")]
@@ -16,6 +16,6 @@ public class LogTextTests
     [InlineData("", "")]
     public void Escapes_control_characters_only(string text, string expected)
     {
-        Assert.Equal(expected, LogText.Escape(text));
+        Assert.Equal(expected, LogEscaping.Escape(text));
     }
 }
