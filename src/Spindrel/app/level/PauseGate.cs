@@ -7,7 +7,7 @@ namespace Spindrel.App;
 public sealed class PauseGate : IAnyPauseRemovedListener
 {
     readonly Contexts _contexts;
-    GameStateEntity? _listener;
+    readonly ListenerEntities _listener = new();
     Action? _pending;
 
     public PauseGate(Contexts contexts)
@@ -24,17 +24,15 @@ public sealed class PauseGate : IAnyPauseRemovedListener
             return;
         }
         _pending = action;
-        if (_listener != null) return;
-        _listener = _contexts.gameState.CreateEntity();
-        _listener.AddAnyPauseRemovedListener(this);
+        if (_listener.Count > 0) return;
+        _listener.Add(_contexts.gameState.CreateEntity()).AddAnyPauseRemovedListener(this);
     }
 
     /// <summary>Drops a waiting action.</summary>
     public void Cancel()
     {
         _pending = null;
-        if (_listener is { isEnabled: true }) _listener.Destroy();
-        _listener = null;
+        _listener.DestroyAll();
     }
 
     public void OnAnyPauseRemoved(GameStateEntity entity)
