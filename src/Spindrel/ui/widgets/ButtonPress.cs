@@ -40,7 +40,7 @@ public sealed class ButtonPress<TStyle> where TStyle : class
     {
         if (!responds || CurrentStyle is not { } style) return;
         if (IsThemeable) _show(style, ButtonLook.Down);
-        PlayInterfaceSound(_soundOf(style).Sound);
+        InterfaceSound.Play(_soundOf(style).Sound);
     }
 
     public void Up(bool responds)
@@ -53,7 +53,7 @@ public sealed class ButtonPress<TStyle> where TStyle : class
     public bool Click(bool responds)
     {
         if (!responds) return false;
-        if (CurrentStyle is { } style && _soundOf(style) is { Pitch: not 0f } sound) PlayInterfaceSound(sound.Sound, sound.Pitch);
+        if (CurrentStyle is { } style && _soundOf(style) is { Pitch: not 0f } sound) InterfaceSound.Play(sound.Sound, sound.Pitch);
         return true;
     }
 
@@ -61,14 +61,5 @@ public sealed class ButtonPress<TStyle> where TStyle : class
     {
         if (!IsThemeable || CurrentStyle is not { } style) return;
         _show(style, Element!.IsEnabledInHierarchy ? ButtonLook.Up : ButtonLook.Disabled);
-    }
-
-    /// <summary>Plays an interface sound, pitched when asked; silent without a clip or an app sound source.</summary>
-    static void PlayInterfaceSound(AudioClip? clip, float? pitch = null)
-    {
-        var audio = Contexts.sharedInstance.audio;
-        if (clip == null || !audio.hasAppAudioSource) return;
-        var entity = audio.CreateAppAudio(clip);
-        if (pitch is { } p) entity.AddPitch(p);
     }
 }

@@ -71,8 +71,7 @@ public class UiSwitch : Behaviour, IPointerClickHandler, IPointerDownHandler, IP
         if (animated)
         {
             var contexts = Contexts.sharedInstance;
-            if (contexts.config.hasThemeConfig && contexts.config.theme.Button.Sound is { } clip && contexts.audio.hasAppAudioSource)
-                contexts.audio.CreateAppAudio(clip);
+            if (contexts.config.hasThemeConfig) InterfaceSound.Play(contexts.config.theme.Button.Sound);
             contexts.app.CreateEntity().isTapticSelectionFeedback = true;
         }
 
