@@ -13,6 +13,7 @@ public static class BareWindow
     public static void Run(WindowSettings settings, int frames, FrameStats stats, bool unlimitedFrameRate)
     {
         using var window = new RaylibWindow(settings);
+        stats.Milestone("window");
         if (unlimitedFrameRate) Raylib.SetTargetFPS(0);
         var background = new Color(240, 236, 228, 255);
         for (var i = 0; i < frames && !Raylib.WindowShouldClose(); i++)

@@ -1,14 +1,15 @@
 using System.Numerics;
+using Engine.Logging;
 using Raylib_cs;
 
 namespace Engine.RaylibBackend;
 
-using Material = Raylib_cs.Material;
-
 /// <summary>
-/// The unit shapes uploaded to the GPU once, and a small shader that lights them there: a frame
-/// costs one draw call per mesh object, whatever its vertex count. Each vertex carries its
-/// material slot; the object's slot colours and its placement are set per draw.
+/// The unit shapes uploaded to the GPU once, and a small shader that places and lights them
+/// there. A frame's mesh objects are gathered as instances (placement and slot colours each) into
+/// one buffer, uploaded once, and drawn with one instanced call per shape for the solid ones and
+/// one per run of like shapes for the see-through ones, which keep their far-to-near order. A
+/// frame's cost is one call per batch, whatever the number of objects or vertices.
 /// </summary>
 public sealed class BoardMeshes : IDisposable
 {
@@ -18,20 +19,26 @@ public sealed class BoardMeshes : IDisposable
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
-        uniform mat4 mvp;
-        uniform mat4 matNormal;
-        uniform vec4 slotColors[3];
+        in mat4 instanceModel;
+        in vec4 instanceNormal0;
+        in vec4 instanceNormal1;
+        in vec4 instanceNormal2;
+        in vec4 instanceColor0;
+        in vec4 instanceColor1;
+        in vec4 instanceColor2;
+        uniform mat4 viewProjection;
         uniform vec3 lightDirection;
         uniform float ambient;
         out vec4 fragColor;
         void main()
         {
-            vec3 n = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+            vec3 n = mat3(instanceNormal0.xyz, instanceNormal1.xyz, instanceNormal2.xyz) * vertexNormal;
             float len = length(n);
             float shade = ambient + (1.0 - ambient) * (len > 0.0 ? max(0.0, dot(n / len, lightDirection)) : 1.0);
-            vec4 c = slotColors[int(clamp(vertexTexCoord.x + 0.5, 0.0, 2.0))];
+            int slot = int(clamp(vertexTexCoord.x + 0.5, 0.0, 2.0));
+            vec4 c = slot == 0 ? instanceColor0 : (slot == 1 ? instanceColor1 : instanceColor2);
             fragColor = vec4(clamp(c.rgb * shade, 0.0, 1.0), c.a);
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            gl_Position = viewProjection * instanceModel * vec4(vertexPosition, 1.0);
         }
         """;
 
@@ -43,12 +50,18 @@ public sealed class BoardMeshes : IDisposable
         void main() { finalColor = fragColor; }
         """;
 
-    static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1f, 1f, -1f);
+    const int GlFloat = 0x1406;
+    static readonly Logger Log = LogManager.GetLogger("BoardMeshes");
 
     readonly Mesh[] _meshes;
     readonly bool[] _uploaded;
-    Material _material;
-    readonly int _slotColorsLoc;
+    readonly Shader _shader;
+    readonly int _viewProjectionLoc;
+    // Shader attribute locations: the model's four columns, the normal matrix's three, the three colours.
+    readonly uint[] _attributes = new uint[10];
+    readonly bool _instancing;
+    uint _buffer;
+    int _bufferCapacity;
     bool _disposed;
 
     /// <param name="lightDirection">Towards the light, in the game's space.</param>
@@ -57,24 +70,76 @@ public sealed class BoardMeshes : IDisposable
         var count = Enum.GetValues<MeshShape>().Length;
         _meshes = new Mesh[count];
         _uploaded = new bool[count];
-        var shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = shader;
-        _slotColorsLoc = Raylib.GetShaderLocation(shader, "slotColors");
+
+        _shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
+        _viewProjectionLoc = Raylib.GetShaderLocation(_shader, "viewProjection");
+        var model = Raylib.GetShaderLocationAttrib(_shader, "instanceModel");
+        string[] perInstance = ["instanceNormal0", "instanceNormal1", "instanceNormal2", "instanceColor0", "instanceColor1", "instanceColor2"];
+        _instancing = model >= 0;
+        for (var c = 0; c < 4; c++) _attributes[c] = (uint)(model + c);
+        for (var i = 0; i < perInstance.Length; i++)
+        {
+            var loc = Raylib.GetShaderLocationAttrib(_shader, perInstance[i]);
+            _instancing &= loc >= 0;
+            _attributes[4 + i] = (uint)loc;
+        }
+        if (!_instancing) Log.Error("the board's mesh shader did not build; meshes are not drawn");
         // The shader works in Raylib's space, where z is mirrored.
         var light = RaylibSpace.Direction(lightDirection);
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "lightDirection"), light, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "ambient"), ambient, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, "lightDirection"), light, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, "ambient"), ambient, ShaderUniformDataType.Float);
     }
 
-    /// <summary>Draws a shape placed by a game-space matrix (local to world), its three slots in the given colours.</summary>
-    public unsafe void Draw(MeshShape shape, in Matrix4x4 localToWorld, ReadOnlySpan<Vector4> slotColors)
+    /// <summary>The frame's objects: gather them here, then <see cref="Upload"/> once before drawing any.</summary>
+    public MeshInstances Instances { get; } = new();
+
+    /// <summary>Packs the gathered instances and copies them into the GPU buffer.</summary>
+    public unsafe void Upload()
     {
-        // Vertices stay in the game's space: the mirror at the end carries the result over.
-        var model = Matrix4x4.Transpose(localToWorld * Mirror);
-        fixed (Vector4* colors = slotColors)
-            Raylib.SetShaderValueV(_material.Shader, _slotColorsLoc, colors, ShaderUniformDataType.Vec4, slotColors.Length);
-        Raylib.DrawMesh(MeshFor(shape), _material, model);
+        Instances.Pack();
+        var count = Instances.Count;
+        if (count == 0 || !_instancing) return;
+        if (count > _bufferCapacity)
+        {
+            if (_buffer != 0) Rlgl.UnloadVertexBuffer(_buffer);
+            _bufferCapacity = Math.Max(count, _bufferCapacity * 2);
+            _buffer = Rlgl.LoadVertexBuffer(null, _bufferCapacity * MeshInstances.InstanceSize, true);
+        }
+        fixed (MeshInstances.Instance* data = Instances.Packed)
+            Rlgl.UpdateVertexBuffer(_buffer, data, count * MeshInstances.InstanceSize, 0);
+    }
+
+    /// <summary>Draws every solid instance, one call per shape.</summary>
+    public void DrawSolid()
+    {
+        foreach (var shape in Shapes) DrawInstances(Instances.Solid(shape));
+    }
+
+    static readonly MeshShape[] Shapes = Enum.GetValues<MeshShape>();
+
+    /// <summary>Draws one run of see-through instances.</summary>
+    public void DrawRun(int run) => DrawInstances(Instances.Run(run));
+
+    unsafe void DrawInstances(MeshInstances.Batch batch)
+    {
+        if (batch.Count == 0 || !_instancing) return;
+        var mesh = MeshFor(batch.Shape);
+        Rlgl.EnableShader(_shader.Id);
+        var viewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        Rlgl.SetUniformMatrix(_viewProjectionLoc, viewProjection);
+        Rlgl.EnableVertexArray(mesh.VaoId);
+        Rlgl.EnableVertexBuffer(_buffer);
+        var offset = batch.Start * MeshInstances.InstanceSize;
+        for (var a = 0; a < _attributes.Length; a++)
+        {
+            Rlgl.SetVertexAttribute(_attributes[a], 4, GlFloat, false, MeshInstances.InstanceSize, offset + a * 16);
+            Rlgl.EnableVertexAttribute(_attributes[a]);
+            Rlgl.SetVertexAttributeDivisor(_attributes[a], 1);
+        }
+        Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, batch.Count);
+        Rlgl.DisableVertexBuffer();
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
     }
 
     Mesh MeshFor(MeshShape shape)
@@ -92,31 +157,51 @@ public sealed class BoardMeshes : IDisposable
         foreach (var shape in Enum.GetValues<MeshShape>()) MeshFor(shape);
     }
 
+    /// <summary>
+    /// Uploads a shape as indexed vertices: a corner shared by several triangles (round a cylinder,
+    /// across a face) is one vertex, shaded once however many triangles use it.
+    /// </summary>
     static unsafe Mesh Upload(MeshGeometry geometry)
     {
         var triangles = geometry.Triangles;
-        var mesh = new Mesh(triangles.Count * 3, triangles.Count);
-        mesh.AllocVertices();
-        mesh.AllocNormals();
-        mesh.AllocTexCoords();
-        var positions = mesh.VerticesAs<Vector3>();
-        var normals = mesh.NormalsAs<Vector3>();
-        var slots = mesh.TexCoordsAs<Vector2>();
+        var unique = new Dictionary<(Vector3 Position, Vector3 Normal, int Slot), ushort>();
+        var vertices = new List<(Vector3 Position, Vector3 Normal, int Slot)>();
+        var indices = new List<ushort>(triangles.Count * 3);
         for (var t = 0; t < triangles.Count; t++)
         {
             var tri = triangles[t];
             // Every triangle is wound the same way round its normal, so back faces can be culled.
             var facing = Vector3.Cross(tri.B.Position - tri.A.Position, tri.C.Position - tri.A.Position);
             if (Vector3.Dot(facing, tri.A.Normal + tri.B.Normal + tri.C.Normal) < 0) tri = tri with { B = tri.C, C = tri.B };
-            var slot = new Vector2(Math.Min(tri.Slot, 2), 0);
-            positions[t * 3] = tri.A.Position;
-            positions[t * 3 + 1] = tri.B.Position;
-            positions[t * 3 + 2] = tri.C.Position;
-            normals[t * 3] = tri.A.Normal;
-            normals[t * 3 + 1] = tri.B.Normal;
-            normals[t * 3 + 2] = tri.C.Normal;
-            slots[t * 3] = slots[t * 3 + 1] = slots[t * 3 + 2] = slot;
+            var slot = Math.Min(tri.Slot, 2);
+            foreach (var v in (ReadOnlySpan<MeshGeometry.Vertex>)[tri.A, tri.B, tri.C])
+            {
+                var key = (v.Position, v.Normal, slot);
+                if (!unique.TryGetValue(key, out var index))
+                {
+                    index = checked((ushort)vertices.Count);
+                    unique[key] = index;
+                    vertices.Add(key);
+                }
+                indices.Add(index);
+            }
         }
+        var mesh = new Mesh(vertices.Count, triangles.Count);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocTexCoords();
+        mesh.AllocIndices();
+        var positions = mesh.VerticesAs<Vector3>();
+        var normals = mesh.NormalsAs<Vector3>();
+        var slots = mesh.TexCoordsAs<Vector2>();
+        for (var i = 0; i < vertices.Count; i++)
+        {
+            positions[i] = vertices[i].Position;
+            normals[i] = vertices[i].Normal;
+            slots[i] = new Vector2(vertices[i].Slot, 0);
+        }
+        var meshIndices = mesh.IndicesAs<ushort>();
+        for (var i = 0; i < indices.Count; i++) meshIndices[i] = indices[i];
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }
@@ -127,6 +212,7 @@ public sealed class BoardMeshes : IDisposable
         _disposed = true;
         for (var i = 0; i < _meshes.Length; i++)
             if (_uploaded[i]) Raylib.UnloadMesh(_meshes[i]);
-        Raylib.UnloadMaterial(_material);
+        if (_buffer != 0) Rlgl.UnloadVertexBuffer(_buffer);
+        Raylib.UnloadShader(_shader);
     }
 }

@@ -87,6 +87,40 @@ public sealed class BoardRenderer : IDisposable
         _late.Clear();
         loop.Scenes.FindAllInto(_found);
 
+        _meshes.Instances.Clear();
+        for (var i = 0; i < _found.Count; i++)
+        {
+            var b = _found[i];
+            if (!b.IsActiveAndEnabled) continue;
+            switch (b)
+            {
+                case MeshRenderer mesh:
+                    if (IsSeeThrough(mesh)) AddLate(mesh, mesh.Transform.Position, MeshRank, i);
+                    else AddMesh(mesh, solid: true);
+                    break;
+                case SpriteRenderer sprite when sprite.Sprite != null:
+                    AddLate(sprite, sprite.Transform.Position, SpriteRank, i);
+                    break;
+                case WorldText label when label.Value.Length > 0:
+                    AddLate(label, label.Transform.Position, LabelRank, i);
+                    break;
+                case LineRenderer line when line.PositionCount > 1:
+                    AddLate(line, Centre(line.Points), LineRank, i);
+                    break;
+                case ParticleEmitter emitter when emitter.IsAlive:
+                    AddLate(emitter, emitter.Transform.Position, ParticleRank, i);
+                    break;
+            }
+        }
+        _late.Sort(FarToNear);
+        // See-through meshes that follow each other in that order are drawn together; sprites are
+        // drawn after everything, so they do not part a run.
+        for (var i = 0; i < _late.Count; i++)
+        {
+            if (_late[i].Item is MeshRenderer mesh) AddMesh(mesh, solid: false);
+            else if (_late[i].Item is not SpriteRenderer) _meshes.Instances.BreakRun();
+        }
+
         Rlgl.SetClipPlanes(MathF.Max(camera.NearClip, 0.001f), MathF.Max(camera.FarClip, camera.NearClip + 1f));
         Raylib.BeginMode3D(rc);
         // Solid meshes hide their own back faces: they are skipped. The meshes are wound round their
@@ -95,44 +129,28 @@ public sealed class BoardRenderer : IDisposable
         Rlgl.SetCullFace(CullFront);
         try
         {
-            for (var i = 0; i < _found.Count; i++)
-            {
-                var b = _found[i];
-                if (!b.IsActiveAndEnabled) continue;
-                switch (b)
-                {
-                    case MeshRenderer mesh:
-                        if (IsSeeThrough(mesh)) AddLate(mesh, mesh.Transform.Position, MeshRank, i);
-                        else DrawMesh(mesh);
-                        break;
-                    case SpriteRenderer sprite when sprite.Sprite != null:
-                        AddLate(sprite, sprite.Transform.Position, SpriteRank, i);
-                        break;
-                    case WorldText label when label.Value.Length > 0:
-                        AddLate(label, label.Transform.Position, LabelRank, i);
-                        break;
-                    case LineRenderer line when line.PositionCount > 1:
-                        AddLate(line, Centre(line.Points), LineRank, i);
-                        break;
-                    case ParticleEmitter emitter when emitter.IsAlive:
-                        AddLate(emitter, emitter.Transform.Position, ParticleRank, i);
-                        break;
-                }
-            }
-
-            Rlgl.DrawRenderBatchActive();
+            _meshes.Upload();
+            _meshes.DrawSolid();
             Rlgl.DisableBackfaceCulling();
             Rlgl.DisableDepthMask();
-            _late.Sort(FarToNear);
+            var run = 0;
+            var leftInRun = 0;
             for (var i = 0; i < _late.Count; i++)
             {
                 var item = _late[i];
                 switch (item.Item)
                 {
-                    case MeshRenderer mesh:
+                    case MeshRenderer:
+                        if (leftInRun > 0)
+                        {
+                            leftInRun--;
+                            break;
+                        }
                         // Meshes go straight to the GPU: what was batched before must be drawn first.
                         Rlgl.DrawRenderBatchActive();
-                        DrawMesh(mesh);
+                        _meshes.DrawRun(run);
+                        leftInRun = _meshes.Instances.Run(run).Count - 1;
+                        run++;
                         break;
                     case WorldText label: DrawLabel(label, camera, item.Depth, loop.Screen.Height); break;
                     case LineRenderer line: DrawLine(line, _camPos); break;
@@ -168,16 +186,29 @@ public sealed class BoardRenderer : IDisposable
         return false;
     }
 
-    void DrawMesh(MeshRenderer mesh)
+    void AddMesh(MeshRenderer mesh, bool solid)
     {
-        var model = Matrix4x4.CreateScale(mesh.Size) * Matrix4x4.CreateTranslation(mesh.Offset) * mesh.Transform.LocalToWorld;
+        // The unit shape scaled to its size and moved by its offset, then placed: the rows of the
+        // placement, scaled, with the offset carried through them.
+        var world = mesh.Transform.LocalToWorld;
+        var size = mesh.Size;
+        var offset = mesh.Offset;
+        var model = world;
+        model.M11 *= size.X; model.M12 *= size.X; model.M13 *= size.X; model.M14 *= size.X;
+        model.M21 *= size.Y; model.M22 *= size.Y; model.M23 *= size.Y; model.M24 *= size.Y;
+        model.M31 *= size.Z; model.M32 *= size.Z; model.M33 *= size.Z; model.M34 *= size.Z;
+        model.M41 += offset.X * world.M11 + offset.Y * world.M21 + offset.Z * world.M31;
+        model.M42 += offset.X * world.M12 + offset.Y * world.M22 + offset.Z * world.M32;
+        model.M43 += offset.X * world.M13 + offset.Y * world.M23 + offset.Z * world.M33;
+        model.M44 += offset.X * world.M14 + offset.Y * world.M24 + offset.Z * world.M34;
         Span<Vector4> colors = stackalloc Vector4[3];
         for (var i = 0; i < 3; i++)
         {
             var c = mesh.SlotColor(i);
             colors[i] = new Vector4(c.R, c.G, c.B, c.A);
         }
-        _meshes.Draw(mesh.Shape, model, colors);
+        if (solid) _meshes.Instances.AddSolid(mesh.Shape, model, colors);
+        else _meshes.Instances.AddOrdered(mesh.Shape, model, colors);
     }
 
     void DrawSprite(SpriteRenderer sprite)

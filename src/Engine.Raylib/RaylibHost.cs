@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Engine.Logging;
 using Raylib_cs;
@@ -143,10 +144,18 @@ public sealed class RaylibHost : IDisposable
         // Raylib reads window events while presenting a frame; keep them coming even if drawing was skipped.
         if (!_drewThisFrame && !loop.HasQuit)
         {
+            var presentStarted = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             Raylib.EndDrawing();
+            Stats?.AddPhase(FrameStats.Phase.Present, presentStarted);
         }
-        if (_textures.Warming) _textures.UploadWarmed(WarmBudgetMs);
+        // The first frame is the one the player waits for: uploads ahead of use begin after it.
+        if (_textures.Warming && FramesRun > 0)
+        {
+            var uploadStarted = Stopwatch.GetTimestamp();
+            _textures.UploadWarmed(WarmBudgetMs);
+            Stats?.AddPhase(FrameStats.Phase.Uploads, uploadStarted);
+        }
         FramesRun++;
         Stats?.EndFrame();
     }
@@ -224,9 +233,14 @@ public sealed class RaylibHost : IDisposable
         {
             var camera = loop.MainCamera;
             Raylib.ClearBackground(camera != null ? Draw2D.ToRaylib(camera.BackgroundColor with { A = 1 }) : new Color(0, 0, 0, 255));
+            var started = Stopwatch.GetTimestamp();
             if (camera != null) Step(static (host, loop) => host._board.Draw(loop, loop.MainCamera!), loop);
+            Stats?.AddPhase(FrameStats.Phase.Board, started);
+            started = Stopwatch.GetTimestamp();
             Step(static (host, loop) => host._canvases.Draw(loop), loop);
+            Stats?.AddPhase(FrameStats.Phase.Canvases, started);
             if (DebugPanel != null) Step(static (host, _) => host.DebugPanel!.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), loop);
+            started = Stopwatch.GetTimestamp();
             if (_nextCapture is { } next)
             {
                 _nextCapture = null;
@@ -240,10 +254,13 @@ public sealed class RaylibHost : IDisposable
                 if (ScreenshotSaved) Log.Info("screenshot saved: " + Path.GetFullPath(ScreenshotPath));
                 else Log.Error("screenshot could not be written: " + ScreenshotPath);
             }
+            Stats?.AddPhase(FrameStats.Phase.Screenshots, started);
         }
         finally
         {
+            var presentStarted = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
+            Stats?.AddPhase(FrameStats.Phase.Present, presentStarted);
         }
     }
 

@@ -75,8 +75,10 @@ public sealed class RaylibTextures : IDisposable
         return White;
     }
 
+    /// <summary>Uploads a picture with its mipmaps and frees the pixels.</summary>
     static Texture2D Upload(Image image)
     {
+        if (image.Mipmaps <= 1) Raylib.ImageMipmaps(ref image);
         var t = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         return Finish(t);
@@ -100,6 +102,8 @@ public sealed class RaylibTextures : IDisposable
                 // One pixel format for every picture, as the game's own pictures have: the GPU
                 // driver prepares each new format on first use, which would stall a frame.
                 Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+                // The mipmaps are made here too: making them on the GPU waits for the frame it is drawing.
+                Raylib.ImageMipmaps(ref image);
                 _decoded.Enqueue((path, image));
             }
             catch (Exception e)
@@ -140,8 +144,9 @@ public sealed class RaylibTextures : IDisposable
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            var t = Raylib.LoadTextureFromImage(image);
-            return mipmaps ? Finish(t) : t;
+            if (!mipmaps) return Raylib.LoadTextureFromImage(image);
+            // A copy owned by Raylib, so the mipmaps can be added to it.
+            return Upload(Raylib.ImageCopy(image));
         }
     }
 
@@ -149,7 +154,6 @@ public sealed class RaylibTextures : IDisposable
     static Texture2D Finish(Texture2D t)
     {
         if (t.Id == 0) return t;
-        Raylib.GenTextureMipmaps(ref t);
         Raylib.SetTextureFilter(t, t.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(t, TextureWrap.Clamp);
         return t;

@@ -56,6 +56,8 @@ public static class Program
     static int Run(DesktopOptions options, InputScript? script)
     {
         if (options.BareWindow) return FrameBenchmark.RunBare(options);
+        // Opening the window mostly waits on the display: the compiler can use that time.
+        CodeWarmUp.Start();
         var dataDir = options.DataDir ?? DataFolder.Default();
         var assets = AssetPaths.FindRoot();
         if (assets == null)
@@ -67,6 +69,7 @@ public static class Program
 
         using var host = new RaylibHost(GameWindow.Settings(options), fontPath);
         FrameBenchmark.Attach(host, options);
+        host.Stats?.Milestone("window");
         host.WarmPictures(AssetPaths.Pictures(assets));
         using var data = DataFolder.Open(dataDir);
         var preferences = data.Preferences;
@@ -80,8 +83,10 @@ public static class Program
 
         var settings = LoadSettings(loop, assets, dataDir, options, fontPath);
         if (settings == null) return 1;
+        host.Stats?.Milestone("configuration");
         if (options.Board is { } board) BoardFixture.Start(loop, settings, board);
         else SpindrelScenes.Start(loop, settings);
+        host.Stats?.Milestone("scenes");
 
         if (options.DebugPanel && loop.Scenes.FindAll<AppControllerBehaviour>().FirstOrDefault()?.Controller is { } controller)
             host.DebugPanel = new DebugPanelOverlay(

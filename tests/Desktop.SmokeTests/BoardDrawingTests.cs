@@ -95,6 +95,55 @@ public sealed class BoardDrawingTests
     }
 
     [SkippableFact]
+    public void Many_meshes_of_each_shape_are_drawn_in_their_colours_and_see_through_ones_far_to_near()
+    {
+        using var window = SmokeWindow.Open("instances", "board drawing");
+        var (host, loop) = (window.Host, window.Loop);
+        var camera = AddCamera(loop);
+        // A field of small boxes, more than the first room holds, each in its own colour by column,
+        // with a cylinder in the middle of it.
+        var green = new Engine.Color(0.1f, 0.8f, 0.2f);
+        for (var x = -12; x < 12; x++)
+        for (var y = -12; y < 12; y++)
+        {
+            var box = Add(loop, "Box", new Vector3(x * 0.3f, y * 0.3f, 1f)).AddBehaviour<MeshRenderer>();
+            box.Shape = MeshShape.Box;
+            box.Size = new Vector3(0.28f, 0.28f, 0.1f);
+            box.MaterialColors[0] = x < 0 ? Blue : green;
+        }
+        var cylinder = Add(loop, "Cylinder", new Vector3(0f, 2.4f, 0.5f)).AddBehaviour<MeshRenderer>();
+        cylinder.Shape = MeshShape.Cylinder;
+        cylinder.Size = new Vector3(0.8f, 0.8f, 0.2f);
+        cylinder.MaterialColors[0] = Red;
+        // Two see-through quads over the left of the field: the nearer one is blended last, so its colour wins.
+        var far = Add(loop, "Far", new Vector3(-2f, -2f, 0.4f)).AddBehaviour<MeshRenderer>();
+        far.Shape = MeshShape.Quad;
+        far.Size = new Vector3(1.2f, 1.2f, 1f);
+        far.MaterialColors[0] = new Engine.Color(1f, 0f, 0f, 0.9f);
+        var near = Add(loop, "Near", new Vector3(-2f, -2f, 0.2f)).AddBehaviour<MeshRenderer>();
+        near.Shape = MeshShape.Quad;
+        near.Size = new Vector3(0.6f, 0.6f, 1f);
+        near.MaterialColors[0] = new Engine.Color(1f, 1f, 1f, 0.9f);
+        host.ScreenshotPath = window.Png;
+        host.Run(loop, 3);
+        Assert.True(host.ScreenshotSaved);
+
+        using var image = new ScreenPicture(window.Png);
+        Raylib_cs.Color At(Vector3 p) => image.At(ToScreen(camera, p), loop.Screen.Height);
+        foreach (var (p, blue) in new (Vector3, bool)[] { (new(-3.3f, 3.3f, 0.95f), true), (new(3.3f, -3.3f, 0.95f), false), (new(-0.3f, -3.3f, 0.95f), true), (new(3.3f, 3.3f, 0.95f), false) })
+        {
+            var c = At(p);
+            Assert.True(blue ? c.B > c.R + 80 && c.B > c.G : c.G > c.R + 80 && c.G > c.B, $"the box at {p} is not drawn in its colour: ({c.R},{c.G},{c.B})");
+        }
+        var middle = At(new Vector3(0f, 2.4f, 0.4f));
+        Assert.True(middle.R > 150 && middle.G < 80, $"the cylinder is not drawn: ({middle.R},{middle.G},{middle.B})");
+        var overlap = At(new Vector3(-2f, -2f, 0.2f));
+        Assert.True(overlap.G > 180 && overlap.B > 180, $"the near quad is not blended over the far one: ({overlap.R},{overlap.G},{overlap.B})");
+        var farOnly = At(new Vector3(-2.45f, -2.45f, 0.4f));
+        Assert.True(farOnly.R > 180 && farOnly.G < 80, $"the far quad is not drawn round the near one: ({farOnly.R},{farOnly.G},{farOnly.B})");
+    }
+
+    [SkippableFact]
     public void Drawing_a_steady_shipped_board_allocates_nothing()
     {
         using var window = SmokeWindow.Open("steady", "board drawing");

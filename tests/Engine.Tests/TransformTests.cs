@@ -53,6 +53,36 @@ public class TransformTests
     }
 
     [Fact]
+    public void The_world_matrix_follows_every_change_after_it_was_read()
+    {
+        // The local matrix is kept between reads; each kind of change, on the object or a parent,
+        // must still reach the world matrix at once.
+        var parent = new SceneObject("p").Transform;
+        var child = new SceneObject("c").Transform;
+        child.SetParent(parent);
+        child.LocalPosition = new Vector3(1, 0, 0);
+        Near(new Vector3(1, 0, 0), child.Position);
+
+        child.LocalPosition = new Vector3(2, 0, 0);
+        Near(new Vector3(2, 0, 0), child.Position);
+        child.LocalScale = new Vector3(3, 3, 3);
+        Near(new Vector3(2, 3, 0), child.TransformPoint(Vector3.UnitY));
+        child.LocalEulerAngles = new Vector3(0, 0, 90);
+        Near(new Vector3(2, 0, 0) + new Vector3(-3, 0, 0), child.TransformPoint(Vector3.UnitY));
+        parent.LocalPosition = new Vector3(0, 5, 0);
+        Near(new Vector3(2, 5, 0), child.Position);
+        parent.LocalEulerAngles = new Vector3(0, 0, 90);
+        Near(new Vector3(0, 7, 0), child.Position);
+        // Back to where it started: the first matrix again, not the last one kept.
+        parent.LocalPosition = Vector3.Zero;
+        parent.LocalEulerAngles = Vector3.Zero;
+        child.LocalScale = Vector3.One;
+        child.LocalEulerAngles = Vector3.Zero;
+        child.LocalPosition = new Vector3(1, 0, 0);
+        Assert.Equal(Matrix4x4.CreateTranslation(1, 0, 0), child.LocalToWorld);
+    }
+
+    [Fact]
     public void Reparenting_keeps_world_position_only_when_asked_and_sets_the_new_last_sibling()
     {
         var host = new TestHost();

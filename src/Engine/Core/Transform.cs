@@ -47,10 +47,30 @@ public class Transform
         set => _localScale = value;
     }
 
+    // The last local matrix and what it was made from: most objects stand still, and drawing asks
+    // for every object's matrix every frame.
+    Matrix4x4 _localMatrix = Matrix4x4.Identity;
+    Vector3 _matrixPosition;
+    Vector3 _matrixEuler;
+    Vector3 _matrixScale = Vector3.One;
+
     /// <summary>Local-to-parent matrix (row vectors: scale, then rotation, then translation).</summary>
-    public virtual Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) *
-        Matrix4x4.CreateTranslation(LocalPosition);
+    public virtual Matrix4x4 LocalMatrix
+    {
+        get
+        {
+            var position = LocalPosition;
+            if (position != _matrixPosition || _localEuler != _matrixEuler || _localScale != _matrixScale)
+            {
+                _localMatrix = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) *
+                    Matrix4x4.CreateTranslation(position);
+                _matrixPosition = position;
+                _matrixEuler = _localEuler;
+                _matrixScale = _localScale;
+            }
+            return _localMatrix;
+        }
+    }
 
     public Matrix4x4 LocalToWorld => Parent == null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
 
