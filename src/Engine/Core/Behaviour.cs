@@ -15,6 +15,10 @@ public abstract class Behaviour
     internal bool EnabledState;
     internal bool Started;
     internal bool DestroyCalled;
+    /// <summary>The type overrides <see cref="OnFrame"/>; only those take part in the per-frame pass.</summary>
+    internal readonly bool HasFrameStep;
+
+    protected Behaviour() => HasFrameStep = FrameStepTypes.HasFrameStep(GetType());
 
     public SceneObject SceneObject { get; internal set; } = null!;
     public Transform Transform => SceneObject.Transform;

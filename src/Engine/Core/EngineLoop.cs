@@ -27,6 +27,8 @@ public sealed class EngineLoop
     readonly List<VerticalLayout> _layoutBuffer = new();
     readonly List<Camera> _cameraBuffer = new();
     Camera? _mainCamera;
+    // Set when a behaviour may be enabled and not yet started, so a frame with none skips the first-frame walk.
+    bool _startsWaiting;
 
     public EngineLoop(EngineOptions? options = null)
     {
@@ -169,7 +171,7 @@ public sealed class EngineLoop
             try { FocusedInputField?.TakeInput(Input); }
             catch (Exception e) { LogException(e); }
             // 6. per-frame callbacks
-            var inFrame = RentBehaviours();
+            var inFrame = RentBehaviours(frameStepsOnly: true);
             SortByFrameOrder(inFrame);
             for (int i = 0; i < inFrame.Count; i++)
             {
@@ -280,8 +282,13 @@ public sealed class EngineLoop
         }
     }
 
+    internal void NoteWaitingStart() => _startsWaiting = true;
+
     void RunFirstFrames()
     {
+        if (!_startsWaiting) return;
+        // Cleared first: a behaviour enabled by one of these callbacks is not in this snapshot and sets it again.
+        _startsWaiting = false;
         var all = RentBehaviours();
         for (int i = 0; i < all.Count; i++)
         {
@@ -296,12 +303,17 @@ public sealed class EngineLoop
 
     void RefreshLayout()
     {
-        _canvasBuffer.Clear();
-        Scenes.FindAllInto(_canvasBuffer);
-        for (int i = 0; i < _canvasBuffer.Count; i++) _canvasBuffer[i].Refresh(Screen);
+        // One walk finds both: refreshing a canvas changes no object, flag or behaviour.
         _canvasBuffer.Clear();
         _layoutBuffer.Clear();
-        Scenes.FindAllInto(_layoutBuffer);
+        var scenes = Scenes.LoadedScenes;
+        for (int i = 0; i < scenes.Count; i++)
+        {
+            var roots = scenes[i].Roots;
+            for (int r = 0; r < roots.Count; r++) CollectLayout(roots[r].SceneObject, _canvasBuffer, _layoutBuffer);
+        }
+        for (int i = 0; i < _canvasBuffer.Count; i++) _canvasBuffer[i].Refresh(Screen);
+        _canvasBuffer.Clear();
         for (int i = 0; i < _layoutBuffer.Count; i++)
         {
             if (!_layoutBuffer[i].IsActiveAndEnabled) continue;
@@ -309,6 +321,22 @@ public sealed class EngineLoop
             catch (Exception e) { LogException(e); }
         }
         _layoutBuffer.Clear();
+
+        // Finds what FindAllInto would: objects active in themselves, behaviours not destroyed, enabled or not.
+        static void CollectLayout(SceneObject o, List<Canvas> canvases, List<VerticalLayout> layouts)
+        {
+            if (!o.ActiveSelf) return;
+            var behaviours = o.BehaviourList;
+            for (int i = 0; i < behaviours.Count; i++)
+            {
+                var b = behaviours[i];
+                if (b.DestroyCalled) continue;
+                if (b is Canvas c) canvases.Add(c);
+                else if (b is VerticalLayout l) layouts.Add(l);
+            }
+            var t = o.Transform;
+            for (int i = 0; i < t.ChildCount; i++) CollectLayout(t.GetChild(i).SceneObject, canvases, layouts);
+        }
     }
 
     void FlushPreferences(bool final = false)
@@ -338,11 +366,14 @@ public sealed class EngineLoop
         }
     }
 
-    /// <summary>A snapshot of the enabled behaviours of all loaded scenes, depth-first in sibling order; give it back when done.</summary>
-    List<Behaviour> RentBehaviours()
+    /// <summary>
+    /// A snapshot of the enabled behaviours of all loaded scenes, depth-first in sibling order (only those
+    /// with a per-frame step when asked); give it back when done.
+    /// </summary>
+    List<Behaviour> RentBehaviours(bool frameStepsOnly = false)
     {
         var list = _freeBehaviourLists.Count > 0 ? _freeBehaviourLists.Pop() : new List<Behaviour>();
-        CollectBehaviours(list);
+        CollectBehaviours(list, frameStepsOnly);
         return list;
     }
 
@@ -352,23 +383,26 @@ public sealed class EngineLoop
         _freeBehaviourLists.Push(list);
     }
 
-    void CollectBehaviours(List<Behaviour> list)
+    void CollectBehaviours(List<Behaviour> list, bool frameStepsOnly)
     {
         var scenes = Scenes.LoadedScenes;
         for (int i = 0; i < scenes.Count; i++)
         {
             var roots = scenes[i].Roots;
-            for (int r = 0; r < roots.Count; r++) Collect(roots[r].SceneObject, list);
+            for (int r = 0; r < roots.Count; r++) Collect(roots[r].SceneObject, list, frameStepsOnly);
         }
 
-        static void Collect(SceneObject o, List<Behaviour> into)
+        static void Collect(SceneObject o, List<Behaviour> into, bool frameStepsOnly)
         {
             if (!o.ActiveSelf || o.IsDestroyed) return;
-            var behaviours = o.Behaviours;
+            var behaviours = o.BehaviourList;
             for (int i = 0; i < behaviours.Count; i++)
-                if (behaviours[i].EnabledState) into.Add(behaviours[i]);
-            var children = o.Transform.Children;
-            for (int i = 0; i < children.Count; i++) Collect(children[i].SceneObject, into);
+            {
+                var b = behaviours[i];
+                if (b.EnabledState && (b.HasFrameStep || !frameStepsOnly)) into.Add(b);
+            }
+            var t = o.Transform;
+            for (int i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i).SceneObject, into, frameStepsOnly);
         }
     }
 

@@ -21,6 +21,8 @@ public sealed class SceneObject
     public Scene? Scene { get; internal set; }
     public EngineLoop? Loop => Scene?.Loop;
     public IReadOnlyList<Behaviour> Behaviours => _behaviours;
+    // The loop's walks read the list itself rather than through the interface.
+    internal List<Behaviour> BehaviourList => _behaviours;
 
     /// <summary>Destroy was asked for; the object goes at the end of the frame.</summary>
     public bool IsDestroyPending { get; internal set; }
@@ -226,6 +228,8 @@ public sealed class SceneObject
             b.SceneObject.Loop?.Routines.StopOwnedBy(b);
             EngineLoop.Invoke(b, static x => x.OnDisable());
         }
+        // Read after the callbacks, which may have changed the state or moved the object to another loop.
+        if (b.EnabledState && !b.Started) b.SceneObject.Loop?.NoteWaitingStart();
     }
 
     public override string ToString() => Name;
