@@ -7,7 +7,8 @@ namespace Engine.RaylibBackend;
 /// A frame's mesh objects as instances for the GPU, gathered in batches: solid ones by shape (the
 /// depth test orders them), see-through ones in runs of one shape that keep their drawing order.
 /// <see cref="Pack"/> lays every batch out in one array, so the frame uploads it once. Nothing here
-/// touches the GPU; the arrays only grow, so a steady frame allocates nothing.
+/// touches the GPU; the arrays only grow, so a steady frame allocates nothing. Boxes that stand
+/// still are merged into rows (<see cref="StillBoxes"/>).
 /// </summary>
 public sealed class MeshInstances
 {
@@ -30,6 +31,9 @@ public sealed class MeshInstances
 
     readonly Instance[][] _solid;
     readonly int[] _solidCount;
+    // What Pack laid out per shape: still boxes are merged, so fewer may be drawn than were given.
+    readonly int[] _packedSolid;
+    readonly StillBoxes _stillBoxes = new();
     Instance[] _ordered = new Instance[64];
     int _orderedCount;
     Batch[] _runs = new Batch[16];
@@ -41,6 +45,7 @@ public sealed class MeshInstances
     {
         _solid = new Instance[ShapeCount][];
         _solidCount = new int[ShapeCount];
+        _packedSolid = new int[ShapeCount];
         for (var i = 0; i < ShapeCount; i++) _solid[i] = new Instance[64];
     }
 
@@ -56,6 +61,7 @@ public sealed class MeshInstances
     public void Clear()
     {
         Array.Clear(_solidCount);
+        Array.Clear(_packedSolid);
         _orderedCount = 0;
         _runCount = 0;
         _runBroken = true;
@@ -91,14 +97,25 @@ public sealed class MeshInstances
     /// <summary>Lays the batches out one after another; the ranges below index the packed array.</summary>
     public void Pack()
     {
+        var boxes = (int)MeshShape.Box;
+        _stillBoxes.Update(_solid[boxes].AsSpan(0, _solidCount[boxes]));
         var total = _orderedCount;
-        for (var s = 0; s < ShapeCount; s++) total += _solidCount[s];
+        for (var s = 0; s < ShapeCount; s++) total += s == boxes ? _stillBoxes.Drawn.Length : _solidCount[s];
         if (_packed.Length < total) _packed = new Instance[Math.Max(total, _packed.Length * 2)];
         var at = 0;
         for (var s = 0; s < ShapeCount; s++)
         {
-            Array.Copy(_solid[s], 0, _packed, at, _solidCount[s]);
-            at += _solidCount[s];
+            if (s == boxes)
+            {
+                _stillBoxes.Drawn.CopyTo(_packed.AsSpan(at));
+                _packedSolid[s] = _stillBoxes.Drawn.Length;
+            }
+            else
+            {
+                Array.Copy(_solid[s], 0, _packed, at, _solidCount[s]);
+                _packedSolid[s] = _solidCount[s];
+            }
+            at += _packedSolid[s];
         }
         Array.Copy(_ordered, 0, _packed, at, _orderedCount);
         Count = total;
@@ -108,8 +125,8 @@ public sealed class MeshInstances
     public Batch Solid(MeshShape shape)
     {
         var start = 0;
-        for (var s = 0; s < (int)shape; s++) start += _solidCount[s];
-        return new Batch(shape, start, _solidCount[(int)shape]);
+        for (var s = 0; s < (int)shape; s++) start += _packedSolid[s];
+        return new Batch(shape, start, _packedSolid[(int)shape]);
     }
 
     /// <summary>Where a packed run of see-through instances is.</summary>
