@@ -95,8 +95,7 @@ public sealed class BoardRenderer : IDisposable
             switch (b)
             {
                 case MeshRenderer mesh:
-                    if (IsSeeThrough(mesh)) AddLate(mesh, mesh.Transform.Position, MeshRank, i);
-                    else AddMesh(mesh, solid: true);
+                    AddMesh(mesh, i);
                     break;
                 case SpriteRenderer sprite when sprite.Sprite != null:
                     AddLate(sprite, sprite.Transform.Position, SpriteRank, i);
@@ -117,7 +116,7 @@ public sealed class BoardRenderer : IDisposable
         // drawn after everything, so they do not part a run.
         for (var i = 0; i < _late.Count; i++)
         {
-            if (_late[i].Item is MeshRenderer mesh) AddMesh(mesh, solid: false);
+            if (_late[i].Item is MeshRenderer mesh) AddSeeThrough(mesh);
             else if (_late[i].Item is not SpriteRenderer) _meshes.Instances.BreakRun();
         }
 
@@ -178,18 +177,39 @@ public sealed class BoardRenderer : IDisposable
     void AddLate(Behaviour item, Vector3 at, int rank, int index) =>
         _late.Add(new LateItem { Depth = Depth(at), Order = rank * (1 << 24) + index, Item = item });
 
-    static bool IsSeeThrough(MeshRenderer mesh)
+    /// <summary>A solid mesh joins the frame's instances now; a see-through one waits its turn far to near.</summary>
+    void AddMesh(MeshRenderer mesh, int index)
     {
-        var slots = mesh.Shape == MeshShape.Drum ? 3 : 1;
-        for (var i = 0; i < slots; i++)
-            if (mesh.SlotColor(i).A < 0.999f) return true;
-        return false;
+        Span<Vector4> colors = stackalloc Vector4[3];
+        SlotColors(mesh, colors);
+        // A drum shows all three slots; the other shapes only the first.
+        var seeThrough = colors[0].W < 0.999f || (mesh.Shape == MeshShape.Drum && (colors[1].W < 0.999f || colors[2].W < 0.999f));
+        if (seeThrough) AddLate(mesh, mesh.Transform.Position, MeshRank, index);
+        else _meshes.Instances.AddSolid(mesh.Shape, Placement(mesh), colors);
     }
 
-    void AddMesh(MeshRenderer mesh, bool solid)
+    void AddSeeThrough(MeshRenderer mesh)
     {
-        // The unit shape scaled to its size and moved by its offset, then placed: the rows of the
-        // placement, scaled, with the offset carried through them.
+        Span<Vector4> colors = stackalloc Vector4[3];
+        SlotColors(mesh, colors);
+        _meshes.Instances.AddOrdered(mesh.Shape, Placement(mesh), colors);
+    }
+
+    static void SlotColors(MeshRenderer mesh, Span<Vector4> colors)
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            var c = mesh.SlotColor(i);
+            colors[i] = new Vector4(c.R, c.G, c.B, c.A);
+        }
+    }
+
+    /// <summary>
+    /// The unit shape scaled to its size and moved by its offset, then placed: the rows of the
+    /// placement, scaled, with the offset carried through them.
+    /// </summary>
+    static Matrix4x4 Placement(MeshRenderer mesh)
+    {
         var world = mesh.Transform.LocalToWorld;
         var size = mesh.Size;
         var offset = mesh.Offset;
@@ -201,14 +221,7 @@ public sealed class BoardRenderer : IDisposable
         model.M42 += offset.X * world.M12 + offset.Y * world.M22 + offset.Z * world.M32;
         model.M43 += offset.X * world.M13 + offset.Y * world.M23 + offset.Z * world.M33;
         model.M44 += offset.X * world.M14 + offset.Y * world.M24 + offset.Z * world.M34;
-        Span<Vector4> colors = stackalloc Vector4[3];
-        for (var i = 0; i < 3; i++)
-        {
-            var c = mesh.SlotColor(i);
-            colors[i] = new Vector4(c.R, c.G, c.B, c.A);
-        }
-        if (solid) _meshes.Instances.AddSolid(mesh.Shape, model, colors);
-        else _meshes.Instances.AddOrdered(mesh.Shape, model, colors);
+        return model;
     }
 
     void DrawSprite(SpriteRenderer sprite)

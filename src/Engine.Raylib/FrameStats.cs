@@ -66,13 +66,16 @@ public sealed class FrameStats
         var bytes = GC.GetAllocatedBytesForCurrentThread() - _startBytes;
         FirstFrameShownMs ??= SinceProcessStart();
         if (_count >= _ms.Length) return;
+        var row0 = _count * PhaseCount;
+        // Saving a screenshot is the run's tool, not the game's frame: it is shown but not counted.
+        elapsed = Math.Max(0, elapsed - _phaseMs[row0 + 1 + (int)Phase.Screenshots]);
         _ms[_count] = elapsed;
         _bytes[_count] = bytes;
         _collections[_count] = GC.CollectionCount(0) - _startCollections;
-        var row = _count * PhaseCount;
         var drawn = 0.0;
-        for (var p = 1; p < PhaseCount; p++) drawn += _phaseMs[row + p];
-        _phaseMs[row] = Math.Max(0, elapsed - drawn);
+        for (var p = 1; p < PhaseCount; p++)
+            if (p != 1 + (int)Phase.Screenshots) drawn += _phaseMs[row0 + p];
+        _phaseMs[row0] = Math.Max(0, elapsed - drawn);
         _count++;
     }
 
