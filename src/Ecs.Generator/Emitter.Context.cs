@@ -50,7 +50,8 @@ namespace Ecs.Generator
             w.Line($"        {lookup}.TotalComponents,");
             w.Line("        0,");
             w.Line($"        new {Ecs}ContextInfo(\"{context}\", {lookup}.componentNames, {lookup}.componentTypes),");
-            w.Line($"        static () => new {Ecs}SafeRetainCounter(),");
+            // No counter factory: each entity keeps its owners itself.
+            w.Line("        null,");
             w.Line($"        static () => new {entity}())");
             w.Line("{");
             w.Line("}");
@@ -168,7 +169,9 @@ namespace Ecs.Generator
                     w.Line();
                     w.Open($"public void {op}{c.Name}({parameters})");
                     w.Line($"var index = {index};");
-                    w.Line($"var component = CreateComponent<{c.FullClassName}>(index);");
+                    // Not CreateComponent<T>: a generic method shared by all component classes looks up its cast at run time.
+                    w.Line("var pool = GetComponentPool(index);");
+                    w.Line($"var component = pool.Count > 0 ? ({c.FullClassName})pool.Pop() : new {c.FullClassName}();");
                     foreach (var f in fields)
                     {
                         w.Line($"component.{f.Name} = new{Upper(f.Name)};");

@@ -9,8 +9,9 @@ public sealed class Collector<TEntity>
 {
     readonly Group<TEntity>[] _groups;
     readonly GroupEvent[] _groupEvents;
-    // Each entity once: the collector's own retain tells whether it is in already.
-    readonly List<TEntity> _collected = new();
+    // Each entity once: the collector's own retain tells whether it is in already. A system takes
+    // the list itself for its turn and leaves an empty one in its place.
+    List<TEntity> _collected = new();
     readonly GroupChanged<TEntity> _addEntity;
     bool _active;
 
@@ -36,8 +37,6 @@ public sealed class Collector<TEntity>
     public int count => _collected.Count;
 
     public IReadOnlyList<TEntity> collectedEntities => _collected;
-
-    internal List<TEntity> collected => _collected;
 
     public void Activate()
     {
@@ -83,24 +82,35 @@ public sealed class Collector<TEntity>
         ClearCollectedEntities();
     }
 
-    /// <summary>Drops the first entities without releasing them: the caller has taken over or released their retains.</summary>
-    internal void ForgetCollectedEntities(int count)
+    /// <summary>
+    /// Hands over the gathered list as it is, retains and all, and gathers into the empty one from now on;
+    /// a system takes its batch this way instead of copying it.
+    /// </summary>
+    internal List<TEntity> TakeCollected(List<TEntity> empty)
     {
-        if (count == _collected.Count)
-        {
-            _collected.Clear();
-        }
-        else
-        {
-            _collected.RemoveRange(0, count);
-        }
+        var taken = _collected;
+        _collected = empty;
+        return taken;
     }
+
+    /// <summary>Takes a handed-over list back in front of what was gathered since; returns the emptied list.</summary>
+    internal List<TEntity> PutBack(List<TEntity> taken)
+    {
+        var since = _collected;
+        taken.AddRange(since);
+        since.Clear();
+        _collected = taken;
+        return since;
+    }
+
+    /// <summary>Drops an entity gathered since the hand-over without releasing it: the caller settles its retain.</summary>
+    internal void Forget(TEntity entity) => _collected.Remove(entity);
 
     public void ClearCollectedEntities()
     {
         for (var i = 0; i < _collected.Count; i++)
         {
-            _collected[i].Release(this);
+            _collected[i].ReleaseOwned(this);
         }
 
         _collected.Clear();

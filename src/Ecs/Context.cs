@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Ecs;
 
 /// <summary>
@@ -8,7 +10,7 @@ public class Context<TEntity> : IContext, IEntityOwner
     where TEntity : Entity
 {
     readonly Func<TEntity> _entityFactory;
-    readonly Func<IRetainCounter> _retainCounterFactory;
+    readonly Func<IRetainCounter>? _retainCounterFactory;
     readonly int _startCreationIndex;
     readonly OrderedSet<TEntity> _entities = new();
     readonly Stack<TEntity> _reusableEntities = new();
@@ -17,14 +19,16 @@ public class Context<TEntity> : IContext, IEntityOwner
     readonly List<Group<TEntity>>?[] _groupsForIndex;
     readonly List<IKeyGuard>?[] _guardsForIndex;
     readonly Dictionary<string, IEntityIndex> _entityIndices = new(StringComparer.Ordinal);
+    readonly EntityScope _scope;
     int _creationIndex;
     int _slots;
 
+    /// <param name="retainCounterFactory">Makes each entity's counter of owners; null lets every entity keep its owners itself.</param>
     public Context(
         int totalComponents,
         int startCreationIndex,
         ContextInfo contextInfo,
-        Func<IRetainCounter> retainCounterFactory,
+        Func<IRetainCounter>? retainCounterFactory,
         Func<TEntity> entityFactory)
     {
         if (contextInfo.componentNames.Length != totalComponents)
@@ -41,18 +45,20 @@ public class Context<TEntity> : IContext, IEntityOwner
         _entityFactory = entityFactory;
         _groupsForIndex = new List<Group<TEntity>>?[totalComponents];
         _guardsForIndex = new List<IKeyGuard>?[totalComponents];
-        componentPools = new Stack<object>[totalComponents];
+        componentPools = new ComponentPool[totalComponents];
         for (var i = 0; i < totalComponents; i++)
         {
-            componentPools[i] = new Stack<object>();
+            componentPools[i] = new ComponentPool();
         }
+
+        _scope = new EntityScope(componentPools, _guardsForIndex, contextInfo);
     }
 
     public ContextInfo contextInfo { get; }
 
     public int totalComponents { get; }
 
-    public Stack<object>[] componentPools { get; }
+    public ComponentPool[] componentPools { get; }
 
     public int count => _entities.Count;
 
@@ -72,7 +78,7 @@ public class Context<TEntity> : IContext, IEntityOwner
         else
         {
             entity = _entityFactory();
-            entity.Initialize(this, _slots++, _creationIndex++, totalComponents, componentPools, _guardsForIndex, contextInfo, _retainCounterFactory());
+            entity.Initialize(this, _scope, _slots++, _creationIndex++, totalComponents, _retainCounterFactory?.Invoke());
         }
 
         _entities.Add(entity);
@@ -170,11 +176,13 @@ public class Context<TEntity> : IContext, IEntityOwner
             $"Check has{name} first.");
     }
 
+    // Only entities this context made call these, and it makes them all as TEntity: no cast is needed,
+    // and a cast to a type parameter is a look-up at run time in code shared by every entity type.
     void IEntityOwner.ComponentAdded(Entity entity, int index, object component) =>
-        Notify((TEntity)entity, index, component);
+        Notify(Unsafe.As<TEntity>(entity), index, component);
 
     void IEntityOwner.ComponentRemoved(Entity entity, int index, object component) =>
-        Notify((TEntity)entity, index, component);
+        Notify(Unsafe.As<TEntity>(entity), index, component);
 
     void IEntityOwner.ComponentReplaced(Entity entity, int index, object previousComponent, object newComponent)
     {
@@ -184,9 +192,10 @@ public class Context<TEntity> : IContext, IEntityOwner
             return;
         }
 
+        var typed = Unsafe.As<TEntity>(entity);
         for (var i = 0; i < groups.Count; i++)
         {
-            groups[i].UpdateEntity((TEntity)entity, index, previousComponent, newComponent);
+            groups[i].UpdateEntity(typed, index, previousComponent, newComponent);
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace Ecs;
@@ -8,23 +9,30 @@ namespace Ecs;
 /// </summary>
 public abstract class Entity
 {
-    object?[] _components = Array.Empty<object?>();
+    // The fields a replace, its collection and a system's visit read come first, so they share the
+    // fewest cache lines: the runtime lays out references in order, then the smaller fields.
+    Slot[] _components = Array.Empty<Slot>();
+    IEntityOwner? _owner;
+
+    // The owners other than the context: the first two sit in the entity, the rest in _moreOwners.
+    object? _firstOwner;
+    object? _secondOwner;
+    EntityScope _scope = EntityScope.unattached;
+
+    // Owners beyond the first two; or every owner, when the context was given a counter of its own.
+    IRetainCounter? _moreOwners;
 
     // One bit per present component, so a destroy visits only what the entity has.
     ulong[] _present = Array.Empty<ulong>();
-    Stack<object>[] _componentPools = Array.Empty<Stack<object>>();
-    List<IKeyGuard>?[] _guards = Array.Empty<List<IKeyGuard>?>();
-    ContextInfo _contextInfo = new("Unattached", Array.Empty<string>(), Array.Empty<Type>());
-    IRetainCounter _retainCounter = new SafeRetainCounter();
-    IEntityOwner? _owner;
-
-    // One bit per group of the context that holds the entity, so membership is known without hashing;
-    // the first 64 groups sit in the entity itself.
-    ulong _groups;
     ulong[] _moreGroups = Array.Empty<ulong>();
 
-    // The context's own retain is a flag, not an entry in the counter: it comes and goes with every entity.
+    // One bit per group of the context that holds the entity, so membership is known without hashing;
+    // the first 64 groups sit here, the rest in _moreGroups.
+    ulong _groups;
+
+    // The context's own retain is a flag, not an owner: it comes and goes with every entity.
     bool _retainedByContext;
+    bool _ownersInCounter;
 
     public int creationIndex { get; private set; }
 
@@ -36,28 +44,29 @@ public abstract class Entity
 
     public int totalComponents => _components.Length;
 
-    public ContextInfo contextInfo => _contextInfo;
+    public ContextInfo contextInfo => _scope.contextInfo;
 
-    public int retainCount => _retainCounter.retainCount + (_retainedByContext ? 1 : 0);
+    public int retainCount => ownerCount + (_retainedByContext ? 1 : 0);
 
+    int ownerCount =>
+        (_firstOwner != null ? 1 : 0) + (_secondOwner != null ? 1 : 0) + (_moreOwners?.retainCount ?? 0);
+
+    /// <param name="retainCounter">Counts every owner of the entity; null lets the entity keep them itself.</param>
     internal void Initialize(
         IEntityOwner owner,
+        EntityScope scope,
         int slot,
         int index,
         int componentCount,
-        Stack<object>[] componentPools,
-        List<IKeyGuard>?[] guards,
-        ContextInfo contextInfo,
-        IRetainCounter retainCounter)
+        IRetainCounter? retainCounter)
     {
         _owner = owner;
+        _scope = scope;
         this.slot = slot;
-        _components = new object?[componentCount];
+        _components = new Slot[componentCount];
         _present = new ulong[(componentCount + 63) / 64];
-        _componentPools = componentPools;
-        _guards = guards;
-        _contextInfo = contextInfo;
-        _retainCounter = retainCounter;
+        _moreOwners = retainCounter;
+        _ownersInCounter = retainCounter != null;
         Reactivate(index);
     }
 
@@ -68,13 +77,13 @@ public abstract class Entity
         _retainedByContext = true;
     }
 
-    public bool HasComponent(int index) => _components[index] != null;
+    public bool HasComponent(int index) => _components[index].value != null;
 
     public bool HasComponents(int[] indices)
     {
         for (var i = 0; i < indices.Length; i++)
         {
-            if (_components[indices[i]] == null)
+            if (_components[indices[i]].value == null)
             {
                 return false;
             }
@@ -87,7 +96,7 @@ public abstract class Entity
     {
         for (var i = 0; i < indices.Length; i++)
         {
-            if (_components[indices[i]] != null)
+            if (_components[indices[i]].value != null)
             {
                 return true;
             }
@@ -96,26 +105,24 @@ public abstract class Entity
         return false;
     }
 
-    public object GetComponent(int index) =>
-        _components[index] ?? throw new EcsException(
-            $"Cannot get component '{ComponentName(index)}' from {Describe()}: it does not have it.",
-            $"Check has{ComponentName(index)} before reading it.");
+    public object GetComponent(int index) => _components[index].value ?? throw Missing(index);
 
     /// <summary>The context-wide stack of instances kept for reuse at this index.</summary>
-    public Stack<object> GetComponentPool(int index) => _componentPools[index];
+    public ComponentPool GetComponentPool(int index) => _scope.componentPools[index];
 
     /// <summary>A pooled instance when there is one, else a new one; the caller sets every field.</summary>
     public T CreateComponent<T>(int index)
         where T : class, new()
     {
-        var pool = _componentPools[index];
+        var pool = _scope.componentPools[index];
         return pool.Count > 0 ? (T)pool.Pop() : new T();
     }
 
     public void AddComponent(int index, object component)
     {
         EnsureEnabled("add", index);
-        if (_components[index] != null)
+        ref var slot = ref _components[index];
+        if (slot.value != null)
         {
             throw new EcsException(
                 $"Cannot add component '{ComponentName(index)}' to {Describe()}: it already has it.",
@@ -123,7 +130,7 @@ public abstract class Entity
         }
 
         Guard(index, component);
-        _components[index] = component;
+        slot.value = component;
         _present[index >> 6] |= 1UL << index;
         _owner!.ComponentAdded(this, index, component);
     }
@@ -131,7 +138,7 @@ public abstract class Entity
     public void RemoveComponent(int index)
     {
         EnsureEnabled("remove", index);
-        if (_components[index] == null)
+        if (_components[index].value == null)
         {
             throw new EcsException(
                 $"Cannot remove component '{ComponentName(index)}' from {Describe()}: it does not have it.",
@@ -145,7 +152,8 @@ public abstract class Entity
     public void ReplaceComponent(int index, object? component)
     {
         EnsureEnabled("replace", index);
-        var previous = _components[index];
+        ref var slot = ref _components[index];
+        var previous = slot.value;
         if (previous == null)
         {
             if (component != null)
@@ -163,13 +171,13 @@ public abstract class Entity
         }
 
         Guard(index, component);
-        _components[index] = component;
+        slot.value = component;
         _owner!.ComponentReplaced(this, index, previous, component);
 
         // Pooled only after the announcement: a listener may still read the old instance.
         if (!ReferenceEquals(previous, component))
         {
-            _componentPools[index].Push(previous);
+            _scope.componentPools[index].Push(previous);
         }
     }
 
@@ -206,7 +214,7 @@ public abstract class Entity
                 "Retain an entity while it is alive, or while another owner still retains it.");
         }
 
-        if (!_retainCounter.Retain(owner))
+        if (!AddOwner(owner))
         {
             throw new EcsException(
                 $"Cannot retain {Describe()}: {owner} already retains it.",
@@ -223,30 +231,16 @@ public abstract class Entity
                 "Only an owner that retained an entity may release it.");
         }
 
-        if (!_retainCounter.Release(owner))
-        {
-            throw new EcsException(
-                $"Cannot release {Describe()}: {owner} does not retain it.",
-                "Only an owner that retained an entity may release it.");
-        }
-
-        // A living entity is always held by its context, so only a destroyed one can be let go here.
-        if (!_retainedByContext && _retainCounter.retainCount == 0)
-        {
-            _owner!.EntityReleased(this);
-        }
+        ReleaseOwned(owner);
     }
 
-    public bool IsRetainedBy(object owner) =>
-        ReferenceEquals(owner, _owner) ? _retainedByContext : _retainCounter.IsRetainedBy(owner);
+    public bool IsRetainedBy(object owner) => ReferenceEquals(owner, _owner) ? _retainedByContext : HasOwner(owner);
 
-    internal bool IsInGroup(IEntityOwner context, int group)
+    internal bool IsInGroup(IEntityOwner context, int group) => ReferenceEquals(context, _owner) && IsInGroup(group);
+
+    /// <summary>Membership in a group of the entity's own context.</summary>
+    internal bool IsInGroup(int group)
     {
-        if (!ReferenceEquals(context, _owner))
-        {
-            return false;
-        }
-
         var bits = group < 64 ? _groups : (group >> 6) - 1 < _moreGroups.Length ? _moreGroups[(group >> 6) - 1] : 0;
         return (bits & (1UL << group)) != 0;
     }
@@ -275,15 +269,38 @@ public abstract class Entity
     }
 
     /// <summary>Retains for an owner of the runtime's own (a collector); false when it already retains the entity.</summary>
-    internal bool RetainOnce(object owner) => _retainCounter.Retain(owner);
+    internal bool RetainOnce(object owner) => AddOwner(owner);
 
     /// <summary>Hands a retain from one owner of the runtime to another without the count dropping.</summary>
     internal void TransferRetain(object from, object to)
     {
-        if (!(_retainCounter is SafeRetainCounter safe && safe.Transfer(from, to)))
+        if (ReferenceEquals(_firstOwner, from) && !HasOwner(to))
+        {
+            _firstOwner = to;
+        }
+        else if (ReferenceEquals(_secondOwner, from) && !HasOwner(to))
+        {
+            _secondOwner = to;
+        }
+        else
         {
             Retain(to);
             Release(from);
+        }
+    }
+
+    /// <summary>Releases for an owner that is not the context (a collector or a system, say).</summary>
+    internal void ReleaseOwned(object owner)
+    {
+        if (!RemoveOwner(owner))
+        {
+            throw NotRetained(owner);
+        }
+
+        // A living entity is always held by its context, so only a destroyed one can be let go here.
+        if (!_retainedByContext && ownerCount == 0)
+        {
+            _owner!.EntityReleased(this);
         }
     }
 
@@ -291,19 +308,61 @@ public abstract class Entity
     internal bool ReleaseByContext()
     {
         _retainedByContext = false;
-        return _retainCounter.retainCount == 0;
+        return ownerCount == 0;
     }
 
-    internal string Describe() => $"{_contextInfo.name} entity {creationIndex}";
+    bool HasOwner(object owner) =>
+        ReferenceEquals(_firstOwner, owner) || ReferenceEquals(_secondOwner, owner) || (_moreOwners != null && _moreOwners.IsRetainedBy(owner));
+
+    bool AddOwner(object owner)
+    {
+        if (HasOwner(owner))
+        {
+            return false;
+        }
+
+        if (!_ownersInCounter && _firstOwner == null)
+        {
+            _firstOwner = owner;
+            return true;
+        }
+
+        if (!_ownersInCounter && _secondOwner == null)
+        {
+            _secondOwner = owner;
+            return true;
+        }
+
+        return (_moreOwners ??= new SafeRetainCounter()).Retain(owner);
+    }
+
+    bool RemoveOwner(object owner)
+    {
+        if (ReferenceEquals(_firstOwner, owner))
+        {
+            _firstOwner = null;
+            return true;
+        }
+
+        if (ReferenceEquals(_secondOwner, owner))
+        {
+            _secondOwner = null;
+            return true;
+        }
+
+        return _moreOwners != null && _moreOwners.Release(owner);
+    }
+
+    internal string Describe() => $"{_scope.contextInfo.name} entity {creationIndex}";
 
     public override string ToString()
     {
         var text = new StringBuilder();
-        text.Append(_contextInfo.name).Append(" entity ").Append(creationIndex).Append('(');
+        text.Append(_scope.contextInfo.name).Append(" entity ").Append(creationIndex).Append('(');
         var first = true;
         for (var i = 0; i < _components.Length; i++)
         {
-            if (_components[i] != null)
+            if (_components[i].value != null)
             {
                 if (!first)
                 {
@@ -332,18 +391,19 @@ public abstract class Entity
 
     void Detach(int index)
     {
-        var previous = _components[index]!;
-        _components[index] = null;
+        ref var slot = ref _components[index];
+        var previous = slot.value!;
+        slot.value = null;
         _present[index >> 6] &= ~(1UL << index);
         _owner!.ComponentRemoved(this, index, previous);
 
         // Pooled only after the announcement: a listener may still read the old instance.
-        _componentPools[index].Push(previous);
+        _scope.componentPools[index].Push(previous);
     }
 
     void Guard(int index, object component)
     {
-        var guards = _guards[index];
+        var guards = _scope.guards[index];
         if (guards == null)
         {
             return;
@@ -359,12 +419,29 @@ public abstract class Entity
     {
         if (!isEnabled)
         {
-            var what = index < 0 ? string.Empty : $" component '{ComponentName(index)}' of";
-            throw new EcsException(
-                $"Cannot {action}{what} {Describe()}: the entity is destroyed.",
-                "A destroyed entity takes no changes; keep no references to it past its destruction.");
+            throw Destroyed(action, index);
         }
     }
 
-    string ComponentName(int index) => _contextInfo.ComponentName(index);
+    // The failures are built out of line, so the checks that guard them stay small enough to inline.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    EcsException Missing(int index) =>
+        new(
+            $"Cannot get component '{ComponentName(index)}' from {Describe()}: it does not have it.",
+            $"Check has{ComponentName(index)} before reading it.");
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    EcsException NotRetained(object owner) =>
+        new($"Cannot release {Describe()}: {owner} does not retain it.", "Only an owner that retained an entity may release it.");
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    EcsException Destroyed(string action, int index)
+    {
+        var what = index < 0 ? string.Empty : $" component '{ComponentName(index)}' of";
+        return new EcsException(
+            $"Cannot {action}{what} {Describe()}: the entity is destroyed.",
+            "A destroyed entity takes no changes; keep no references to it past its destruction.");
+    }
+
+    string ComponentName(int index) => _scope.contextInfo.ComponentName(index);
 }

@@ -71,7 +71,8 @@ public sealed class Group<TEntity>
     // 1 when the entity came in, -1 when it left, 0 when nothing changed.
     int Update(TEntity entity)
     {
-        var member = entity.IsInGroup(_context, _id);
+        // The context hands a group only its own entities.
+        var member = entity.IsInGroup(_id);
         if (matcher.Matches(entity))
         {
             if (!member)
@@ -93,7 +94,7 @@ public sealed class Group<TEntity>
 
     internal void UpdateEntity(TEntity entity, int index, object previousComponent, object newComponent)
     {
-        if (entity.IsInGroup(_context, _id))
+        if (entity.IsInGroup(_id))
         {
             // A replace is the old instance leaving and the new one entering.
             OnEntityRemoved?.Invoke(this, entity, index, previousComponent);

@@ -9,7 +9,9 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem
     where TEntity : Entity
 {
     readonly Collector<TEntity> _collector;
-    readonly List<TEntity> _buffer = new();
+
+    // The collector's list and this one change places every turn, so a batch is never copied.
+    List<TEntity>? _spare = new();
 
     protected ReactiveSystem(Context<TEntity> context)
     {
@@ -40,77 +42,113 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem
             return;
         }
 
-        // Each entity that passes hands its retain from the collector to the system. Entities gathered
-        // meanwhile (by a filter's side effects) stay in the collector for the next turn.
-        var collected = _collector.collected;
-        var batch = collected.Count;
-        var dropped = 0;
+        // Entities gathered meanwhile (by a filter's side effects, say) go to the collector's new list, for the next turn.
+        var batch = _collector.TakeCollected(_spare ?? new List<TEntity>());
+        _spare = null;
+        int passed;
         try
         {
-            for (var i = 0; i < batch; i++)
-            {
-                var entity = collected[i];
-                if (Filter(entity))
-                {
-                    entity.TransferRetain(_collector, this);
-                    _buffer.Add(entity);
-                }
-                else
-                {
-                    dropped++;
-                }
-            }
+            passed = Select(batch);
         }
         catch
         {
-            // A filter that throws leaves the collector as it was.
-            for (var i = 0; i < _buffer.Count; i++)
-            {
-                var entity = _buffer[i];
-                if (entity.IsRetainedBy(_collector))
-                {
-                    // Gathered again meanwhile: keep it once, where it first stood.
-                    collected.RemoveAt(collected.LastIndexOf(entity));
-                    entity.Release(this);
-                }
-                else
-                {
-                    entity.TransferRetain(this, _collector);
-                }
-            }
-
-            _buffer.Clear();
+            HandBack(batch);
             throw;
         }
 
-        if (dropped > 0)
+        if (passed < batch.Count)
         {
-            for (var i = 0; i < batch; i++)
-            {
-                if (!collected[i].IsRetainedBy(this))
-                {
-                    collected[i].Release(_collector);
-                }
-            }
+            Drop(batch);
         }
 
-        _collector.ForgetCollectedEntities(batch);
         try
         {
-            if (_buffer.Count > 0)
+            if (batch.Count > 0)
             {
-                Execute(_buffer);
+                Execute(batch);
             }
         }
         finally
         {
-            for (var i = 0; i < _buffer.Count; i++)
+            Release(batch);
+        }
+    }
+
+    // The loops live outside the methods with exception handlers, so they are compiled like any other
+    // hot code (a method with a handler and a loop goes straight to full optimisation without a profile).
+    int Select(List<TEntity> batch)
+    {
+        // Each entity that passes hands its retain from the collector to the system.
+        var passed = 0;
+        for (var i = 0; i < batch.Count; i++)
+        {
+            var entity = batch[i];
+            if (Filter(entity))
             {
-                _buffer[i].Release(this);
+                entity.TransferRetain(_collector, this);
+                passed++;
+            }
+        }
+
+        return passed;
+    }
+
+    void Release(List<TEntity> batch)
+    {
+        for (var i = 0; i < batch.Count; i++)
+        {
+            batch[i].ReleaseOwned(this);
+        }
+
+        batch.Clear();
+        _spare = batch;
+    }
+
+    // A filter threw: the collector gets the batch back as it was, in front of what it gathered since.
+    // Those that passed are the ones the system holds; the rest the collector still holds.
+    void HandBack(List<TEntity> batch)
+    {
+        for (var i = 0; i < batch.Count; i++)
+        {
+            var entity = batch[i];
+            if (!entity.IsRetainedBy(this))
+            {
+                continue;
             }
 
-            _buffer.Clear();
+            if (entity.IsRetainedBy(_collector))
+            {
+                // Gathered again meanwhile: keep it once, where it first stood.
+                _collector.Forget(entity);
+                entity.ReleaseOwned(this);
+            }
+            else
+            {
+                entity.TransferRetain(this, _collector);
+            }
         }
+
+        _spare = _collector.PutBack(batch);
+    }
+
+    // Lets go of the entities the filter turned away and closes up the rest in order.
+    void Drop(List<TEntity> batch)
+    {
+        var kept = 0;
+        for (var i = 0; i < batch.Count; i++)
+        {
+            var entity = batch[i];
+            if (entity.IsRetainedBy(this))
+            {
+                batch[kept++] = entity;
+            }
+            else
+            {
+                entity.ReleaseOwned(_collector);
+            }
+        }
+
+        batch.RemoveRange(kept, batch.Count - kept);
     }
 
     public override string ToString() => $"ReactiveSystem({_collector})";

@@ -1,9 +1,9 @@
 namespace Ecs;
 
 /// <summary>
-/// Remembers every owner, so a double retain or a stranger's release is caught. An entity has few
-/// owners at a time (a collector, a system, a view), so the first two sit in fields and the rest in
-/// a short list searched by reference: cheaper than a hashed set and close to the entity in memory.
+/// Remembers every owner, so a double retain or a stranger's release is caught: the first two in
+/// fields and the rest in a short list searched by reference, cheaper than a hashed set for the few
+/// owners an entity has. Entities keep their first two owners themselves and only the rest here.
 /// </summary>
 public sealed class SafeRetainCounter : IRetainCounter
 {
@@ -70,24 +70,6 @@ public sealed class SafeRetainCounter : IRetainCounter
 
         _count--;
         return true;
-    }
-
-    /// <summary>Puts one owner in the other's place; false when that cannot be done in place.</summary>
-    internal bool Transfer(object from, object to)
-    {
-        if (ReferenceEquals(_first, from) && !ReferenceEquals(_second, to) && _moreCount == 0)
-        {
-            _first = to;
-            return true;
-        }
-
-        if (ReferenceEquals(_second, from) && !ReferenceEquals(_first, to) && _moreCount == 0)
-        {
-            _second = to;
-            return true;
-        }
-
-        return false;
     }
 
     public bool IsRetainedBy(object owner) =>

@@ -38,6 +38,31 @@ public class ComponentReuseTests
     }
 
     [Fact]
+    public void Pooled_instances_come_back_last_first_however_many_are_pooled()
+    {
+        var holders = Enumerable.Range(0, 9).Select(_ => _test.CreateEntity()).ToArray();
+        foreach (var holder in holders)
+        {
+            holder.AddLabel("old", 1);
+        }
+
+        var instances = holders.Select(h => h.label).ToArray();
+        foreach (var holder in holders)
+        {
+            holder.RemoveLabel();
+        }
+
+        var reused = holders.Select(_ =>
+        {
+            var entity = _test.CreateEntity();
+            entity.AddLabel("new", 2);
+            return entity.label;
+        }).ToArray();
+
+        Assert.Equal(instances.Reverse(), reused);
+    }
+
+    [Fact]
     public void Listener_lists_keep_their_list_object()
     {
         var entity = _test.CreateEntity();

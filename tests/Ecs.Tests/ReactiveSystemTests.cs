@@ -19,12 +19,15 @@ public class ReactiveSystemTests
 
         public TestEntity? FilterFailsOn { get; set; }
 
+        public Action<TestEntity>? DuringFilter { get; set; }
+
         protected override Collector<TestEntity> GetTrigger(Context<TestEntity> context) =>
             context.CreateCollector(TestMatcher.Label.Added());
 
         protected override bool Filter(TestEntity entity)
         {
             Log.Add("filter " + entity.creationIndex);
+            DuringFilter?.Invoke(entity);
             if (entity == FilterFailsOn)
             {
                 throw new InvalidOperationException("filter failed");
@@ -116,6 +119,72 @@ public class ReactiveSystemTests
 
         Assert.Equal(new[] { "filter 0", "filter 1", "execute 0", "execute 1" }, system.Log);
         Assert.False(a.IsRetainedBy(system) || b.IsRetainedBy(system));
+    }
+
+    [Fact]
+    public void A_filter_that_gathers_again_and_then_throws_leaves_each_entity_once_where_it_first_stood()
+    {
+        var system = new LabelWatcher(Test);
+        var a = Test.CreateEntity();
+        var b = Test.CreateEntity();
+        var c = Test.CreateEntity();
+        var d = Test.CreateEntity();
+        a.AddLabel("a", 1);
+        b.AddLabel("b", 1);
+        c.AddLabel("c", 1);
+        system.DuringFilter = entity =>
+        {
+            if (entity == b)
+            {
+                a.ReplaceLabel("a again", 1);
+                d.AddLabel("d", 1);
+            }
+        };
+        system.FilterFailsOn = c;
+
+        Assert.Throws<InvalidOperationException>(() => system.Execute());
+        system.DuringFilter = null;
+        system.FilterFailsOn = null;
+        system.Log.Clear();
+        system.Execute();
+
+        Assert.Equal(new[] { "filter 0", "filter 1", "filter 2", "filter 3", "execute 0", "execute 1", "execute 2", "execute 3" }, system.Log);
+        Assert.All(new[] { a, b, c, d }, e => Assert.Equal(1, e.retainCount));
+    }
+
+    [Fact]
+    public void Each_turn_runs_on_what_passed_in_order_and_lets_go_of_the_rest()
+    {
+        var system = new LabelWatcher(Test);
+        var entities = Enumerable.Range(0, 6).Select(_ => Test.CreateEntity()).ToArray();
+        for (var i = 0; i < entities.Length; i++)
+        {
+            entities[i].AddLabel("e", i % 2 == 0 ? 1 : 0);
+        }
+
+        var late = Test.CreateEntity();
+        system.During = _ =>
+        {
+            system.During = null;
+            late.AddLabel("late", 1);
+            entities[1].ReplaceLabel("passes now", 1);
+        };
+
+        system.Execute();
+        system.Log.Add("turn");
+        system.Execute();
+        system.Log.Add("turn");
+        system.Execute();
+
+        Assert.Equal(
+            new[]
+            {
+                "filter 0", "filter 1", "filter 2", "filter 3", "filter 4", "filter 5", "execute 0", "execute 2", "execute 4",
+                "turn", "filter 6", "filter 1", "execute 6", "execute 1",
+                "turn",
+            },
+            system.Log);
+        Assert.All(entities.Append(late), e => Assert.Equal(1, e.retainCount));
     }
 
     [Fact]
