@@ -36,6 +36,7 @@ public sealed class Collector<TEntity>
 
     public int count => _collected.Count;
 
+    /// <summary>What is gathered now; read it afresh, as a system's turn takes the list and leaves another in its place.</summary>
     public IReadOnlyList<TEntity> collectedEntities => _collected;
 
     public void Activate()

@@ -110,7 +110,8 @@ public sealed class FrameStats
         var median = sorted[sorted.Length / 2];
         lines.Add(string.Format(c, "  frame time after the first: mean {0:0.00} ms, median {1:0.00} ms, p99 {2:0.00} ms, worst {3:0.00} ms (frame {4})",
             times.Average(), median, p99, sorted[^1], worst));
-        var half = _count / 2;
+        // The frames of the second half, numbered as recorded (the first frame is kept apart).
+        var half = 1 + times.Length / 2;
         var steady = times[(times.Length / 2)..];
         var phaseMeans = Enumerable.Range(0, PhaseCount)
             .Select(p => string.Format(c, "{0} {1:0.00}", PhaseNames[p], Enumerable.Range(half, _count - half).Average(f => _phaseMs[f * PhaseCount + p])));

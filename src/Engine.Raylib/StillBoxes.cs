@@ -140,7 +140,8 @@ public sealed class StillBoxes
             ref readonly var box = ref _last[i];
             var step = Length(box);
             // A row is merged from its first box: one with an equal box just before it waits for that one.
-            if (step == Vector3.Zero || Find(box, Translation(box) - step) >= 0) continue;
+            // A box thinner than the grid is never merged: its neighbour could be itself.
+            if (step.LengthSquared() < 4 * Grid * Grid || Find(box, Translation(box) - step) >= 0) continue;
             _taken[i] = true;
             var last = i;
             var count = 1;

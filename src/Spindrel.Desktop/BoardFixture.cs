@@ -89,6 +89,8 @@ public sealed class BoardFixture : Behaviour
         _systems.Cleanup();
         if (_reported) return;
         _reported = true;
+        // The board is shown: what the compiler has not warmed up yet is left to first use, as after the splash.
+        CodeWarmUp.Stop();
         foreach (var spool in _contexts.game.GetGroup(GameMatcher.Spool).GetEntities(new List<GameEntity>()))
         {
             if (!spool.hasView) continue;
