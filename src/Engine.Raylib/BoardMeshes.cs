@@ -51,6 +51,7 @@ public sealed class BoardMeshes : IDisposable
         """;
 
     const int GlFloat = 0x1406;
+    static readonly MeshShape[] Shapes = Enum.GetValues<MeshShape>();
     static readonly Logger Log = LogManager.GetLogger("BoardMeshes");
 
     readonly Mesh[] _meshes;
@@ -67,9 +68,8 @@ public sealed class BoardMeshes : IDisposable
     /// <param name="lightDirection">Towards the light, in the game's space.</param>
     public BoardMeshes(Vector3 lightDirection, float ambient)
     {
-        var count = Enum.GetValues<MeshShape>().Length;
-        _meshes = new Mesh[count];
-        _uploaded = new bool[count];
+        _meshes = new Mesh[Shapes.Length];
+        _uploaded = new bool[Shapes.Length];
 
         _shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
         _viewProjectionLoc = Raylib.GetShaderLocation(_shader, "viewProjection");
@@ -115,8 +115,6 @@ public sealed class BoardMeshes : IDisposable
         foreach (var shape in Shapes) DrawInstances(Instances.Solid(shape));
     }
 
-    static readonly MeshShape[] Shapes = Enum.GetValues<MeshShape>();
-
     /// <summary>Draws one run of see-through instances.</summary>
     public void DrawRun(int run) => DrawInstances(Instances.Run(run));
 
@@ -154,7 +152,7 @@ public sealed class BoardMeshes : IDisposable
     /// <summary>Uploads every shape now, so the first board does not pay for it.</summary>
     public void Warm()
     {
-        foreach (var shape in Enum.GetValues<MeshShape>()) MeshFor(shape);
+        foreach (var shape in Shapes) MeshFor(shape);
     }
 
     /// <summary>

@@ -204,25 +204,9 @@ public sealed class BoardRenderer : IDisposable
         }
     }
 
-    /// <summary>
-    /// The unit shape scaled to its size and moved by its offset, then placed: the rows of the
-    /// placement, scaled, with the offset carried through them.
-    /// </summary>
-    static Matrix4x4 Placement(MeshRenderer mesh)
-    {
-        var world = mesh.Transform.LocalToWorld;
-        var size = mesh.Size;
-        var offset = mesh.Offset;
-        var model = world;
-        model.M11 *= size.X; model.M12 *= size.X; model.M13 *= size.X; model.M14 *= size.X;
-        model.M21 *= size.Y; model.M22 *= size.Y; model.M23 *= size.Y; model.M24 *= size.Y;
-        model.M31 *= size.Z; model.M32 *= size.Z; model.M33 *= size.Z; model.M34 *= size.Z;
-        model.M41 += offset.X * world.M11 + offset.Y * world.M21 + offset.Z * world.M31;
-        model.M42 += offset.X * world.M12 + offset.Y * world.M22 + offset.Z * world.M32;
-        model.M43 += offset.X * world.M13 + offset.Y * world.M23 + offset.Z * world.M33;
-        model.M44 += offset.X * world.M14 + offset.Y * world.M24 + offset.Z * world.M34;
-        return model;
-    }
+    /// <summary>The unit shape scaled to its size and moved by its offset, then placed.</summary>
+    static Matrix4x4 Placement(MeshRenderer mesh) =>
+        Matrix4x4.CreateScale(mesh.Size) * Matrix4x4.CreateTranslation(mesh.Offset) * mesh.Transform.LocalToWorld;
 
     void DrawSprite(SpriteRenderer sprite)
     {

@@ -15,8 +15,11 @@ public sealed class FrameStats
     /// <summary>The parts of a frame that are timed on their own; what is left is the update.</summary>
     public enum Phase { Board, Canvases, Present, Uploads, Screenshots }
 
+    // Column 0 of a frame's row is the update, what the timed phases leave; each phase follows.
     static readonly string[] PhaseNames = ["update", "board", "canvases", "present", "uploads", "screenshots"];
-    const int PhaseCount = 6;
+    static readonly int PhaseCount = PhaseNames.Length;
+
+    static int Column(Phase phase) => 1 + (int)phase;
 
     readonly double[] _ms;
     readonly long[] _bytes;
@@ -57,7 +60,7 @@ public sealed class FrameStats
     public void AddPhase(Phase phase, long startedAt)
     {
         if (_count >= _ms.Length) return;
-        _phaseMs[_count * PhaseCount + 1 + (int)phase] += Stopwatch.GetElapsedTime(startedAt).TotalMilliseconds;
+        _phaseMs[_count * PhaseCount + Column(phase)] += Stopwatch.GetElapsedTime(startedAt).TotalMilliseconds;
     }
 
     public void EndFrame()
@@ -68,13 +71,13 @@ public sealed class FrameStats
         if (_count >= _ms.Length) return;
         var row0 = _count * PhaseCount;
         // Saving a screenshot is the run's tool, not the game's frame: it is shown but not counted.
-        elapsed = Math.Max(0, elapsed - _phaseMs[row0 + 1 + (int)Phase.Screenshots]);
+        elapsed = Math.Max(0, elapsed - _phaseMs[row0 + Column(Phase.Screenshots)]);
         _ms[_count] = elapsed;
         _bytes[_count] = bytes;
         _collections[_count] = GC.CollectionCount(0) - _startCollections;
         var drawn = 0.0;
         for (var p = 1; p < PhaseCount; p++)
-            if (p != 1 + (int)Phase.Screenshots) drawn += _phaseMs[row0 + p];
+            if (p != Column(Phase.Screenshots)) drawn += _phaseMs[row0 + p];
         _phaseMs[row0] = Math.Max(0, elapsed - drawn);
         _count++;
     }
