@@ -140,7 +140,8 @@ public sealed class BoardRenderer : IDisposable
                 switch (item.Item)
                 {
                     case MeshRenderer:
-                        if (leftInRun > 0)
+                        // A run is drawn at its first mesh; the rest of it were drawn with it.
+                        if (leftInRun > 0 || run >= _meshes.Instances.RunCount)
                         {
                             leftInRun--;
                             break;
