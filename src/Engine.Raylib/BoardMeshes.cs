@@ -9,7 +9,8 @@ namespace Engine.RaylibBackend;
 /// there. A frame's mesh objects are gathered as instances (placement and slot colours each) into
 /// one buffer, uploaded once, and drawn with one instanced call per shape for the solid ones and
 /// one per run of like shapes for the see-through ones, which keep their far-to-near order. A
-/// frame's cost is one call per batch, whatever the number of objects or vertices.
+/// frame's cost is one call per batch, whatever the number of objects or vertices. The boxes that
+/// stand still are one mesh of their own (<see cref="StillBoxMesh"/>).
 /// </summary>
 public sealed class BoardMeshes : IDisposable
 {
@@ -42,7 +43,8 @@ public sealed class BoardMeshes : IDisposable
         }
         """;
 
-    const string FragmentShader =
+    /// <summary>Every board shader's last step: the colour worked out for the corners, as it is.</summary>
+    internal const string FragmentShader =
         """
         #version 330
         in vec4 fragColor;
@@ -61,6 +63,7 @@ public sealed class BoardMeshes : IDisposable
     // Shader attribute locations: the model's four columns, the normal matrix's three, the three colours.
     readonly uint[] _attributes = new uint[10];
     readonly bool _instancing;
+    readonly StillBoxMesh _still;
     uint _buffer;
     int _bufferCapacity;
     bool _disposed;
@@ -88,6 +91,9 @@ public sealed class BoardMeshes : IDisposable
         var light = RaylibSpace.Direction(lightDirection);
         Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, "lightDirection"), light, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, "ambient"), ambient, ShaderUniformDataType.Float);
+        _still = new StillBoxMesh(light, ambient);
+        // Without their own mesh the still boxes are drawn as instances, with the others.
+        Instances.StillApart = _still.Usable;
     }
 
     /// <summary>The frame's objects: gather them here, then <see cref="Upload"/> once before drawing any.</summary>
@@ -97,6 +103,7 @@ public sealed class BoardMeshes : IDisposable
     public unsafe void Upload()
     {
         Instances.Pack();
+        _still.Update(Instances.Still, Instances.StillVersion);
         var count = Instances.Count;
         if (count == 0 || !_instancing) return;
         if (count > _bufferCapacity)
@@ -109,22 +116,58 @@ public sealed class BoardMeshes : IDisposable
             Rlgl.UpdateVertexBuffer(_buffer, data, count * MeshInstances.InstanceSize, 0);
     }
 
-    /// <summary>Draws every solid instance, one call per shape.</summary>
+    /// <summary>Draws every solid instance, one call per shape, and the still boxes in the boxes' turn.</summary>
     public void DrawSolid()
     {
-        foreach (var shape in Shapes) DrawInstances(Instances.Solid(shape));
+        var begun = false;
+        foreach (var shape in Shapes)
+        {
+            if (shape == MeshShape.Box && !Instances.Still.IsEmpty)
+            {
+                if (begun) End();
+                begun = false;
+                _still.Draw();
+            }
+            var batch = Instances.Solid(shape);
+            if (batch.Count == 0) continue;
+            if (!begun)
+            {
+                if (!Begin()) continue;
+                begun = true;
+            }
+            DrawInstances(batch);
+        }
+        if (begun) End();
     }
 
     /// <summary>Draws one run of see-through instances.</summary>
-    public void DrawRun(int run) => DrawInstances(Instances.Run(run));
-
-    unsafe void DrawInstances(MeshInstances.Batch batch)
+    public void DrawRun(int run)
     {
-        if (batch.Count == 0 || !_instancing) return;
-        var mesh = MeshFor(batch.Shape);
+        if (!Begin()) return;
+        DrawInstances(Instances.Run(run));
+        End();
+    }
+
+    /// <summary>Sets the shader and its camera once for the batches drawn until <see cref="End"/>.</summary>
+    bool Begin()
+    {
+        if (!_instancing) return false;
         Rlgl.EnableShader(_shader.Id);
         var viewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         Rlgl.SetUniformMatrix(_viewProjectionLoc, viewProjection);
+        return true;
+    }
+
+    static void End()
+    {
+        Rlgl.DisableVertexBuffer();
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+    }
+
+    unsafe void DrawInstances(MeshInstances.Batch batch)
+    {
+        var mesh = MeshFor(batch.Shape);
         Rlgl.EnableVertexArray(mesh.VaoId);
         Rlgl.EnableVertexBuffer(_buffer);
         var offset = batch.Start * MeshInstances.InstanceSize;
@@ -135,9 +178,6 @@ public sealed class BoardMeshes : IDisposable
             Rlgl.SetVertexAttributeDivisor(_attributes[a], 1);
         }
         Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, batch.Count);
-        Rlgl.DisableVertexBuffer();
-        Rlgl.DisableVertexArray();
-        Rlgl.DisableShader();
     }
 
     Mesh MeshFor(MeshShape shape)
@@ -155,36 +195,11 @@ public sealed class BoardMeshes : IDisposable
         foreach (var shape in Shapes) MeshFor(shape);
     }
 
-    /// <summary>
-    /// Uploads a shape as indexed vertices: a corner shared by several triangles (round a cylinder,
-    /// across a face) is one vertex, shaded once however many triangles use it.
-    /// </summary>
-    static unsafe Mesh Upload(MeshGeometry geometry)
+    /// <summary>Uploads a shape's shared corners, the slot of each in its first texture coordinate.</summary>
+    static Mesh Upload(MeshGeometry geometry)
     {
-        var triangles = geometry.Triangles;
-        var unique = new Dictionary<(Vector3 Position, Vector3 Normal, int Slot), ushort>();
-        var vertices = new List<(Vector3 Position, Vector3 Normal, int Slot)>();
-        var indices = new List<ushort>(triangles.Count * 3);
-        for (var t = 0; t < triangles.Count; t++)
-        {
-            var tri = triangles[t];
-            // Every triangle is wound the same way round its normal, so back faces can be culled.
-            var facing = Vector3.Cross(tri.B.Position - tri.A.Position, tri.C.Position - tri.A.Position);
-            if (Vector3.Dot(facing, tri.A.Normal + tri.B.Normal + tri.C.Normal) < 0) tri = tri with { B = tri.C, C = tri.B };
-            var slot = Math.Min(tri.Slot, 2);
-            foreach (var v in (ReadOnlySpan<MeshGeometry.Vertex>)[tri.A, tri.B, tri.C])
-            {
-                var key = (v.Position, v.Normal, slot);
-                if (!unique.TryGetValue(key, out var index))
-                {
-                    index = checked((ushort)vertices.Count);
-                    unique[key] = index;
-                    vertices.Add(key);
-                }
-                indices.Add(index);
-            }
-        }
-        var mesh = new Mesh(vertices.Count, triangles.Count);
+        var corners = geometry.Corners;
+        var mesh = new Mesh(corners.Count, geometry.Indices.Count / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocTexCoords();
@@ -192,14 +207,14 @@ public sealed class BoardMeshes : IDisposable
         var positions = mesh.VerticesAs<Vector3>();
         var normals = mesh.NormalsAs<Vector3>();
         var slots = mesh.TexCoordsAs<Vector2>();
-        for (var i = 0; i < vertices.Count; i++)
+        for (var i = 0; i < corners.Count; i++)
         {
-            positions[i] = vertices[i].Position;
-            normals[i] = vertices[i].Normal;
-            slots[i] = new Vector2(vertices[i].Slot, 0);
+            positions[i] = corners[i].Position;
+            normals[i] = corners[i].Normal;
+            slots[i] = new Vector2(corners[i].Slot, 0);
         }
         var meshIndices = mesh.IndicesAs<ushort>();
-        for (var i = 0; i < indices.Count; i++) meshIndices[i] = indices[i];
+        for (var i = 0; i < geometry.Indices.Count; i++) meshIndices[i] = geometry.Indices[i];
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }
@@ -212,5 +227,6 @@ public sealed class BoardMeshes : IDisposable
             if (_uploaded[i]) Raylib.UnloadMesh(_meshes[i]);
         if (_buffer != 0) Rlgl.UnloadVertexBuffer(_buffer);
         Raylib.UnloadShader(_shader);
+        _still.Dispose();
     }
 }

@@ -129,7 +129,10 @@ public sealed class BoardRenderer : IDisposable
         try
         {
             _meshes.Upload();
+            // Solid meshes are opaque: blending them would only read back every pixel they cover.
+            Rlgl.DisableColorBlend();
             _meshes.DrawSolid();
+            Rlgl.EnableColorBlend();
             Rlgl.DisableBackfaceCulling();
             Rlgl.DisableDepthMask();
             var run = 0;
@@ -167,6 +170,7 @@ public sealed class BoardRenderer : IDisposable
         }
         finally
         {
+            Rlgl.EnableColorBlend();
             Rlgl.SetCullFace(CullBack);
             Rlgl.EnableBackfaceCulling();
             Raylib.EndMode3D();

@@ -15,9 +15,25 @@ public sealed class MeshGeometry
     const int Segments = 32;
     static readonly Dictionary<MeshShape, MeshGeometry> Cache = new();
 
-    MeshGeometry(List<Triangle> triangles) => Triangles = triangles;
+    /// <summary>A corner of the indexed form: where it is, its normal and its material slot (0 to 2).</summary>
+    public readonly record struct Corner(Vector3 Position, Vector3 Normal, int Slot);
+
+    MeshGeometry(List<Triangle> triangles)
+    {
+        Triangles = triangles;
+        (Corners, Indices) = Index(triangles);
+    }
 
     public IReadOnlyList<Triangle> Triangles { get; }
+
+    /// <summary>
+    /// The triangles as shared corners: a corner used by several triangles (round a cylinder,
+    /// across a face) is one entry, shaded once however many triangles use it.
+    /// </summary>
+    public IReadOnlyList<Corner> Corners { get; }
+
+    /// <summary>Three corners per triangle, each wound the same way round its normal, so back faces can be culled.</summary>
+    public IReadOnlyList<ushort> Indices { get; }
 
     public static MeshGeometry For(MeshShape shape)
     {
@@ -26,6 +42,33 @@ public sealed class MeshGeometry
             if (!Cache.TryGetValue(shape, out var g)) Cache[shape] = g = Build(shape);
             return g;
         }
+    }
+
+    static (Corner[], ushort[]) Index(List<Triangle> triangles)
+    {
+        var unique = new Dictionary<Corner, ushort>();
+        var corners = new List<Corner>();
+        var indices = new ushort[triangles.Count * 3];
+        var at = 0;
+        foreach (var triangle in triangles)
+        {
+            var tri = triangle;
+            var facing = Vector3.Cross(tri.B.Position - tri.A.Position, tri.C.Position - tri.A.Position);
+            if (Vector3.Dot(facing, tri.A.Normal + tri.B.Normal + tri.C.Normal) < 0) tri = tri with { B = tri.C, C = tri.B };
+            var slot = Math.Min(tri.Slot, 2);
+            foreach (var v in (ReadOnlySpan<Vertex>)[tri.A, tri.B, tri.C])
+            {
+                var corner = new Corner(v.Position, v.Normal, slot);
+                if (!unique.TryGetValue(corner, out var index))
+                {
+                    index = checked((ushort)corners.Count);
+                    unique[corner] = index;
+                    corners.Add(corner);
+                }
+                indices[at++] = index;
+            }
+        }
+        return (corners.ToArray(), indices);
     }
 
     static MeshGeometry Build(MeshShape shape)

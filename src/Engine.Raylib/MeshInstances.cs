@@ -8,7 +8,8 @@ namespace Engine.RaylibBackend;
 /// depth test orders them), see-through ones in runs of one shape that keep their drawing order.
 /// <see cref="Pack"/> lays every batch out in one array, so the frame uploads it once. Nothing here
 /// touches the GPU; the arrays only grow, so a steady frame allocates nothing. Boxes that stand
-/// still are merged into rows (<see cref="StillBoxes"/>).
+/// still are merged into rows (<see cref="StillBoxes"/>) and kept apart from the packed array:
+/// they are drawn as one mesh made when they change (<see cref="StillBoxMesh"/>).
 /// </summary>
 public sealed class MeshInstances
 {
@@ -31,7 +32,7 @@ public sealed class MeshInstances
 
     readonly Instance[][] _solid;
     readonly int[] _solidCount;
-    // What Pack laid out per shape: still boxes are merged, so fewer may be drawn than were given.
+    // What Pack laid out per shape: still boxes are merged and, apart, not packed, so fewer may be drawn than were given.
     readonly int[] _packedSolid;
     readonly StillBoxes _stillBoxes = new();
     Instance[] _ordered = new Instance[64];
@@ -56,6 +57,18 @@ public sealed class MeshInstances
     public int Count { get; private set; }
 
     public int RunCount => _runCount;
+
+    /// <summary>
+    /// Whether the boxes that stood still are kept out of <see cref="Packed"/> (and drawn by their
+    /// own mesh); when not, their merged rows are packed with the other boxes.
+    /// </summary>
+    public bool StillApart { get; set; } = true;
+
+    /// <summary>The boxes that stood still, merged into rows, after <see cref="Pack"/>, when <see cref="StillApart"/>; not in <see cref="Packed"/>.</summary>
+    public ReadOnlySpan<Instance> Still => StillApart ? _stillBoxes.Merged : default;
+
+    /// <summary>Moves on whenever <see cref="Still"/> changed.</summary>
+    public int StillVersion => _stillBoxes.Version;
 
     /// <summary>Forgets the last frame's instances.</summary>
     public void Clear()
@@ -100,15 +113,16 @@ public sealed class MeshInstances
         var boxes = (int)MeshShape.Box;
         _stillBoxes.Update(_solid[boxes].AsSpan(0, _solidCount[boxes]));
         var total = _orderedCount;
-        for (var s = 0; s < ShapeCount; s++) total += s == boxes ? _stillBoxes.Drawn.Length : _solidCount[s];
+        var looseBoxes = StillApart ? _stillBoxes.Loose : _stillBoxes.Drawn;
+        for (var s = 0; s < ShapeCount; s++) total += s == boxes ? looseBoxes.Length : _solidCount[s];
         if (_packed.Length < total) _packed = new Instance[Math.Max(total, _packed.Length * 2)];
         var at = 0;
         for (var s = 0; s < ShapeCount; s++)
         {
             if (s == boxes)
             {
-                _stillBoxes.Drawn.CopyTo(_packed.AsSpan(at));
-                _packedSolid[s] = _stillBoxes.Drawn.Length;
+                looseBoxes.CopyTo(_packed.AsSpan(at));
+                _packedSolid[s] = looseBoxes.Length;
             }
             else
             {

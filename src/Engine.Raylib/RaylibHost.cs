@@ -28,6 +28,9 @@ public sealed class RaylibHost : IDisposable
     bool _drewThisFrame;
     bool _captureThisFrame;
     string? _nextCapture;
+    // Set between the early clear before the update and the drawing after it (see BeginFrame).
+    bool _frameBegun;
+    Color _clearedWith;
     int _frameRate;
     bool _unlimited;
 
@@ -140,12 +143,15 @@ public sealed class RaylibHost : IDisposable
         FilterThroughDebugPanel(input);
         SyncFrameRate(loop);
         _drewThisFrame = false;
+        // The loop draws every frame it runs, unless it is asked to quit.
+        if (!loop.HasQuit && !input.QuitRequested) BeginFrame(loop);
         loop.RunFrame(input);
         // Raylib reads window events while presenting a frame; keep them coming even if drawing was skipped.
-        if (!_drewThisFrame && !loop.HasQuit)
+        if (!_drewThisFrame && (_frameBegun || !loop.HasQuit))
         {
             var presentStarted = Stopwatch.GetTimestamp();
-            Raylib.BeginDrawing();
+            if (!_frameBegun) Raylib.BeginDrawing();
+            _frameBegun = false;
             Raylib.EndDrawing();
             Stats?.AddPhase(FrameStats.Phase.Present, presentStarted);
         }
@@ -225,14 +231,38 @@ public sealed class RaylibHost : IDisposable
         if (!_unlimited) _window.SetFrameRate(wanted);
     }
 
+    /// <summary>
+    /// Begins the frame and clears the screen before the game's update, and sends the clear to the
+    /// GL at once: a software GL clears on its own threads while the update and the board's
+    /// gathering run, instead of after them.
+    /// </summary>
+    void BeginFrame(EngineLoop loop)
+    {
+        Raylib.BeginDrawing();
+        _clearedWith = ClearColor(loop);
+        Raylib.ClearBackground(_clearedWith);
+        GlFlush.Send();
+        _frameBegun = true;
+    }
+
+    static Color ClearColor(EngineLoop loop) =>
+        loop.MainCamera is { } camera ? Draw2D.ToRaylib(camera.BackgroundColor with { A = 1 }) : new Color(0, 0, 0, 255);
+
     void Draw(EngineLoop loop)
     {
         _drewThisFrame = true;
-        Raylib.BeginDrawing();
+        var clear = ClearColor(loop);
+        if (!_frameBegun)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(clear);
+        }
+        // The update changed the camera or its colour after the early clear: clear again.
+        else if (clear.R != _clearedWith.R || clear.G != _clearedWith.G || clear.B != _clearedWith.B) Raylib.ClearBackground(clear);
+        _frameBegun = false;
         try
         {
             var camera = loop.MainCamera;
-            Raylib.ClearBackground(camera != null ? Draw2D.ToRaylib(camera.BackgroundColor with { A = 1 }) : new Color(0, 0, 0, 255));
             var started = Stopwatch.GetTimestamp();
             if (camera != null) Step(static (host, loop) => host._board.Draw(loop, loop.MainCamera!), loop);
             Stats?.AddPhase(FrameStats.Phase.Board, started);

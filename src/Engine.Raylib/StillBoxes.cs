@@ -38,8 +38,14 @@ public sealed class StillBoxes
     /// <summary>What to draw for the boxes given last: the merged still ones, then the others as they are.</summary>
     public ReadOnlySpan<Instance> Drawn => _drawn.AsSpan(0, _drawnCount);
 
-    /// <summary>How many of <see cref="Drawn"/> are merged rows (at its start).</summary>
-    public int MergedCount => _mergedCount;
+    /// <summary>The merged rows at the start of <see cref="Drawn"/>: unchanged until <see cref="Version"/> moves on.</summary>
+    public ReadOnlySpan<Instance> Merged => _drawn.AsSpan(0, _mergedCount);
+
+    /// <summary>The boxes outside the merge, after the rows in <see cref="Drawn"/>, as they are this frame.</summary>
+    public ReadOnlySpan<Instance> Loose => _drawn.AsSpan(_mergedCount, _drawnCount - _mergedCount);
+
+    /// <summary>Counts the times the merged rows were made again.</summary>
+    public int Version { get; private set; }
 
     /// <summary>Takes this frame's boxes, in the order the scene gives them.</summary>
     public void Update(ReadOnlySpan<Instance> boxes)
@@ -122,6 +128,7 @@ public sealed class StillBoxes
 
     void Rebuild(int n)
     {
+        Version++;
         _atPlace.Clear();
         for (var i = 0; i < n; i++)
         {

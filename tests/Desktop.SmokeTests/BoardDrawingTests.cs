@@ -144,6 +144,103 @@ public sealed class BoardDrawingTests
     }
 
     [SkippableFact]
+    public void Boxes_that_stand_still_are_drawn_as_one_mesh_pixel_for_pixel_as_when_they_moved()
+    {
+        using var window = SmokeWindow.Open("still", "board drawing");
+        var (host, loop) = (window.Host, window.Loop);
+        var camera = AddCamera(loop);
+        // A floor of rows that merge, boxes turned and stretched, and one box that keeps moving.
+        var tiles = new List<MeshRenderer>();
+        for (var x = -6; x < 6; x++)
+        for (var y = -6; y < 6; y++)
+        {
+            var tile = Add(loop, "Tile", new Vector3(x * 0.4f, y * 0.4f, 1f)).AddBehaviour<MeshRenderer>();
+            tile.Shape = MeshShape.Box;
+            tile.Size = new Vector3(0.4f, 0.4f, 0.3f);
+            tile.MaterialColors[0] = (y & 1) == 0 ? Blue : Red;
+            tiles.Add(tile);
+        }
+        for (var i = 0; i < 5; i++)
+        {
+            var turned = Add(loop, "Turned", new Vector3(i * 0.8f - 1.6f, 1.2f, 0.6f)).AddBehaviour<MeshRenderer>();
+            turned.Shape = MeshShape.Box;
+            turned.Size = new Vector3(0.5f, 0.3f, 0.4f);
+            turned.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.4f * i, 0.3f, 0.7f * i);
+            turned.MaterialColors[0] = new Engine.Color(0.2f + 0.15f * i, 0.7f, 0.3f);
+        }
+        // More boxes than one part of the mesh holds: colours alternate along each row, so none merge.
+        for (var x = 0; x < 70; x++)
+        for (var y = 0; y < 40; y++)
+        {
+            var grain = Add(loop, "Grain", new Vector3(x * 0.1f - 3.5f, 3f + y * 0.05f, 1f)).AddBehaviour<MeshRenderer>();
+            grain.Shape = MeshShape.Box;
+            grain.Size = new Vector3(0.1f, 0.05f, 0.2f);
+            grain.MaterialColors[0] = (x & 1) == 0 ? Blue : Engine.Color.White;
+        }
+        var moving = Add(loop, "Moving", new Vector3(0f, -1.2f, 0.6f)).AddBehaviour<MeshRenderer>();
+        moving.Shape = MeshShape.Box;
+        moving.Size = new Vector3(0.5f, 0.5f, 0.5f);
+        moving.MaterialColors[0] = Engine.Color.White;
+        // Half see-through, over the floor: drawn after the solid meshes, it must be blended.
+        var veil = Add(loop, "Veil", new Vector3(1.8f, -1.8f, 0.5f)).AddBehaviour<MeshRenderer>();
+        veil.Shape = MeshShape.Quad;
+        veil.Size = new Vector3(0.6f, 0.6f, 1f);
+        veil.MaterialColors[0] = new Engine.Color(1f, 1f, 1f, 0.5f);
+
+        var pictures = new[] { "instanced", "merged", "remerged", "rebuilt" }.Select(n => $"{window.Png}.{n}.png").ToArray();
+        try
+        {
+            host.Attach(loop);
+            host.CaptureNextFrame(pictures[0]);
+            host.RunFrame(loop);
+            void Frames(int count, int captureAt, string? picture)
+            {
+                for (var f = 0; f < count; f++)
+                {
+                    // Back and forth: the box is where it was in the first frame whenever a picture is taken.
+                    moving.Transform.Position = new Vector3(f % 2 == 0 ? 0.01f : 0f, -1.2f, 0.6f);
+                    if (f == captureAt && picture != null) host.CaptureNextFrame(picture);
+                    host.RunFrame(loop);
+                }
+            }
+            Frames(StillBoxes.StillFrames + 2, StillBoxes.StillFrames + 1, pictures[1]);
+            // A merged tile goes away: the mesh is made again without it. Back, it is merged again once still.
+            var away = new Vector3(100f, 0f, 0f);
+            tiles[0].Transform.Position += away;
+            Frames(2, 1, pictures[3]);
+            tiles[0].Transform.Position -= away;
+            Frames(StillBoxes.StillFrames + 2, StillBoxes.StillFrames + 1, pictures[2]);
+            Assert.Equal([.. pictures[..2], pictures[3], pictures[2]], host.CaptureSaved);
+
+            using var first = new ScreenPicture(pictures[0]);
+            foreach (var later in pictures[1..3])
+            {
+                using var picture = new ScreenPicture(later);
+                var differing = 0;
+                for (var y = 0; y < loop.Screen.Height; y++)
+                for (var x = 0; x < loop.Screen.Width; x++)
+                {
+                    var (a, b) = (first.At(x, y), picture.At(x, y));
+                    if (a.R != b.R || a.G != b.G || a.B != b.B) differing++;
+                }
+                Assert.True(differing == 0, $"{Path.GetFileName(later)}: {differing} pixels differ from the instanced picture");
+            }
+            using var merged = new ScreenPicture(pictures[1]);
+            var veiled = merged.At(ToScreen(camera, new Vector3(1.8f, -1.8f, 0.5f)), loop.Screen.Height);
+            var bare = merged.At(ToScreen(camera, new Vector3(1.8f, -1.2f, 0.85f)), loop.Screen.Height);
+            // Blended, the white lightens the red tile and the red still shows through.
+            Assert.True(veiled.G > bare.G + 40 && veiled.R > veiled.G + 40, $"the see-through quad is not blended: ({veiled.R},{veiled.G},{veiled.B}) over ({bare.R},{bare.G},{bare.B})");
+            using var rebuilt = new ScreenPicture(pictures[3]);
+            var gone = rebuilt.At(ToScreen(camera, new Vector3(-2.4f, -2.4f, 0.85f)), loop.Screen.Height);
+            Assert.True(gone.R > 240 && gone.G > 240 && gone.B > 240, $"the tile that went away is still drawn: ({gone.R},{gone.G},{gone.B})");
+        }
+        finally
+        {
+            foreach (var picture in pictures) File.Delete(picture);
+        }
+    }
+
+    [SkippableFact]
     public void Drawing_a_steady_shipped_board_allocates_nothing()
     {
         using var window = SmokeWindow.Open("steady", "board drawing");

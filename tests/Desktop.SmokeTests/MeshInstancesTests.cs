@@ -84,6 +84,35 @@ public sealed class MeshInstancesTests
         Assert.Equal(7f, m.Packed[m.Run(0).Start].Model.M41);
     }
 
+    [Fact]
+    public void Boxes_that_stood_still_are_handed_over_as_rows_and_left_out_of_the_packed_array()
+    {
+        var m = new MeshInstances();
+        for (var frame = 0; frame <= StillBoxes.StillFrames; frame++)
+        {
+            m.Clear();
+            for (var i = 0; i < 3; i++) m.AddSolid(MeshShape.Box, At(i), Colors);
+            m.AddSolid(MeshShape.Box, At(10 + frame), Colors);
+            m.AddSolid(MeshShape.Cylinder, At(20), Colors);
+            m.Pack();
+        }
+
+        // The three touching boxes are one row apart from the packed array; the moving box is packed, once.
+        Assert.Equal(1, m.Still.Length);
+        Assert.Equal(3f, m.Still[0].Model.M11);
+        var box = m.Solid(MeshShape.Box);
+        Assert.Equal((1, 2), (box.Count, m.Count));
+        Assert.Equal(10f + StillBoxes.StillFrames, m.Packed[box.Start].Model.M41);
+
+        // Without a mesh of their own, the row is packed with the other boxes instead.
+        var version = m.StillVersion;
+        m.StillApart = false;
+        m.Pack();
+        Assert.True(m.Still.IsEmpty);
+        Assert.Equal((2, 3), (m.Solid(MeshShape.Box).Count, m.Count));
+        Assert.Equal(version, m.StillVersion);
+    }
+
     public static TheoryData<Matrix4x4> Placements => new()
     {
         Matrix4x4.Identity,
