@@ -21,6 +21,8 @@ public sealed class LocalAdMediationClient : IAdMediationClient, IMediationDebug
     readonly AdMediationSettings _settings;
     readonly Random _random;
     readonly List<(double Due, Action Run)> _scheduled = [];
+    readonly List<Action> _due = [];
+    bool _runningDue;
     readonly Dictionary<string, AdUnitStatus> _interstitials = [];
     readonly Dictionary<string, AdUnitStatus> _rewarded = [];
     readonly Dictionary<string, TestBannerView> _banners = [];
@@ -283,16 +285,16 @@ public sealed class LocalAdMediationClient : IAdMediationClient, IMediationDebug
     }
 
     // Answers made while running wait for the next step, so an answer never runs inside its cause.
+    // The list is kept: a step while answers wait (the splash, mostly) allocates nothing.
     void RunDue()
     {
-        if (_scheduled.Count == 0)
+        if (_scheduled.Count == 0 || _runningDue)
             return;
-        var due = new List<Action>();
         for (int i = 0; i < _scheduled.Count;)
         {
             if (_scheduled[i].Due <= _clock + 1e-6)
             {
-                due.Add(_scheduled[i].Run);
+                _due.Add(_scheduled[i].Run);
                 _scheduled.RemoveAt(i);
             }
             else
@@ -300,16 +302,27 @@ public sealed class LocalAdMediationClient : IAdMediationClient, IMediationDebug
                 i++;
             }
         }
-        foreach (var run in due)
+        if (_due.Count == 0)
+            return;
+        _runningDue = true;
+        try
         {
-            try
+            for (int i = 0; i < _due.Count; i++)
             {
-                run();
+                try
+                {
+                    _due[i]();
+                }
+                catch (Exception e)
+                {
+                    Log.Error("An ad event handler failed: " + e.Message, e);
+                }
             }
-            catch (Exception e)
-            {
-                Log.Error("An ad event handler failed: " + e.Message, e);
-            }
+        }
+        finally
+        {
+            _due.Clear();
+            _runningDue = false;
         }
     }
 

@@ -52,6 +52,22 @@ public sealed class LocalAdMediationClientTests
     }
 
     [Fact]
+    public void Steps_while_an_answer_waits_allocate_nothing()
+    {
+        var rig = new AdClientRig();
+        rig.Client.InitializeSdk();
+        rig.Client.Step(0.6f);
+        rig.Client.LoadInterstitial(Inter);
+        rig.Client.Step(0.01f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++) rig.Client.Step(0.01f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // The answer still comes once due.
+        rig.Client.Step(1f);
+        Assert.Equal(["ready ", $"inter loaded {Inter}"], rig.Events);
+    }
+
+    [Fact]
     public void A_failed_load_can_be_tried_again()
     {
         var rig = new AdClientRig(new AdMediationSettings
