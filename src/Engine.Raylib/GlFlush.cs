@@ -10,12 +10,11 @@ namespace Engine.RaylibBackend;
 /// </summary>
 public static unsafe class GlFlush
 {
+    // Log comes first: finding glFlush may log.
     static readonly Logger Log = LogManager.GetLogger("GlFlush");
     static readonly delegate* unmanaged<void> Flush = Find();
 
-    /// <summary>Whether glFlush was found.</summary>
-    public static bool Available => Flush != null;
-
+    /// <summary>Hands over the GL's queued commands, if glFlush was found.</summary>
     public static void Send()
     {
         if (Flush != null) Flush();

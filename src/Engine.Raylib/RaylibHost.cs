@@ -143,17 +143,24 @@ public sealed class RaylibHost : IDisposable
         FilterThroughDebugPanel(input);
         SyncFrameRate(loop);
         _drewThisFrame = false;
-        // The loop draws every frame it runs, unless it is asked to quit.
-        if (!loop.HasQuit && !input.QuitRequested) BeginFrame(loop);
-        loop.RunFrame(input);
-        // Raylib reads window events while presenting a frame; keep them coming even if drawing was skipped.
-        if (!_drewThisFrame && (_frameBegun || !loop.HasQuit))
+        try
         {
-            var presentStarted = Stopwatch.GetTimestamp();
-            if (!_frameBegun) Raylib.BeginDrawing();
-            _frameBegun = false;
-            Raylib.EndDrawing();
-            Stats?.AddPhase(FrameStats.Phase.Present, presentStarted);
+            // The loop draws every frame it runs, unless it is asked to quit.
+            if (!loop.HasQuit && !input.QuitRequested) BeginFrame(loop);
+            loop.RunFrame(input);
+        }
+        finally
+        {
+            // Raylib reads window events while presenting a frame; keep them coming even if drawing was
+            // skipped, and never leave a begun frame open.
+            if (!_drewThisFrame && (_frameBegun || !loop.HasQuit))
+            {
+                var presentStarted = Stopwatch.GetTimestamp();
+                if (!_frameBegun) Raylib.BeginDrawing();
+                _frameBegun = false;
+                Raylib.EndDrawing();
+                Stats?.AddPhase(FrameStats.Phase.Present, presentStarted);
+            }
         }
         // The first frame is the one the player waits for: uploads ahead of use begin after it.
         if (_textures.Warming && FramesRun > 0)
@@ -238,31 +245,31 @@ public sealed class RaylibHost : IDisposable
     /// </summary>
     void BeginFrame(EngineLoop loop)
     {
+        // Timed with presenting: it is the frame's own work for the GL, as presenting is.
+        var started = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
-        _clearedWith = ClearColor(loop);
+        _frameBegun = true;
+        _clearedWith = ClearColor(loop.MainCamera);
         Raylib.ClearBackground(_clearedWith);
         GlFlush.Send();
-        _frameBegun = true;
+        Stats?.AddPhase(FrameStats.Phase.Present, started);
     }
 
-    static Color ClearColor(EngineLoop loop) =>
-        loop.MainCamera is { } camera ? Draw2D.ToRaylib(camera.BackgroundColor with { A = 1 }) : new Color(0, 0, 0, 255);
+    static Color ClearColor(Camera? camera) =>
+        camera != null ? Draw2D.ToRaylib(camera.BackgroundColor with { A = 1 }) : new Color(0, 0, 0, 255);
 
     void Draw(EngineLoop loop)
     {
         _drewThisFrame = true;
-        var clear = ClearColor(loop);
-        if (!_frameBegun)
-        {
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(clear);
-        }
-        // The update changed the camera or its colour after the early clear: clear again.
-        else if (clear.R != _clearedWith.R || clear.G != _clearedWith.G || clear.B != _clearedWith.B) Raylib.ClearBackground(clear);
+        var begun = _frameBegun;
         _frameBegun = false;
+        if (!begun) Raylib.BeginDrawing();
         try
         {
             var camera = loop.MainCamera;
+            var clear = ClearColor(camera);
+            // Cleared early unless the update changed the camera or its colour since.
+            if (!begun || clear.R != _clearedWith.R || clear.G != _clearedWith.G || clear.B != _clearedWith.B) Raylib.ClearBackground(clear);
             var started = Stopwatch.GetTimestamp();
             if (camera != null) Step(static (host, loop) => host._board.Draw(loop, loop.MainCamera!), loop);
             Stats?.AddPhase(FrameStats.Phase.Board, started);

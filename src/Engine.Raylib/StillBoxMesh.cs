@@ -32,15 +32,15 @@ public sealed class StillBoxMesh : IDisposable
 
     static readonly Logger Log = LogManager.GetLogger("StillBoxMesh");
     static readonly MeshGeometry Box = MeshGeometry.For(MeshShape.Box);
-    /// <summary>A mesh numbers its corners in 16 bits, so a large floor is cut into parts of this many boxes.</summary>
-    public static readonly int BoxesPerPart = (ushort.MaxValue + 1) / Box.Corners.Count;
+    /// <summary>A mesh numbers its corners in 16 bits, so a large floor is cut into chunks of this many boxes.</summary>
+    public static readonly int BoxesPerChunk = (ushort.MaxValue + 1) / Box.Corners.Count;
 
     readonly Vector3 _light;
     readonly float _ambient;
     readonly Shader _shader;
     readonly int _mvpLoc;
-    Mesh[] _parts = new Mesh[4];
-    int _partCount;
+    Mesh[] _chunks = new Mesh[4];
+    int _chunkCount;
     int _version = -1;
     bool _disposed;
 
@@ -65,30 +65,30 @@ public sealed class StillBoxMesh : IDisposable
         if (version == _version || !Usable) return;
         _version = version;
         Unload();
-        for (var start = 0; start < boxes.Length; start += BoxesPerPart)
+        for (var start = 0; start < boxes.Length; start += BoxesPerChunk)
         {
-            var part = boxes.Slice(start, Math.Min(BoxesPerPart, boxes.Length - start));
-            var mesh = new Mesh(part.Length * Box.Corners.Count, part.Length * Box.Indices.Count / 3);
+            var chunk = boxes.Slice(start, Math.Min(BoxesPerChunk, boxes.Length - start));
+            var mesh = new Mesh(chunk.Length * Box.Corners.Count, chunk.Length * Box.Indices.Count / 3);
             mesh.AllocVertices();
             mesh.AllocColors();
             mesh.AllocIndices();
-            Bake(part, _light, _ambient, mesh.VerticesAs<Vector3>(), mesh.ColorsAs<Color>(), mesh.IndicesAs<ushort>());
+            Bake(chunk, _light, _ambient, mesh.VerticesAs<Vector3>(), mesh.ColorsAs<Color>(), mesh.IndicesAs<ushort>());
             Raylib.UploadMesh(ref mesh, false);
-            if (_partCount == _parts.Length) Array.Resize(ref _parts, _parts.Length * 2);
-            _parts[_partCount++] = mesh;
+            if (_chunkCount == _chunks.Length) Array.Resize(ref _chunks, _chunks.Length * 2);
+            _chunks[_chunkCount++] = mesh;
         }
     }
 
     /// <summary>Draws the still boxes; the caller has begun the 3D mode and set the depth test and culling.</summary>
     public unsafe void Draw()
     {
-        if (_partCount == 0) return;
+        if (_chunkCount == 0) return;
         Rlgl.EnableShader(_shader.Id);
         Rlgl.SetUniformMatrix(_mvpLoc, Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
-        for (var p = 0; p < _partCount; p++)
+        for (var p = 0; p < _chunkCount; p++)
         {
-            Rlgl.EnableVertexArray(_parts[p].VaoId);
-            Rlgl.DrawVertexArrayElements(0, _parts[p].TriangleCount * 3, null);
+            Rlgl.EnableVertexArray(_chunks[p].VaoId);
+            Rlgl.DrawVertexArrayElements(0, _chunks[p].TriangleCount * 3, null);
         }
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
@@ -100,7 +100,7 @@ public sealed class StillBoxMesh : IDisposable
     /// </summary>
     public static void Bake(ReadOnlySpan<Instance> boxes, Vector3 light, float ambient, Span<Vector3> positions, Span<Color> colors, Span<ushort> indices)
     {
-        if (boxes.Length > BoxesPerPart) throw new ArgumentException($"at most {BoxesPerPart} boxes fit in one part, not {boxes.Length}", nameof(boxes));
+        if (boxes.Length > BoxesPerChunk) throw new ArgumentException($"at most {BoxesPerChunk} boxes fit in one chunk, not {boxes.Length}", nameof(boxes));
         var corners = Box.Corners;
         var unit = Box.Indices;
         for (var b = 0; b < boxes.Length; b++)
@@ -141,8 +141,8 @@ public sealed class StillBoxMesh : IDisposable
 
     void Unload()
     {
-        for (var i = 0; i < _partCount; i++) Raylib.UnloadMesh(_parts[i]);
-        _partCount = 0;
+        for (var i = 0; i < _chunkCount; i++) Raylib.UnloadMesh(_chunks[i]);
+        _chunkCount = 0;
     }
 
     public void Dispose()

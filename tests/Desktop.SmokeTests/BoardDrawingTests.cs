@@ -168,7 +168,7 @@ public sealed class BoardDrawingTests
             turned.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.4f * i, 0.3f, 0.7f * i);
             turned.MaterialColors[0] = new Engine.Color(0.2f + 0.15f * i, 0.7f, 0.3f);
         }
-        // More boxes than one part of the mesh holds: colours alternate along each row, so none merge.
+        // More boxes than one chunk of the mesh holds: colours alternate along each row, so none merge.
         for (var x = 0; x < 70; x++)
         for (var y = 0; y < 40; y++)
         {

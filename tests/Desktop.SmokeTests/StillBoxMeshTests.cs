@@ -81,12 +81,12 @@ public sealed class StillBoxMeshTests
     }
 
     [Fact]
-    public void A_part_holds_as_many_boxes_as_16_bit_corner_numbers_reach_and_no_more()
+    public void A_chunk_holds_as_many_boxes_as_16_bit_corner_numbers_reach_and_no_more()
     {
-        Assert.True((StillBoxMesh.BoxesPerPart + 1) * Box.Corners.Count > ushort.MaxValue + 1);
-        var boxes = Enumerable.Range(0, StillBoxMesh.BoxesPerPart + 1).Select(i => Instance(Matrix4x4.CreateTranslation(i, 0, 0), Vector4.One)).ToArray();
+        Assert.True((StillBoxMesh.BoxesPerChunk + 1) * Box.Corners.Count > ushort.MaxValue + 1);
+        var boxes = Enumerable.Range(0, StillBoxMesh.BoxesPerChunk + 1).Select(i => Instance(Matrix4x4.CreateTranslation(i, 0, 0), Vector4.One)).ToArray();
         var (_, _, indices) = Bake(boxes[..^1]);
-        Assert.Equal(StillBoxMesh.BoxesPerPart * Box.Corners.Count - 1, indices.Max());
+        Assert.Equal(StillBoxMesh.BoxesPerChunk * Box.Corners.Count - 1, indices.Max());
         Assert.Throws<ArgumentException>(() => Bake(boxes));
     }
 }
