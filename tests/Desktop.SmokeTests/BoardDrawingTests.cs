@@ -35,6 +35,15 @@ public sealed class BoardDrawingTests
         return o;
     }
 
+    static MeshRenderer AddMesh(EngineLoop loop, string name, MeshShape shape, Vector3 at, Vector3 size, Engine.Color color)
+    {
+        var mesh = Add(loop, name, at).AddBehaviour<MeshRenderer>();
+        mesh.Shape = shape;
+        mesh.Size = size;
+        mesh.MaterialColors[0] = color;
+        return mesh;
+    }
+
     [SkippableFact]
     public void A_picture_that_reaches_into_a_mesh_is_drawn_whole_over_it()
     {
@@ -42,10 +51,7 @@ public sealed class BoardDrawingTests
         var (host, loop) = (window.Host, window.Loop);
         var camera = AddCamera(loop);
         // A box whose near face is nearer the camera than the picture, which sits inside it.
-        var box = Add(loop, "Box", Vector3.Zero).AddBehaviour<MeshRenderer>();
-        box.Shape = MeshShape.Box;
-        box.Size = new Vector3(2f, 2f, 2f);
-        box.MaterialColors[0] = Blue;
+        AddMesh(loop, "Box", MeshShape.Box, Vector3.Zero, new Vector3(2f, 2f, 2f), Blue);
         var picture = Add(loop, "Picture", new Vector3(0f, 0f, -0.5f)).AddBehaviour<SpriteRenderer>();
         picture.Sprite = new Sprite("white", new Texture("white", 2, 2, Enumerable.Repeat((byte)255, 16).ToArray()));
         picture.Size = new Vector2(1f, 1f);
@@ -106,24 +112,12 @@ public sealed class BoardDrawingTests
         for (var x = -12; x < 12; x++)
         for (var y = -12; y < 12; y++)
         {
-            var box = Add(loop, "Box", new Vector3(x * 0.3f, y * 0.3f, 1f)).AddBehaviour<MeshRenderer>();
-            box.Shape = MeshShape.Box;
-            box.Size = new Vector3(0.28f, 0.28f, 0.1f);
-            box.MaterialColors[0] = x < 0 ? Blue : green;
+            AddMesh(loop, "Box", MeshShape.Box, new Vector3(x * 0.3f, y * 0.3f, 1f), new Vector3(0.28f, 0.28f, 0.1f), x < 0 ? Blue : green);
         }
-        var cylinder = Add(loop, "Cylinder", new Vector3(0f, 2.4f, 0.5f)).AddBehaviour<MeshRenderer>();
-        cylinder.Shape = MeshShape.Cylinder;
-        cylinder.Size = new Vector3(0.8f, 0.8f, 0.2f);
-        cylinder.MaterialColors[0] = Red;
+        AddMesh(loop, "Cylinder", MeshShape.Cylinder, new Vector3(0f, 2.4f, 0.5f), new Vector3(0.8f, 0.8f, 0.2f), Red);
         // Two see-through quads over the left of the field: the nearer one is blended last, so its colour wins.
-        var far = Add(loop, "Far", new Vector3(-2f, -2f, 0.4f)).AddBehaviour<MeshRenderer>();
-        far.Shape = MeshShape.Quad;
-        far.Size = new Vector3(1.2f, 1.2f, 1f);
-        far.MaterialColors[0] = new Engine.Color(1f, 0f, 0f, 0.9f);
-        var near = Add(loop, "Near", new Vector3(-2f, -2f, 0.2f)).AddBehaviour<MeshRenderer>();
-        near.Shape = MeshShape.Quad;
-        near.Size = new Vector3(0.6f, 0.6f, 1f);
-        near.MaterialColors[0] = new Engine.Color(1f, 1f, 1f, 0.9f);
+        AddMesh(loop, "Far", MeshShape.Quad, new Vector3(-2f, -2f, 0.4f), new Vector3(1.2f, 1.2f, 1f), new Engine.Color(1f, 0f, 0f, 0.9f));
+        AddMesh(loop, "Near", MeshShape.Quad, new Vector3(-2f, -2f, 0.2f), new Vector3(0.6f, 0.6f, 1f), new Engine.Color(1f, 1f, 1f, 0.9f));
         host.ScreenshotPath = window.Png;
         host.Run(loop, 3);
         Assert.True(host.ScreenshotSaved);
@@ -153,39 +147,19 @@ public sealed class BoardDrawingTests
         var tiles = new List<MeshRenderer>();
         for (var x = -6; x < 6; x++)
         for (var y = -6; y < 6; y++)
-        {
-            var tile = Add(loop, "Tile", new Vector3(x * 0.4f, y * 0.4f, 1f)).AddBehaviour<MeshRenderer>();
-            tile.Shape = MeshShape.Box;
-            tile.Size = new Vector3(0.4f, 0.4f, 0.3f);
-            tile.MaterialColors[0] = (y & 1) == 0 ? Blue : Red;
-            tiles.Add(tile);
-        }
+            tiles.Add(AddMesh(loop, "Tile", MeshShape.Box, new Vector3(x * 0.4f, y * 0.4f, 1f), new Vector3(0.4f, 0.4f, 0.3f), (y & 1) == 0 ? Blue : Red));
         for (var i = 0; i < 5; i++)
         {
-            var turned = Add(loop, "Turned", new Vector3(i * 0.8f - 1.6f, 1.2f, 0.6f)).AddBehaviour<MeshRenderer>();
-            turned.Shape = MeshShape.Box;
-            turned.Size = new Vector3(0.5f, 0.3f, 0.4f);
+            var turned = AddMesh(loop, "Turned", MeshShape.Box, new Vector3(i * 0.8f - 1.6f, 1.2f, 0.6f), new Vector3(0.5f, 0.3f, 0.4f), new Engine.Color(0.2f + 0.15f * i, 0.7f, 0.3f));
             turned.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.4f * i, 0.3f, 0.7f * i);
-            turned.MaterialColors[0] = new Engine.Color(0.2f + 0.15f * i, 0.7f, 0.3f);
         }
         // More boxes than one chunk of the mesh holds: colours alternate along each row, so none merge.
         for (var x = 0; x < 70; x++)
         for (var y = 0; y < 40; y++)
-        {
-            var grain = Add(loop, "Grain", new Vector3(x * 0.1f - 3.5f, 3f + y * 0.05f, 1f)).AddBehaviour<MeshRenderer>();
-            grain.Shape = MeshShape.Box;
-            grain.Size = new Vector3(0.1f, 0.05f, 0.2f);
-            grain.MaterialColors[0] = (x & 1) == 0 ? Blue : Engine.Color.White;
-        }
-        var moving = Add(loop, "Moving", new Vector3(0f, -1.2f, 0.6f)).AddBehaviour<MeshRenderer>();
-        moving.Shape = MeshShape.Box;
-        moving.Size = new Vector3(0.5f, 0.5f, 0.5f);
-        moving.MaterialColors[0] = Engine.Color.White;
+            AddMesh(loop, "Grain", MeshShape.Box, new Vector3(x * 0.1f - 3.5f, 3f + y * 0.05f, 1f), new Vector3(0.1f, 0.05f, 0.2f), (x & 1) == 0 ? Blue : Engine.Color.White);
+        var moving = AddMesh(loop, "Moving", MeshShape.Box, new Vector3(0f, -1.2f, 0.6f), new Vector3(0.5f, 0.5f, 0.5f), Engine.Color.White);
         // Half see-through, over the floor: drawn after the solid meshes, it must be blended.
-        var veil = Add(loop, "Veil", new Vector3(1.8f, -1.8f, 0.5f)).AddBehaviour<MeshRenderer>();
-        veil.Shape = MeshShape.Quad;
-        veil.Size = new Vector3(0.6f, 0.6f, 1f);
-        veil.MaterialColors[0] = new Engine.Color(1f, 1f, 1f, 0.5f);
+        AddMesh(loop, "Veil", MeshShape.Quad, new Vector3(1.8f, -1.8f, 0.5f), new Vector3(0.6f, 0.6f, 1f), new Engine.Color(1f, 1f, 1f, 0.5f));
 
         var pictures = new[] { "instanced", "merged", "remerged", "rebuilt" }.Select(n => $"{window.Png}.{n}.png").ToArray();
         try
