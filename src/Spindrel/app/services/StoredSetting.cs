@@ -4,8 +4,9 @@ using Engine.Logging;
 namespace Spindrel.App;
 
 /// <summary>
-/// Reads stored integers defensively: a value of the wrong type or outside the allowed ones (an
-/// edited preferences file) is read as the default, with a warning, instead of stopping the start.
+/// Reads stored integers and switches defensively: an edited preferences file never stops the start.
+/// An integer of the wrong type or outside the allowed ones is read as the default, with a warning;
+/// a switch has its own rule (<see cref="ReadSwitch"/>).
 /// </summary>
 public static class StoredSetting
 {
@@ -14,8 +15,7 @@ public static class StoredSetting
     public static int ReadInt(Preferences preferences, string key, int defaultValue, Func<int, bool>? isAllowed = null)
     {
         if (!preferences.HasKey(key)) return defaultValue;
-        const string NotText = "\0";
-        if (preferences.GetString(key, NotText) != NotText)
+        if (IsText(preferences, key))
         {
             Log.Warn($"Stored {key} is not a number; using {defaultValue}");
             return defaultValue;
@@ -32,15 +32,28 @@ public static class StoredSetting
     }
 
     /// <summary>
-    /// A stored switch: only 1 is on; a missing value (or one that is not a number) is the default.
-    /// Any other number is off, with a warning when it is neither 0 nor 1.
+    /// A stored switch: only the number 1 is on. A missing value is the default; any other value,
+    /// text included, is off, with a warning when it is neither 0 nor 1. Nothing is written here, so
+    /// an odd value stays as it is until the setting next changes.
     /// </summary>
     public static bool ReadSwitch(Preferences preferences, string key, bool defaultValue)
     {
-        var fallback = defaultValue ? 1 : 0;
-        var value = ReadInt(preferences, key, fallback);
+        if (!preferences.HasKey(key)) return defaultValue;
+        if (IsText(preferences, key))
+        {
+            Log.Warn($"Stored {key} is text, not the number 1; reading it as off");
+            return false;
+        }
+
+        var value = preferences.GetInt(key, 0);
         if (value is not (0 or 1))
             Log.Warn($"Stored {key} = {value} is not a switch; reading it as off");
         return value == 1;
+    }
+
+    static bool IsText(Preferences preferences, string key)
+    {
+        const string NotText = "\0";
+        return preferences.GetString(key, NotText) != NotText;
     }
 }

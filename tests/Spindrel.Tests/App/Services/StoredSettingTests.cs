@@ -1,6 +1,7 @@
 using Engine;
 using Spindrel.App;
 using Spindrel.Services;
+using Spindrel.Ui;
 
 namespace Spindrel.Tests.App;
 
@@ -18,15 +19,15 @@ public sealed class StoredSettingTests
         { VibrationUserDataSystem.Key, null, true, false },
         { VibrationUserDataSystem.Key, 0, false, false },
         { VibrationUserDataSystem.Key, 1, true, false },
-        // Only 1 is on: any other number turns haptics off.
+        // Only the number 1 is on: any other number, or any text, turns haptics off.
         { VibrationUserDataSystem.Key, 5, false, true },
         { VibrationUserDataSystem.Key, -1, false, true },
-        { VibrationUserDataSystem.Key, "off", true, true },
+        { VibrationUserDataSystem.Key, "off", false, true },
         { AdsDisabledUserDataSystem.Key, 2, false, true },
     };
 
     [Theory, MemberData(nameof(Stored))]
-    public void An_edited_switch_reads_as_its_default_with_a_warning(string key, object? stored, bool expected, bool warned)
+    public void An_edited_switch_reads_as_off_with_a_warning(string key, object? stored, bool expected, bool warned)
     {
         var preferences = new Preferences();
         if (stored is int i) preferences.SetInt(key, i);
@@ -43,6 +44,60 @@ public sealed class StoredSettingTests
 
         Assert.Equal(expected, read());
         Assert.Equal(warned, log.Of("StoredSetting").Any(l => l.StartsWith("WARN StoredSetting: Stored " + key, StringComparison.Ordinal)));
+    }
+
+    public static TheoryData<string, object?, bool> StoredSwitches => new()
+    {
+        // key, stored value (null: absent), read as on
+        { VibrationUserDataSystem.Key, null, true },
+        { VibrationUserDataSystem.Key, 1, true },
+        { VibrationUserDataSystem.Key, 0, false },
+        { VibrationUserDataSystem.Key, 2, false },
+        { VibrationUserDataSystem.Key, "0", false },
+        { VibrationUserDataSystem.Key, "off", false },
+        { VibrationUserDataSystem.Key, "", false },
+        { VibrationUserDataSystem.Key, "2", false },
+        { VibrationUserDataSystem.Key, "1", false },
+        { AppRatingUserDataSystem.Key, null, false },
+        { AppRatingUserDataSystem.Key, 1, true },
+        { AppRatingUserDataSystem.Key, 0, false },
+        { AppRatingUserDataSystem.Key, 2, false },
+        { AppRatingUserDataSystem.Key, "0", false },
+        { AppRatingUserDataSystem.Key, "off", false },
+        { AppRatingUserDataSystem.Key, "", false },
+        { AppRatingUserDataSystem.Key, "2", false },
+        { AppRatingUserDataSystem.Key, "1", false },
+    };
+
+    /// <summary>
+    /// Only the number 1 is on; only a missing value takes the default; whatever is stored stays as it
+    /// is through the start, and the next change of the setting writes 1 or 0 over it.
+    /// </summary>
+    [Theory, MemberData(nameof(StoredSwitches))]
+    public void A_stored_switch_is_on_only_for_the_number_1_and_stays_as_stored_until_it_changes(string key, object? stored, bool on)
+    {
+        var preferences = new Preferences();
+        if (stored is int i) preferences.SetInt(key, i);
+        if (stored is string s) preferences.SetString(key, s);
+        var world = new AppWorld("US", preferences);
+        Func<bool> read = key == VibrationUserDataSystem.Key ? () => world.App.isVibrationEnabled : () => world.App.isAppRated;
+        Action<bool> change = key == VibrationUserDataSystem.Key ? v => world.App.isVibrationEnabled = v : v => world.App.isAppRated = v;
+
+        world.RunUntil(() => world.App.isGameInitialized);
+        world.Host.Frames(3);
+
+        Assert.Equal(on, read());
+        switch (stored)
+        {
+            case int number: Assert.Equal(number, preferences.GetInt(key, -99)); break;
+            case string text: Assert.Equal(text, preferences.GetString(key, "\0")); break;
+            // A missing value takes the default; only the haptics switch is stored at once.
+            default: Assert.Equal(on, preferences.HasKey(key)); break;
+        }
+
+        change(!on);
+        world.Host.Frame();
+        Assert.Equal(on ? 0 : 1, preferences.GetInt(key, -99));
     }
 
     [Fact]
