@@ -17,7 +17,11 @@ public sealed class HighScoreUserDataSystem : ReactiveSystem<GameStateEntity>, I
         _preferences = preferences;
     }
 
-    public void Initialize() => _contexts.gameState.ReplaceHighScore(StoredSetting.ReadInt(_preferences, Key, 0));
+    /// <summary>
+    /// Runs once, before any other writer of the high score: a second initialisation on the same
+    /// contexts fails with the unique-component error rather than quietly replacing the value.
+    /// </summary>
+    public void Initialize() => _contexts.gameState.SetHighScore(StoredSetting.ReadInt(_preferences, Key, 0));
 
     protected override Collector<GameStateEntity> GetTrigger(Context<GameStateEntity> context) =>
         context.CreateCollector(GameStateMatcher.HighScore.Added());

@@ -68,4 +68,22 @@ public sealed class RoundTests
         world.Pass();
         Assert.Equal(storedAfter, preferences.GetInt(HighScoreUserDataSystem.Key, -99));
     }
+
+    [Fact]
+    public void The_high_score_is_set_once_and_a_second_initialisation_fails_keeping_the_first_value()
+    {
+        var contexts = new Contexts();
+        var first = new Preferences();
+        first.SetInt(HighScoreUserDataSystem.Key, 12);
+        new HighScoreUserDataSystem(contexts, first).Initialize();
+        var entity = contexts.gameState.highScoreEntity;
+
+        var second = new Preferences();
+        second.SetInt(HighScoreUserDataSystem.Key, 40);
+        var error = Assert.Throws<EcsException>(() => new HighScoreUserDataSystem(contexts, second).Initialize());
+
+        Assert.Contains("Could not set HighScore!", error.Message, StringComparison.Ordinal);
+        Assert.Same(entity, contexts.gameState.highScoreEntity);
+        Assert.Equal(12, contexts.gameState.highScore.Value);
+    }
 }
