@@ -41,7 +41,7 @@ public sealed class ConfigAssetLoader
         return new ConfigAssets(app, game, level, scene, service, view, themes);
     }
 
-    T Read<T>(string relativePath, Func<ConfigObjectReader, T> read)
+    T Read<T>(string relativePath, Func<ConfigObjectReader, T> read) where T : SearchableConfigAsset
     {
         var reader = ConfigFile.Open(_assetsRoot, relativePath, _resources, _log);
         var value = read(reader);

@@ -312,7 +312,14 @@ sealed class ConfigObjectReader
                     break;
                 }
 
-                c[i++] = (float)item.GetDouble();
+                // Checked before the narrowing, so a huge number cannot become an infinite channel.
+                var channel = item.GetDouble();
+                if (!(channel >= 0d && channel <= 1d))
+                {
+                    throw Refuse(member, $"has channel {i} = {item.GetRawText()}; every channel of [r, g, b(, a)] must be from 0 to 1");
+                }
+
+                c[i++] = (float)channel;
             }
 
             if (ok)

@@ -1,12 +1,14 @@
 using Engine;
 using Engine.Tweening;
+using Spindrel.App;
 
 namespace Spindrel;
 
 /// <summary>
-/// A theme read from its own file under assets/config/themes/. Sprites and clips load on first read.
+/// A theme read from its own file under assets/config/themes/, held as the behaviour of a template
+/// object of its own that is never placed in a scene. Sprites and clips load on first read.
 /// </summary>
-public sealed class SceneThemeConfig : IThemeConfig
+public sealed class SceneThemeConfig : SearchableBehaviour, IThemeConfig
 {
     UiInGameButtonStyleContent _inGameButton = null!;
     Color _asyncLoadingInnerColor;
@@ -191,8 +193,10 @@ public sealed class SceneThemeConfig : IThemeConfig
     public string Id => _id;
 
     /// <summary>Reads every member of a theme file; the caller checks that nothing else is in it.</summary>
-    internal static SceneThemeConfig Read(ConfigObjectReader reader) => new()
+    internal static SceneThemeConfig Read(ConfigObjectReader reader)
     {
+        var theme = new SceneThemeConfig
+        {
             _inGameButton = StyleReaders.UiInGameButtonStyleContent(reader.Object("InGameButton")),
             _asyncLoadingInnerColor = reader.Color("AsyncLoadingInnerColor"),
             _asyncLoadingOuterColor = reader.Color("AsyncLoadingOuterColor"),
@@ -252,5 +256,10 @@ public sealed class SceneThemeConfig : IThemeConfig
             _cameraBackgroundColor = reader.Color("CameraBackgroundColor"),
             _bannerBackgroundColor = reader.Color("BannerBackgroundColor"),
             _id = reader.Text("Id"),
-    };
+        };
+
+        // Outside every scene the object runs no callbacks: it only carries the theme.
+        new SceneObject("Theme " + theme._id).AddBehaviour(theme);
+        return theme;
+    }
 }

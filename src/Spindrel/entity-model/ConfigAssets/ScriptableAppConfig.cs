@@ -1,7 +1,7 @@
 namespace Spindrel;
 
 /// <summary>The app record, read from assets/config/app.json; "App." remote members override it in memory.</summary>
-public sealed class ScriptableAppConfig : IAppConfig, IRemoteConfig
+public sealed class ScriptableAppConfig : SearchableConfigAsset, IAppConfig, IRemoteConfig
 {
     string _appId = string.Empty;
     int _targetFrameRate;

@@ -4,7 +4,7 @@ using Engine;
 namespace Spindrel;
 
 /// <summary>The game record, read from assets/config/game.json; "Game." remote members override it in memory.</summary>
-public sealed class ScriptableGameConfig : IGameConfig
+public sealed class ScriptableGameConfig : SearchableConfigAsset, IGameConfig
 {
     LazyResourceList<Sprite> _levels = null!;
     List<Color> _spoolColors = [];
@@ -99,7 +99,8 @@ public sealed class ScriptableGameConfig : IGameConfig
             _blockColors = r.Colors("BlockColors"),
             _ingameColors = r.Colors("IngameColors"),
             _minLevelForSkip = r.Int("MinLevelForSkip"),
-            _tutorialLevels = r.Int("TutorialLevels"),
+            // The tutorial has steps for its own pictures only.
+            _tutorialLevels = r.Int("TutorialLevels", 0, Spindrel.Game.TutorialSystem.TutorialPictures),
             _aBTest = r.Text("ABTest"),
             _aBGroup = r.Text("ABGroup"),
             _minLevelForAds = r.Int("MinLevelForAds"),

@@ -1,7 +1,7 @@
 namespace Spindrel;
 
 /// <summary>The level-repetition record, read from assets/config/level.json.</summary>
-public sealed class ScriptableLevelConfig : ILevelConfig
+public sealed class ScriptableLevelConfig : SearchableConfigAsset, ILevelConfig
 {
     float _removedLowerLevels;
     int _shuffleGroups;

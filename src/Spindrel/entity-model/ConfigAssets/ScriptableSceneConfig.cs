@@ -1,7 +1,7 @@
 namespace Spindrel;
 
 /// <summary>The scene-range record, read from assets/config/scene.json.</summary>
-public sealed class ScriptableSceneConfig : ISceneConfig
+public sealed class ScriptableSceneConfig : SearchableConfigAsset, ISceneConfig
 {
     int _startIndex;
     int _endIndex;

@@ -7,7 +7,7 @@ namespace Spindrel;
 /// The outside-service record, read from assets/config/service.json with its secrets taken from
 /// <see cref="ServiceSecrets"/>. It never prints its values.
 /// </summary>
-public sealed class ScriptableServiceConfig : IServiceConfig
+public sealed class ScriptableServiceConfig : SearchableConfigAsset, IServiceConfig
 {
     string _adjustAppToken = string.Empty;
     long _adjustSecretId;

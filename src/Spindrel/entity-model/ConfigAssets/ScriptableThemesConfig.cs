@@ -1,7 +1,7 @@
 namespace Spindrel;
 
 /// <summary>The themes available to the game, in the order that assets/config/themes.json lists them.</summary>
-public sealed class ScriptableThemesConfig
+public sealed class ScriptableThemesConfig : SearchableConfigAsset
 {
     readonly List<SceneThemeConfig> _themes;
 

@@ -3,7 +3,7 @@ using Engine;
 namespace Spindrel;
 
 /// <summary>The view record, read from assets/config/view.json.</summary>
-public sealed class ScriptableViewConfig : IViewConfig
+public sealed class ScriptableViewConfig : SearchableConfigAsset, IViewConfig
 {
     float _winAnimationDuration;
     float _failAnimationDuration;

@@ -11,8 +11,15 @@ namespace Spindrel.Game;
 /// </summary>
 public sealed class TutorialSystem : ReactiveSystem<GameEntity>, IAnyTutorialSpoolCompleteListener
 {
-    readonly Contexts _contexts;
     // Picture -> steps; each step is two equal cells, so the hand presses in place over one spool.
+    static readonly Vector2Int[][][] StepTable =
+    [
+        [Press(7, 2)],
+        [Press(11, 3), Press(7, 1)],
+        [Press(7, 4), Press(10, 8)],
+    ];
+
+    readonly Contexts _contexts;
     readonly Vector2Int[][][] _tutorials;
     int _moveCount;
     bool _ignored = true;
@@ -20,14 +27,12 @@ public sealed class TutorialSystem : ReactiveSystem<GameEntity>, IAnyTutorialSpo
     public TutorialSystem(Contexts contexts) : base(contexts.game)
     {
         _contexts = contexts;
-        _tutorials =
-        [
-            [Press(7, 2)],
-            [Press(11, 3), Press(7, 1)],
-            [Press(7, 4), Press(10, 8)],
-        ];
+        _tutorials = StepTable;
         _contexts.game.CreateEntity().AddAnyTutorialSpoolCompleteListener(this);
     }
+
+    /// <summary>How many pictures, from picture 0, the step table covers: the most the tutorial can run on.</summary>
+    public static int TutorialPictures => StepTable.Length;
 
     static Vector2Int[] Press(int x, int y) => [new Vector2Int(x, y), new Vector2Int(x, y)];
 

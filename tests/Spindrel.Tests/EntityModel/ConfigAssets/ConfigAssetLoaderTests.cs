@@ -207,6 +207,88 @@ public class ConfigAssetLoaderTests
         }
     }
 
+    public static TheoryData<string, bool> ColourChannels => new()
+    {
+        // a colour as the file writes it, refused
+        { "[-0.1, 0.5, 0.5]", true },
+        { "[0.5, 1.1, 0.5]", true },
+        { "[0.5, 0.5, 0.5, 1.1]", true },
+        { "[NaN, 0.5, 0.5]", true },
+        { "[1e39, 0, 0]", true },
+        { "[0, 0, 0]", false },
+        { "[1, 1, 1, 1]", false },
+        { "[0, 0.25, 1, 0.5]", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(ColourChannels))]
+    public void A_colour_channel_outside_0_to_1_is_refused_naming_file_and_member(string colour, bool refused)
+    {
+        foreach (var (relative, member) in new[] { ("config/game.json", "SpoolColors[1]"), (Theme, "Button.UpColor") })
+        {
+            using var folder = AssetFolder.CopyOfShipped();
+            const string Placeholder = "@colour@";
+            Edit(folder, relative, o =>
+            {
+                if (relative == Theme) o["Button"]!["UpColor"] = Placeholder;
+                else o["SpoolColors"]![1] = Placeholder;
+            });
+            folder.Write(relative, folder.Read(relative).Replace("\"" + Placeholder + "\"", colour, StringComparison.Ordinal));
+
+            if (refused)
+            {
+                var error = Assert.Throws<ConfigAssetException>(() => Loader(folder.Root).Load());
+                // JSON has no NaN: the file itself does not parse.
+                var expected = colour.Contains("NaN", StringComparison.Ordinal) ? "(syntax)" : member;
+                Assert.Equal(("assets/" + relative, expected), (error.File, error.Member));
+                continue;
+            }
+
+            var assets = Loader(folder.Root).Load();
+            var read = relative == Theme ? assets.Themes.Themes[0].Button.UpColor : assets.Game.SpoolColors[1];
+            var channels = JsonNode.Parse(colour)!.AsArray().Select(n => n!.GetValue<float>()).Append(1f).Take(4).ToArray();
+            Assert.Equal(channels, new[] { read.R, read.G, read.B, read.A });
+        }
+    }
+
+    [Theory]
+    [InlineData(-1, true)]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(3, false)]
+    [InlineData(4, true)]
+    [InlineData(int.MaxValue, true)]
+    public void TutorialLevels_beyond_the_tutorial_step_table_is_refused(int levels, bool refused)
+    {
+        using var folder = AssetFolder.CopyOfShipped();
+        Edit(folder, "config/game.json", o => o["TutorialLevels"] = levels);
+
+        if (refused)
+        {
+            var error = Assert.Throws<ConfigAssetException>(() => Loader(folder.Root).Load());
+            Assert.Equal(("assets/config/game.json", "TutorialLevels"), (error.File, error.Member));
+            Assert.EndsWith($"must be from 0 to {Spindrel.Game.TutorialSystem.TutorialPictures}, found {levels}", error.Message, StringComparison.Ordinal);
+        }
+        else
+        {
+            Assert.Equal(levels, Loader(folder.Root).Load().Game.TutorialLevels);
+        }
+    }
+
+    [Fact]
+    public void Every_record_is_a_configuration_asset_and_every_theme_a_behaviour_outside_any_scene()
+    {
+        var assets = Loader(AssetFolder.Shipped).Load();
+
+        SearchableConfigAsset[] records = [assets.App, assets.Game, assets.Level, assets.Scene, assets.Service, assets.View, assets.Themes];
+        Assert.All(records, Assert.NotNull);
+        var theme = Assert.IsAssignableFrom<Spindrel.App.SearchableBehaviour>(assets.Themes.Themes[0]);
+        Assert.Same(theme, theme.SceneObject.GetBehaviour<IThemeConfig>());
+        Assert.Equal("Theme Default", theme.Name);
+        Assert.False(theme.SceneObject.IsAttached);
+        Assert.False(theme.IsActiveAndEnabled);
+    }
+
     static ConfigAssetLoader Loader(string root, IConfigResources? resources = null) =>
         new(root, resources ?? new FakeConfigResources(), new RecordingConfigLog());
 
