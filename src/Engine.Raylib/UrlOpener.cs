@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Engine.Logging;
 
 namespace Engine.RaylibBackend;
 
@@ -9,28 +8,18 @@ namespace Engine.RaylibBackend;
 /// </summary>
 public static class UrlOpener
 {
-    static readonly Logger Log = LogManager.GetLogger("UrlOpener");
-
     public static bool IsOpenable(string url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var uri)
         && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 
     /// <summary>Hands the link to the browser; a refused link or an opener that cannot start throws,
-    /// so the caller never takes a failed opening for a done one.</summary>
+    /// so the caller never takes a failed opening for a done one. The caller logs the failure.</summary>
     public static void Open(string url)
     {
         if (!IsOpenable(url)) throw new ArgumentException("only web links are opened: " + url, nameof(url));
-        try
-        {
-            var start = OperatingSystem.IsWindows() ? new ProcessStartInfo(url) { UseShellExecute = true }
-                : new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
-            if (!OperatingSystem.IsWindows()) start.ArgumentList.Add(url);
-            using var _ = Process.Start(start);
-        }
-        catch (Exception e)
-        {
-            Log.Warn($"could not open {url}: {e.Message}");
-            throw;
-        }
+        var start = OperatingSystem.IsWindows() ? new ProcessStartInfo(url) { UseShellExecute = true }
+            : new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
+        if (!OperatingSystem.IsWindows()) start.ArgumentList.Add(url);
+        using var _ = Process.Start(start);
     }
 }

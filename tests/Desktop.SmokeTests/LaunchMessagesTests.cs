@@ -157,6 +157,20 @@ public sealed class LaunchMessagesTests : IDisposable
     }
 
     [Fact]
+    public void A_link_of_100_kB_opens_its_level_and_is_logged_cut()
+    {
+        var id = new string('a', 100_000);
+        var game = StartGame(new DesktopOptions { Link = "spindrel://open?level=4&id=" + id });
+
+        game.Run(() => Contexts.sharedInstance.game.hasCurrentLevel && Contexts.sharedInstance.game.currentLevel.Value == 4);
+
+        Assert.All(Log, l => Assert.True(l.Length < 2 * LogEscaping.MaxLength, l[..Math.Min(l.Length, 200)]));
+        var started = Assert.Single(Log, l => l.StartsWith("INFO LaunchMessages: Started through the deep link ", StringComparison.Ordinal));
+        Assert.EndsWith($"… ({"spindrel://open/?level=4&id=".Length + id.Length - LogEscaping.MaxLength} more characters)", started);
+        Assert.Contains($"DEBUG DebugTracker: TrackDeeplinkOpen - linkId: {id[..LogEscaping.MaxLength]}… ({id.Length - LogEscaping.MaxLength} more characters)", Log);
+    }
+
+    [Fact]
     public void A_bad_link_and_a_bad_push_file_leave_a_game_that_starts_normally()
     {
         var options = new DesktopOptions { Link = "no link", Push = Path.Combine(_folder, "none.json") };

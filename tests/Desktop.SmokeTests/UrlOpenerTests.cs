@@ -1,7 +1,12 @@
+using Engine;
+using Engine.Logging;
 using Engine.RaylibBackend;
+using Spindrel.Ui;
 
 namespace Desktop.SmokeTests;
 
+// In the window collection, which runs alone: one test here empties PATH for the whole process.
+[Collection(WindowCollection.Name)]
 public sealed class UrlOpenerTests
 {
     [Theory]
@@ -22,4 +27,33 @@ public sealed class UrlOpenerTests
     [InlineData("")]
     public void A_refused_link_is_reported_to_the_caller_and_nothing_is_started(string url) =>
         Assert.Throws<ArgumentException>(() => UrlOpener.Open(url));
+
+    [Fact]
+    public void A_link_the_browser_cannot_open_is_logged_once_as_an_error()
+    {
+        // Windows opens through the shell, which no search path stops.
+        if (OperatingSystem.IsWindows()) return;
+        var lines = new List<string>();
+        var empty = Directory.CreateTempSubdirectory("spindrel-nopath-");
+        var path = Environment.GetEnvironmentVariable("PATH");
+        var platform = new Platform { OpenUrlHandler = UrlOpener.Open };
+        bool opened;
+        using (LogManager.AddAppender((level, name, message) => { lock (lines) lines.Add($"{level.ToString().ToUpperInvariant()} {name}: {message}"); }))
+        {
+            // No opener on the search path: the browser cannot start.
+            Environment.SetEnvironmentVariable("PATH", empty.FullName);
+            try
+            {
+                opened = UrlOpening.Open(platform, "https://example.org/privacy");
+            }
+            finally
+            {
+                Environment.SetEnvironmentVariable("PATH", path);
+                empty.Delete();
+            }
+        }
+
+        Assert.False(opened);
+        Assert.StartsWith("ERROR UrlOpening: Could not open https://example.org/privacy: ", Assert.Single(lines));
+    }
 }

@@ -130,7 +130,7 @@ public sealed class HttpTests : IDisposable
         Assert.False(req.IsSuccess);
         Assert.Equal(status, req.StatusCode);
         Assert.Equal(error, req.Error);
-        Assert.Equal((network, !network), (req.IsNetworkError, req.IsHttpError));
+        Assert.Equal((network, !network, false), (req.IsNetworkError, req.IsHttpError, req.IsRedirect));
     }
 
     [Fact]
@@ -172,7 +172,7 @@ public sealed class HttpTests : IDisposable
         var host = new TestHost();
         var req = host.Loop.Http.PostForm(_server.Url + "status/204", new Dictionary<string, string> { ["id"] = "1" });
         RunUntil(host, () => req.IsDone);
-        Assert.Equal((204, true, false, false), (req.StatusCode, req.IsSuccess, req.IsNetworkError, req.IsHttpError));
+        Assert.Equal((204, true, false, false, false), (req.StatusCode, req.IsSuccess, req.IsNetworkError, req.IsHttpError, req.IsRedirect));
     }
 
     [Fact]
@@ -199,20 +199,20 @@ public sealed class HttpTests : IDisposable
     [InlineData(303)]
     [InlineData(307)]
     [InlineData(308)]
-    public void A_redirect_is_not_followed_and_is_no_success(int status)
+    public void A_redirect_is_not_followed_and_is_neither_success_nor_an_error(int status)
     {
         var host = new TestHost();
         var req = host.Loop.Http.Get(_server.Url + "redirect/" + status);
         RunUntil(host, () => req.IsDone);
         Assert.True(req.IsDone);
         Assert.Equal((status, $"HTTP {status}"), (req.StatusCode, req.Error));
-        Assert.Equal((false, false, true), (req.IsSuccess, req.IsNetworkError, req.IsHttpError));
+        Assert.Equal((false, false, false, true), (req.IsSuccess, req.IsNetworkError, req.IsHttpError, req.IsRedirect));
         Thread.Sleep(100);
         lock (_server.Requests) Assert.DoesNotContain(_server.Requests, r => r.Path == "/landed");
     }
 
     [Fact]
-    public void A_redirect_followed_by_a_handler_passed_in_is_no_success_either()
+    public void A_redirect_followed_by_a_handler_passed_in_is_no_success_and_no_error_either()
     {
         using var following = new SocketsHttpHandler { AllowAutoRedirect = true };
         var host = new TestHost(new EngineOptions { HttpHandler = following });
@@ -221,7 +221,7 @@ public sealed class HttpTests : IDisposable
         Assert.True(req.IsDone);
         lock (_server.Requests) Assert.Contains(_server.Requests, r => r.Path == "/landed");
         Assert.Equal((200, "redirected"), (req.StatusCode, req.Error));
-        Assert.Equal((false, false, true), (req.IsSuccess, req.IsNetworkError, req.IsHttpError));
+        Assert.Equal((false, false, false, true), (req.IsSuccess, req.IsNetworkError, req.IsHttpError, req.IsRedirect));
     }
 
     public static TheoryData<string, string, string> LoggedFailures => new()

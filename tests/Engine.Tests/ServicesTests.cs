@@ -183,6 +183,34 @@ public class ServicesTests
         Assert.Null(panel.Fields[1].Set);
     }
 
+    public sealed class CountingOptions
+    {
+        int _level;
+        public int Writes { get; private set; }
+        public int Level
+        {
+            get => _level;
+            set { _level = value; Writes++; }
+        }
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue, 1, 0)]
+    [InlineData(int.MinValue, -1, 0)]
+    [InlineData(int.MaxValue - 1, 5, 1)]
+    [InlineData(0, -1, 1)]
+    public void A_step_at_the_end_of_the_range_writes_nothing(int value, int step, int writes)
+    {
+        var o = new CountingOptions { Level = value };
+        var field = new DebugPanelModel(o).Fields.Single(f => f.Name == "Level");
+        var before = o.Writes;
+
+        DebugPanelModel.Step(field, step);
+
+        Assert.Equal(writes, o.Writes - before);
+        Assert.Equal((int)Math.Clamp((long)value + step, int.MinValue, int.MaxValue), o.Level);
+    }
+
     public sealed class FailingOptions
     {
         public int Calls { get; private set; }

@@ -3,18 +3,32 @@ using System.Text;
 
 namespace Engine.Logging;
 
-/// <summary>Texts that come from outside must not be able to forge or garble log lines.</summary>
+/// <summary>
+/// Texts that come from outside must not be able to forge or garble log lines, nor flood the log:
+/// a long text is cut, and the line says how much was left out.
+/// </summary>
 public static class LogEscaping
 {
-    /// <summary>Control and line-separator characters become \n, \r, \t or \uXXXX; a lone surrogate half becomes \uXXXX too.</summary>
+    /// <summary>Characters of a text shown in one log line; a path or a message fits, a 100 kB link does not.</summary>
+    public const int MaxLength = 500;
+
+    /// <summary>
+    /// Control and line-separator characters become \n, \r, \t or \uXXXX; a lone surrogate half becomes \uXXXX too.
+    /// A text longer than <see cref="MaxLength"/> keeps its start and ends with "… (N more characters)".
+    /// </summary>
     public static string Escape(string? text)
     {
         if (string.IsNullOrEmpty(text))
             return text ?? "";
-        if (!NeedsEscape(text))
+        var shown = Math.Min(text.Length, MaxLength);
+        // A pair of surrogate halves is kept whole or left out whole.
+        if (shown < text.Length && char.IsHighSurrogate(text[shown - 1]) && char.IsLowSurrogate(text[shown]))
+            shown--;
+        var left = text.Length - shown;
+        if (left == 0 && !NeedsEscape(text))
             return text;
-        var result = new StringBuilder(text.Length + 8);
-        for (var i = 0; i < text.Length; i++)
+        var result = new StringBuilder(shown + 32);
+        for (var i = 0; i < shown; i++)
         {
             var c = text[i];
             switch (c)
@@ -23,7 +37,7 @@ public static class LogEscaping
                 case '\r': result.Append("\\r"); break;
                 case '\t': result.Append("\\t"); break;
                 default:
-                    if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+                    if (char.IsHighSurrogate(c) && i + 1 < shown && char.IsLowSurrogate(text[i + 1]))
                         result.Append(c).Append(text[++i]);
                     else if (IsUnsafe(c))
                         result.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
@@ -32,6 +46,8 @@ public static class LogEscaping
                     break;
             }
         }
+        if (left > 0)
+            result.Append("… (").Append(left.ToString(CultureInfo.InvariantCulture)).Append(left == 1 ? " more character)" : " more characters)");
         return result.ToString();
     }
 

@@ -6,6 +6,8 @@ namespace Engine;
 /// </summary>
 public sealed class HttpRequest
 {
+    bool _redirected;
+
     internal HttpRequest(string method, string url, IReadOnlyDictionary<string, string>? form)
     {
         Method = method;
@@ -21,21 +23,27 @@ public sealed class HttpRequest
     /// <summary>0 when no answer arrived (network failure, time-out).</summary>
     public int StatusCode { get; private set; }
     public string Text { get; private set; } = "";
-    /// <summary>Null on success (an answer below 300 from the address asked); otherwise what went wrong.</summary>
+    /// <summary>Null on success (an answer below 300 from the address asked); otherwise what went wrong or came instead.</summary>
     public string? Error { get; private set; }
     public bool IsSuccess => IsDone && Error == null;
     /// <summary>No answer: no connection, name resolution or transfer failure, or the time-out.</summary>
     public bool IsNetworkError => IsDone && StatusCode == 0;
-    /// <summary>An answer arrived but is no success: status 300 or more (redirects are not followed), or a redirect another handler followed.</summary>
-    public bool IsHttpError => IsDone && StatusCode != 0 && Error != null;
+    /// <summary>
+    /// The address answered with a redirect: a 3xx (redirects are not followed), or one that another
+    /// handler followed. No success, since the content is elsewhere, and no error, since the host answered.
+    /// </summary>
+    public bool IsRedirect => IsDone && (_redirected || StatusCode is >= 300 and < 400);
+    /// <summary>An answer with an error status: 400 or more from the address asked.</summary>
+    public bool IsHttpError => IsDone && StatusCode >= 400 && !_redirected;
 
     public event Action<HttpRequest>? Completed;
 
-    internal void Complete(int status, string text, string? error)
+    internal void Complete(int status, string text, string? error, bool redirected = false)
     {
         StatusCode = status;
         Text = text;
         Error = error;
+        _redirected = redirected;
         IsDone = true;
         Completed?.Invoke(this);
     }

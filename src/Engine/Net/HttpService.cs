@@ -4,9 +4,9 @@ namespace Engine;
 
 /// <summary>
 /// HTTP over one <see cref="HttpClient"/>; every request has a time-out and completes on the main thread.
-/// Redirects are not followed: a 3xx answer is reported as it came, never as success, so a request
-/// cannot be steered to another host. Logs name scheme, host and path only, since queries and user
-/// info can carry identifiers.
+/// Redirects are not followed: a 3xx answer is reported as it came, as a redirect and never as
+/// success, so a request cannot be steered to another host; it is no error either, since the host
+/// answered. Logs name scheme, host and path only, since queries and user info can carry identifiers.
 /// </summary>
 public sealed class HttpService
 {
@@ -39,6 +39,7 @@ public sealed class HttpService
             int status = 0;
             string text = "";
             string? error;
+            var redirected = false;
             try
             {
                 using var cts = new CancellationTokenSource(timeout);
@@ -49,8 +50,8 @@ public sealed class HttpService
                 status = (int)response.StatusCode;
                 text = await response.Content.ReadAsStringAsync(cts.Token).ConfigureAwait(false);
                 // A handler passed in may follow redirects itself; it rewrites the request's address when it does.
-                error = status >= 300 ? $"HTTP {status}"
-                    : (response.RequestMessage ?? message).RequestUri != sentTo ? "redirected" : null;
+                redirected = (response.RequestMessage ?? message).RequestUri != sentTo;
+                error = status >= 300 ? $"HTTP {status}" : redirected ? "redirected" : null;
             }
             catch (OperationCanceledException)
             {
@@ -65,7 +66,7 @@ public sealed class HttpService
                 error = Scrub(error, request.Url);
                 Log.Debug($"{request.Method} {LoggableAddress(request.Url)} failed: {error}");
             }
-            _dispatcher.Enqueue(() => request.Complete(status, text, error));
+            _dispatcher.Enqueue(() => request.Complete(status, text, error, redirected));
         });
         return request;
     }

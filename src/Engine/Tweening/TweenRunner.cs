@@ -11,7 +11,7 @@ namespace Engine.Tweening;
 /// </summary>
 public sealed class TweenRunner
 {
-    static readonly Logger Log = LogManager.GetLogger("Tweens");
+    static readonly Logger Log = LogManager.GetLogger(nameof(TweenRunner));
 
     readonly List<Tween> _active = new();
     readonly List<Tween> _pending = new();

@@ -33,11 +33,19 @@ public sealed class DebugPanelModel
             .ToList();
     }
 
-    /// <summary>Moves a writable field by a step (its - and + buttons), stopping at the ends of the int range.</summary>
+    /// <summary>
+    /// Moves a writable field by a step (its - and + buttons), stopping at the ends of the int range:
+    /// a step that cannot move the value writes nothing, since a write can have effects of its own.
+    /// </summary>
     public static void Step(IntField field, int step)
     {
         if (field.Set is not { } set) return;
-        Guard(field.Name, () => set((int)Math.Clamp((long)field.Get() + step, int.MinValue, int.MaxValue)));
+        Guard(field.Name, () =>
+        {
+            var value = field.Get();
+            var moved = (int)Math.Clamp((long)value + step, int.MinValue, int.MaxValue);
+            if (moved != value) set(moved);
+        });
     }
 
     static void Guard(string option, Action run)

@@ -215,7 +215,7 @@ public class KillTests
         var lines = new List<(Engine.Logging.LogLevel Level, string Message)>();
         using var appender = Engine.Logging.LogManager.AddAppender((level, name, message) =>
         {
-            if (name == "Tweens") lock (lines) lines.Add((level, message));
+            if (name == "TweenRunner") lock (lines) lines.Add((level, message));
         });
         var r = new TweenRunner();
         r.DelayedCall(0f, () => throw new InvalidOperationException("unique-failure-7"));

@@ -34,7 +34,9 @@ public sealed class DeveloperOptions
     /// <summary>The level number the player sees; writing one starts it.</summary>
     public int Level
     {
-        get => LevelService.CompletedLevels + 1;
+        // Saturating: a linked level of int.MaxValue must not read as a negative number, which the
+        // panel's "-" would then write back as a start from the first level.
+        get => LevelProgression.LevelNumber(LevelService.CompletedLevels);
         // Every number at or below 1 starts the first level; value - 1 would wrap for int.MinValue.
         set => LevelService.StartLevel(Math.Max(value, 1) - 1);
     }

@@ -179,7 +179,8 @@ public sealed class MaxAdProvider : IAdProvider
         _client.ShowInterstitial(_interstitialAdUnitId);
     }
 
-    // As for interstitials: a request still waiting is answered without a reward first.
+    // As for interstitials: a request still waiting is answered first, without a reward, or through
+    // its failure callback when that is the only one it gave.
     public void ShowRewardedVideo(string trigger, Action<bool>? onRewardedVideo, Action? onRewardedVideoFailed)
     {
         if (!IsRewardedVideoReady)
@@ -192,8 +193,10 @@ public sealed class MaxAdProvider : IAdProvider
         if (_onRewardedVideo != null || _onRewardedVideoFailed != null)
         {
             var waiting = _onRewardedVideo;
+            var waitingFailed = _onRewardedVideoFailed;
             ClearRewardedRequest();
-            waiting?.Invoke(false);
+            if (waiting != null) waiting(false);
+            else waitingFailed?.Invoke();
         }
         _rewardedTrigger = trigger ?? "";
         _onRewardedVideo = onRewardedVideo;

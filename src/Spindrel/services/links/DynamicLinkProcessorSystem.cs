@@ -7,7 +7,7 @@ namespace Spindrel.Services;
 public sealed class DynamicLinkProcessorSystem<TProcessor> : ReactiveSystem<AppEntity>
     where TProcessor : AbstractDynamicLinkProcessor, new()
 {
-    static readonly Logger Log = LogManager.GetLogger("DynamicLink");
+    static readonly Logger Log = LogManager.GetLogger(nameof(DynamicLinkProcessorSystem<TProcessor>));
 
     readonly Contexts _contexts;
 

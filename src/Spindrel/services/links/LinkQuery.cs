@@ -5,7 +5,7 @@ namespace Spindrel.Services;
 /// <summary>Reads the named values of a received link or push message; bad ones give no values.</summary>
 public static class LinkQuery
 {
-    static readonly Logger Log = LogManager.GetLogger("DynamicLink");
+    static readonly Logger Log = LogManager.GetLogger(nameof(LinkQuery));
 
     /// <summary>
     /// The link's query as a map, or null when it cannot be read (no link, or a repeated key).

@@ -7,7 +7,7 @@ namespace Spindrel.Services;
 public sealed class NotificationDataProcessorSystem<TProcessor> : ReactiveSystem<AppEntity>
     where TProcessor : AbstractNotificationDataProcessor, new()
 {
-    static readonly Logger Log = LogManager.GetLogger("Notification");
+    static readonly Logger Log = LogManager.GetLogger(nameof(NotificationDataProcessorSystem<TProcessor>));
 
     readonly Contexts _contexts;
 

@@ -83,11 +83,16 @@ public sealed class TrackingService
     public void TracKSessionEnd(int duration) => Forward(t => t.TrackSessionEnd(duration));
     public void TrackBundleMismatch() => Forward(t => t.TrackBundleMismatch());
 
-    // Records the tap, then the attribution request; onComplete runs once it has finished,
-    // or at once without consent.
+    // Records the tap, then the attribution request; onComplete runs once it has finished.
+    // Without consent nothing of the attribution is looked at: onComplete runs at once.
     public void TrackXpromo(XpromoEntry entry, Action? onComplete)
     {
         ArgumentNullException.ThrowIfNull(entry);
+        if (!_consent)
+        {
+            onComplete?.Invoke();
+            return;
+        }
         Forward(t => t.TrackXpromo(entry));
         var address = AttributionAddress.Build(_attribution, XpromoEntryExtension.Tracker(entry), _context.CompletedLevels, _context.AdvertisingId);
         if (address == null)

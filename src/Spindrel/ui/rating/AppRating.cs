@@ -18,7 +18,8 @@ public static class AppRating
         // The store page of the installed game, which is the page its players rate.
         if (!UrlOpening.Open(platform, UrlOpening.MarketPrefix + ApplicationIdentity.Of(platform, contexts.config)))
         {
-            Log.Warn("The store page did not open; the rating stays open");
+            // The failed opening itself is already logged as an error.
+            Log.Info("The rating stays open");
             return;
         }
 

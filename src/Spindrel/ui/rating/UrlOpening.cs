@@ -49,7 +49,8 @@ public static class UrlOpening
         }
         catch (Exception e)
         {
-            Log.Error($"Could not open {address}: {e.Message}");
+            // The one line for a failed opening: the platform's opener throws and leaves the report here.
+            Log.Error($"Could not open {LogEscaping.Escape(address)}: {LogEscaping.Escape(e.Message)}");
             return false;
         }
     }

@@ -47,6 +47,27 @@ public sealed class DeveloperOptionsInTheAppTests
     }
 
     [Fact]
+    public void After_a_link_to_the_last_level_number_the_panels_minus_keeps_the_stored_progress()
+    {
+        var world = new AppWorld("US", templates: ["GameUi", "BottomUi", "MainMenu"]);
+        world.RunUntil(() => world.App.isGameInitialized);
+        world.Host.Frames(2);
+        var options = new DeveloperOptions(world.Host.Loop, world.Contexts, world.Controller.AdMediation);
+        var level = new Engine.DebugPanelModel(options).Fields.Single(f => f.Name == "Level");
+        var count = world.Contexts.game.levelCount.Value;
+
+        world.App.ReplaceDynamicLink(new Uri("https://spindrel.page.link/?level=2147483647"));
+        world.Host.Frames(3);
+        Assert.Equal(int.MaxValue, level.Get());
+        Engine.DebugPanelModel.Step(level, -1);
+        world.Host.Frames(3);
+
+        Assert.Equal(int.MaxValue - 1, level.Get());
+        Assert.Equal(int.MaxValue - 2, world.Preferences.GetInt(CompletedLevelsUserDataSystem.Key, -1));
+        Assert.Equal(count, world.Preferences.GetInt(HighestLevelUserDataSystem.Key, -1));
+    }
+
+    [Fact]
     public void The_app_hands_the_options_its_ad_mediation_client_with_its_debugger()
     {
         var (world, _) = Start();

@@ -63,6 +63,28 @@ public sealed class DeveloperOptionsTests : IDisposable
         Assert.Equal(read, _options.Level);
     }
 
+    // Progression index started (as a deep link does), the panel's step, then the completed count,
+    // the highest level and the level read afterwards. Stepping never goes back to the first level.
+    [Theory]
+    [InlineData(int.MaxValue, 0, int.MaxValue, 20, int.MaxValue)]
+    [InlineData(int.MaxValue, -1, int.MaxValue - 2, 20, int.MaxValue - 1)]
+    [InlineData(int.MaxValue, 1, int.MaxValue, 20, int.MaxValue)]
+    [InlineData(int.MaxValue - 1, 1, int.MaxValue - 1, 20, int.MaxValue)]
+    [InlineData(int.MaxValue - 1, -1, int.MaxValue - 2, 20, int.MaxValue - 1)]
+    [InlineData(7, -1, 6, 6, 7)]
+    [InlineData(0, -1, 0, 0, 1)]
+    public void The_level_reads_saturated_and_a_step_of_the_panel_keeps_the_progress(int start, int step, int completed, int highest, int read)
+    {
+        LevelService.StartLevel(start);
+        var field = new DebugPanelModel(_options).Fields.Single(f => f.Name == "Level");
+
+        if (step != 0) DebugPanelModel.Step(field, step);
+
+        Assert.Equal(completed, _contexts.game.completedLevels.Value);
+        Assert.Equal(highest, _contexts.game.highestLevel.Value);
+        Assert.Equal(read, _options.Level);
+    }
+
     [Fact]
     public void Next_and_previous_step_the_progression()
     {

@@ -12,7 +12,12 @@ public sealed class ProbeLoopTests
     [InlineData(204, false)]
     [InlineData(429, false)]
     [InlineData(0, true)]
-    [InlineData(301, true)]
+    // A redirect is an answer: the host is reachable; it is not followed.
+    [InlineData(301, false)]
+    [InlineData(302, false)]
+    [InlineData(307, false)]
+    [InlineData(308, false)]
+    [InlineData(400, true)]
     [InlineData(404, true)]
     [InlineData(500, true)]
     [InlineData(503, true)]

@@ -126,6 +126,26 @@ public sealed class MaxAdProviderTests : IDisposable
             "hint False", "T.TrackRewardedVideoComplete(SkipLevel)", "skip True"], _rig.Calls);
     }
 
+    // The callbacks the waiting request gave, then how it is answered when a second show replaces it.
+    [Theory]
+    [InlineData(true, true, "first False")]
+    [InlineData(true, false, "first False")]
+    [InlineData(false, true, "first failed")]
+    [InlineData(false, false, "")]
+    public void A_replaced_rewarded_request_is_answered_once_through_a_callback_it_gave(bool reward, bool failure, string answered)
+    {
+        var provider = _rig.ReadyProvider();
+        _rig.Client.RewardedReady = true;
+        provider.ShowRewardedVideo("Hint",
+            reward ? earned => _rig.Calls.Add("first " + earned) : null,
+            failure ? () => _rig.Calls.Add("first failed") : null);
+        provider.ShowRewardedVideo("SkipLevel", earned => _rig.Calls.Add("second " + earned), () => _rig.Calls.Add("second failed"));
+        _rig.Client.Raise("rewarded hidden");
+        _rig.Client.Raise("rewarded load failed", 204);
+
+        Assert.Equal([.. answered.Split('|', StringSplitOptions.RemoveEmptyEntries), "second False", "T.TrackRewardedVideoFail(SkipLevel, 204)"], _rig.Calls);
+    }
+
     [Fact]
     public void Shows_with_nothing_loaded_answer_at_once_and_track_nothing()
     {

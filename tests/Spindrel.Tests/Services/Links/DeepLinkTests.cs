@@ -23,7 +23,12 @@ public sealed class DeepLinkTests
     [InlineData("?level=", "TrackDeeplinkOpen()", "", false)]
     [InlineData("?level=2.5", "TrackDeeplinkOpen()", "", false)]
     [InlineData("?level=99999999999", "TrackDeeplinkOpen()", "", false)]
-    [InlineData("?level=%201", "TrackDeeplinkOpen()", "", false)]
+    // White space around the number, as the standard integer parse allows it.
+    [InlineData("?level=%203&id=x", "TrackDeeplinkOpen(x)", "3", false)]
+    [InlineData("?level=4%20", "TrackDeeplinkOpen()", "4", false)]
+    [InlineData("?level=%09-2%0A", "TrackDeeplinkOpen()", "0", false)]
+    [InlineData("?level=%20", "TrackDeeplinkOpen()", "", false)]
+    [InlineData("?level=1%202", "TrackDeeplinkOpen()", "", false)]
     // Keys are exact: no level here.
     [InlineData("?Level=5", "TrackDeeplinkOpen()", "", true)]
     [InlineData("?level", "TrackDeeplinkOpen()", "", true)]
@@ -110,7 +115,7 @@ public sealed class DeepLinkTests
     public void A_link_whose_query_repeats_a_key_is_logged_and_neither_tracked_nor_processed(string query)
     {
         using var world = new LinkWorld();
-        using var log = new LogCapture("DynamicLink");
+        using var log = new LogCapture("LinkQuery");
         world.Receive(Host + query);
 
         world.Pass();
@@ -146,7 +151,7 @@ public sealed class DeepLinkTests
     public void A_processor_that_fails_is_logged_and_the_next_link_is_still_processed()
     {
         using var world = new LinkWorld();
-        using var log = new LogCapture("DynamicLink");
+        using var log = new LogCapture("DynamicLinkProcessorSystem");
         world.Links.Add(new DynamicLinkProcessorSystem<FailingLinkProcessor>(world.Contexts));
         world.Receive(Host + "?boom=1");
 
@@ -176,7 +181,7 @@ public sealed class DeepLinkTests
     public void A_link_set_without_an_address_is_logged_and_left_alone()
     {
         using var world = new LinkWorld();
-        using var log = new LogCapture("DynamicLink");
+        using var log = new LogCapture("LinkQuery");
         world.App.ReplaceDynamicLink(null!);
 
         world.Pass();

@@ -62,12 +62,29 @@ public sealed class PushMessageTests
     public void A_message_without_data_is_logged_and_not_tracked()
     {
         using var world = new LinkWorld();
-        using var log = new LogCapture("DynamicLink");
+        using var log = new LogCapture("LinkQuery");
         world.App.ReplaceFirebaseMessagingMessage(new Outside.PushMessage(null!));
 
         world.Pass();
 
         Assert.Empty(world.Calls);
         Assert.Equal(["ERROR A push message without data was ignored"], log.Lines);
+    }
+
+    [Fact]
+    public void A_message_processor_that_fails_is_logged_under_its_system_and_the_next_message_is_still_tracked()
+    {
+        using var world = new LinkWorld();
+        using var log = new LogCapture("NotificationDataProcessorSystem");
+        world.Notifications.Add(new NotificationDataProcessorSystem<FailingMessageProcessor>(world.Contexts));
+
+        world.Receive(Data("boom=1&id=3"));
+        world.Pass();
+        world.Receive(Data("id=4"));
+        world.Pass();
+
+        var line = Assert.Single(log.Lines);
+        Assert.StartsWith("ERROR FailingMessageProcessor failed on a push message", line);
+        Assert.Equal(["Debug.TrackNotificationOpen(3)", "Debug.TrackNotificationOpen(4)"], world.Calls);
     }
 }

@@ -36,3 +36,10 @@ sealed class GiftMessageProcessor : AbstractNotificationDataProcessor
     public override void Execute(Contexts contexts) =>
         Seen.Add(string.Join("&", Data.Select(p => p.Key + "=" + p.Value)));
 }
+
+sealed class FailingMessageProcessor : AbstractNotificationDataProcessor
+{
+    public override string[] RequiredKeys => ["boom"];
+
+    public override void Execute(Contexts contexts) => throw new InvalidOperationException("boom");
+}

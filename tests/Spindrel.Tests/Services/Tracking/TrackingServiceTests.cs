@@ -197,6 +197,29 @@ public sealed class TrackingServiceTests : IDisposable
         Assert.Equal(["ERROR Track and Run skipped: the attribution host setting is not a host name"], _log.Lines);
     }
 
+    [Theory]
+    [InlineData("app.click.example")]
+    [InlineData("")]  // unusable, but without consent that is never looked at
+    public void Xpromo_without_consent_completes_at_once_and_does_no_attribution_work(string host)
+    {
+        var service = new TrackingService(new NoAttributionContext(), [new RecordingTracker("Debug", _calls)], Settings with { ClickTrackingHost = host });
+        var completed = 0;
+
+        service.TrackXpromo(new XpromoEntry { Name = "X", AndroidTracker = "t" }, () => completed++);
+
+        Assert.Equal(1, completed);
+        Assert.Empty(_calls);
+        Assert.Empty(_log.Lines);
+    }
+
+    // The attribution address reads these; a tap without consent must not get that far.
+    sealed class NoAttributionContext : ITrackingContext
+    {
+        public int InterstitialsSeen { get; set; }
+        public int CompletedLevels => throw new InvalidOperationException("the completed levels were read for the attribution");
+        public string AdvertisingId => throw new InvalidOperationException("the advertising identifier was read for the attribution");
+    }
+
     static void Call(TrackingService service, string operation)
     {
         var open = operation.IndexOf('(');

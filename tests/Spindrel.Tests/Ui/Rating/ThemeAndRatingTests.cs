@@ -1,5 +1,6 @@
 using Engine;
 using Spindrel.App;
+using Spindrel.Tests.App;
 using Spindrel.Ui;
 
 namespace Spindrel.Tests.Ui;
@@ -71,6 +72,24 @@ public sealed class ThemeAndRatingTests
         Assert.Equal(rated, world.Contexts.app.isAppRated);
         if (appId.Length > 0) Assert.Equal([UrlOpening.StorePageAddress + appId], platform.OpenedUrls);
         else Assert.Empty(platform.OpenedUrls);
+    }
+
+    [Theory]
+    [InlineData("com.vemrid.spindrel")]  // the opener fails
+    [InlineData("")]                     // refused: no application id
+    public void A_store_page_that_does_not_open_is_reported_once(string appId)
+    {
+        var world = new UiWorld();
+        world.Contexts.config.SetAppConfig(new FakeAppConfig { AppId = appId });
+        var platform = world.Host.Loop.Platform;
+        platform.OpenUrlHandler = _ => throw new InvalidOperationException("no browser");
+        using var log = new LogLines();
+
+        AppRating.Rate(world.Contexts, platform);
+
+        var reports = log.Of("UrlOpening").Concat(log.Of("AppRating"))
+            .Where(l => l.StartsWith("WARN", StringComparison.Ordinal) || l.StartsWith("ERROR", StringComparison.Ordinal));
+        Assert.StartsWith("ERROR UrlOpening: ", Assert.Single(reports));
     }
 
     [Fact]
