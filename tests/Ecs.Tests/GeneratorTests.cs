@@ -70,6 +70,8 @@ public class GeneratorTests
         { "[Game] public sealed class TotalComponentsComponent { }", "ECS013", "'TotalComponents'" },
         { "[Game] public sealed class InitializeEntityIndicesComponent { [EntityIndex] public int Value; }", "ECS013", "'InitializeEntityIndices'" },
         { "[Game, Unique] public sealed class LevelComponent { public int Value; } [Game, Unique] public sealed class LevelEntityComponent { public int Value; }", "ECS003", "'levelEntity'" },
+        { "[Game] public sealed class DestroyedComponent { } [Game] public sealed class IsDestroyedComponent { public int Value; }", "ECS003", "'isDestroyed'" },
+        { "public partial class GameContext { public int level => 1; } [Game, Unique] public sealed class LevelComponent { public int Value; }", "ECS013", "'level'" },
         { "[Game, Event(EventTarget.Any)] public sealed class BufferComponent { public int _listenerBuffer; }", "ECS011", "'_listenerBuffer'" },
         { "[Game, Event(EventTarget.Any)] public sealed class BufferComponent { public int _entityBuffer; }", "ECS011", "'_entityBuffer'" },
         { "[Game, Event(EventTarget.Any)] public sealed class BufferComponent { public int _listeners; }", "ECS011", "'_listeners'" },
@@ -134,6 +136,21 @@ public class GeneratorTests
         Assert.Equal("ECS013", diagnostic.Id);
         Assert.Contains($"'{member}'", diagnostic.GetMessage(CultureInfo.InvariantCulture));
         Assert.Empty(errors);
+    }
+
+    // The event types of a component go into the root namespace, whichever context it belongs to.
+    [Fact]
+    public void Two_components_of_one_name_in_two_contexts_with_events_are_refused_not_generated_twice()
+    {
+        var (diagnostics, errors, run) = Generate(
+            "public sealed class OtherAttribute : ContextAttribute { public OtherAttribute() : base(\"Other\") {} } [Game, Event(EventTarget.Any)] public sealed class HitComponent { }",
+            "namespace Elsewhere { [Sample.Other, Ecs.Event(Ecs.EventTarget.Any)] public sealed class HitComponent { } }");
+
+        var diagnostic = Assert.Single(diagnostics);
+        Assert.Equal("ECS003", diagnostic.Id);
+        Assert.Contains("'IAnyHitListener'", diagnostic.GetMessage(CultureInfo.InvariantCulture));
+        Assert.Empty(errors);
+        Assert.DoesNotContain(run.Results[0].GeneratedSources, s => s.HintName.Contains("Hit", StringComparison.Ordinal));
     }
 
     [Fact]
