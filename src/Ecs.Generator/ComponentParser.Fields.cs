@@ -20,7 +20,7 @@ namespace Ecs.Generator
                 diagnostics.Add(DiagnosticInfo.Create(DiagnosticKind.NotPlain, location, type.Name));
             }
 
-            if (type.DeclaredAccessibility != Accessibility.Public && type.DeclaredAccessibility != Accessibility.Internal)
+            if (type.DeclaredAccessibility != Accessibility.Public)
             {
                 diagnostics.Add(DiagnosticInfo.Create(DiagnosticKind.NotAccessible, location, type.Name));
             }
@@ -55,6 +55,11 @@ namespace Ecs.Generator
                         {
                             diagnostics.Add(DiagnosticInfo.Create(DiagnosticKind.FieldNotWritable, field.Locations.FirstOrDefault() ?? location, field.Name, type.Name));
                             continue;
+                        }
+
+                        if (HiddenPart(field.Type) is { } hidden)
+                        {
+                            diagnostics.Add(DiagnosticInfo.Create(DiagnosticKind.FieldTypeNotPublic, field.Locations.FirstOrDefault() ?? location, field.Name, type.Name, hidden.WithNullableAnnotation(NullableAnnotation.NotAnnotated).ToDisplayString(SymbolDisplayFormat.MinimallyQualifiedFormat)));
                         }
 
                         fields.Add(ReadField(field, diagnostics, location));
@@ -100,6 +105,11 @@ namespace Ecs.Generator
                 diagnostics.Add(DiagnosticInfo.Create(DiagnosticKind.StaticWrapper, location, type.Name));
             }
 
+            if (type.ContainingType == null && HiddenPart(type) != null)
+            {
+                diagnostics.Add(DiagnosticInfo.Create(DiagnosticKind.NotAccessible, location, type.Name));
+            }
+
             if (type.ContainingType != null)
             {
                 diagnostics.Add(DiagnosticInfo.Create(DiagnosticKind.Nested, location, type.Name, type.ContainingType.Name));
@@ -136,6 +146,39 @@ namespace Ecs.Generator
             {
                 diagnostics.Add(DiagnosticInfo.Create(DiagnosticKind.KeyTwice, field.Locations.FirstOrDefault() ?? location, field.Name));
                 return IndexKind.Primary;
+            }
+        }
+
+        // The accessors are public, so every type they take or return must be public all the way out;
+        // null when it is, else the part that is not.
+        static ITypeSymbol? HiddenPart(ITypeSymbol type)
+        {
+            switch (type)
+            {
+                case IArrayTypeSymbol array:
+                    return HiddenPart(array.ElementType);
+                case INamedTypeSymbol named when named.TypeKind != TypeKind.Error:
+                    if (named.DeclaredAccessibility != Accessibility.Public)
+                    {
+                        return named;
+                    }
+
+                    if (named.ContainingType != null && HiddenPart(named.ContainingType) is { } outer)
+                    {
+                        return outer;
+                    }
+
+                    foreach (var argument in named.TypeArguments)
+                    {
+                        if (HiddenPart(argument) is { } hidden)
+                        {
+                            return hidden;
+                        }
+                    }
+
+                    return null;
+                default:
+                    return null;
             }
         }
 

@@ -39,7 +39,7 @@ namespace Ecs.Generator
                     case "Ecs.FlagPrefixAttribute":
                         markers.Saw("FlagPrefix");
                         markers.HasFlagPrefix = true;
-                        if (args.Length == 1 && args[0].Value is string prefix && prefix.Length > 0)
+                        if (args.Length == 1 && args[0].Value is string prefix && IsWord(prefix))
                         {
                             markers.FlagPrefix = prefix;
                         }
@@ -73,6 +73,9 @@ namespace Ecs.Generator
 
             return markers;
         }
+
+        // The prefix starts the flag's accessor name, so anything but letters breaks or changes that name.
+        static bool IsWord(string text) => text.Length > 0 && text.All(char.IsLetter);
 
         sealed class Markers
         {

@@ -8,9 +8,6 @@ namespace Ecs.Generator
 {
     static partial class ComponentParser
     {
-        // Locals and parameters of a generated event system that an added event's field values sit beside.
-        static readonly string[] EventSystemNames = { "entity", "entities", "component", "holder", "listeners", "i", "h", "l" };
-
         // What the attributes and the fields must agree on, and the names the generated code derives from them.
         static void CheckRules(INamedTypeSymbol type, Location? location, Markers markers, string name, List<FieldModel> fields, List<DiagnosticInfo> diagnostics)
         {
@@ -29,6 +26,12 @@ namespace Ecs.Generator
                 diagnostics.Add(DiagnosticInfo.Create(DiagnosticKind.UniqueKey, location, type.Name));
             }
 
+            // A flag is read through its prefix and its name.
+            if (fields.Count == 0 && IsKeyword(markers.FlagPrefix + name))
+            {
+                diagnostics.Add(DiagnosticInfo.Create(DiagnosticKind.KeywordAccessor, location, type.Name, markers.FlagPrefix + name, "the flag prefix and the name"));
+            }
+
             // A component with fields is read through an accessor named after it in lower case.
             if (fields.Count > 0 && IsKeyword(Names.Lower(name)))
             {
@@ -44,7 +47,7 @@ namespace Ecs.Generator
                 {
                     diagnostics.Add(DiagnosticInfo.Create(DiagnosticKind.KeywordAccessor, location, type.Name, IsKeyword(field.Name) ? field.Name : parameter, $"the field '{field.Name}'"));
                 }
-                else if (hasAddedEvent && Array.IndexOf(EventSystemNames, parameter) >= 0)
+                else if (hasAddedEvent && Array.IndexOf(Emitter.EventSystemNames, parameter) >= 0)
                 {
                     diagnostics.Add(DiagnosticInfo.Create(DiagnosticKind.ReservedName, location, type.Name, parameter, $"the field '{field.Name}'"));
                 }

@@ -10,7 +10,9 @@ namespace Ecs.Generator
         StaticWrapper,
         FieldNotWritable,
         Property,
+        FieldTypeNotPublic,
         NameClash,
+        GeneratedNameClash,
         BadFlagPrefix,
         PrefixOnValue,
         TwoKeys,
@@ -25,5 +27,6 @@ namespace Ecs.Generator
         KeywordAccessor,
         ReservedName,
         FieldsDifferInCase,
+        TakenMemberName,
     }
 }

@@ -17,8 +17,8 @@ namespace Ecs.Generator
                 "'{0}' is a {1}; components must be classes (pooled and shared by reference)."),
             Entry(DiagnosticKind.NotPlain, "ECS001", Error, "Component is not a plain class",
                 "Component '{0}' must be a plain class: not generic, abstract or static."),
-            Entry(DiagnosticKind.NotAccessible, "ECS001", Error, "Component is not visible to the generated code",
-                "Component '{0}' must be public or internal."),
+            Entry(DiagnosticKind.NotAccessible, "ECS001", Error, "Component is not public",
+                "'{0}' must be public: the generated accessors that hand it out are public."),
             Entry(DiagnosticKind.GenericWrapper, "ECS001", Error, "Wrapped type is generic",
                 "'{0}' cannot be wrapped in a component: it is generic."),
             Entry(DiagnosticKind.StaticWrapper, "ECS001", Error, "Wrapped type is static",
@@ -27,8 +27,12 @@ namespace Ecs.Generator
                 "Field '{0}' of component '{1}' must be public and writable; the accessors set every field."),
             Entry(DiagnosticKind.Property, "ECS002", Error, "Component declares a property",
                 "Component '{0}' declares the property '{1}'; components carry public fields only."),
+            Entry(DiagnosticKind.FieldTypeNotPublic, "ECS002", Error, "Component field's type is not public",
+                "Field '{0}' of component '{1}' uses the type '{2}', which is not public; the generated accessors that take and return the field are public."),
             Entry(DiagnosticKind.NameClash, "ECS003", Error, "Two components share a name",
                 "Context '{0}' has more than one component named '{1}'."),
+            Entry(DiagnosticKind.GeneratedNameClash, "ECS003", Error, "Two components would get the same generated name",
+                "The generator would write '{1}' into '{2}' for both '{0}' and '{3}'; rename one of them."),
             Entry(DiagnosticKind.BadFlagPrefix, "ECS004", Error, "Flag prefix is not a word",
                 "The flag prefix of '{0}' must be a non-empty word such as \"are\"."),
             Entry(DiagnosticKind.PrefixOnValue, "ECS004", Error, "Flag prefix on a component with fields",
@@ -57,6 +61,8 @@ namespace Ecs.Generator
                 "The name '{1}' that the generator derives from {2} of '{0}' is already used by the generated event system; rename it."),
             Entry(DiagnosticKind.FieldsDifferInCase, "ECS012", Error, "Fields differ only in case",
                 "Fields '{1}' and '{2}' of component '{0}' differ only in case; their generated parameters would have the same name."),
+            Entry(DiagnosticKind.TakenMemberName, "ECS013", Error, "Generated name is already a member of its class",
+                "The generator would write '{1}' into '{2}' for '{0}', but '{3}' already has a member '{1}' that the generated one would hide or clash with; rename the component."),
         };
 
         public static DiagnosticDescriptor Descriptor(DiagnosticKind kind)

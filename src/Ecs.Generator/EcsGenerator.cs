@@ -47,16 +47,20 @@ namespace Ecs.Generator
                         ? ns
                         : pair.Right.AssemblyName ?? "Generated");
 
-            var input = components.Combine(markers).Combine(rootNamespace);
+            // Read again on every change of the compilation, but equal names let the output step keep its cache.
+            var taken = context.CompilationProvider.Combine(rootNamespace).Combine(markers)
+                .Select(static (pair, _) => TakenNames.Read(pair.Left.Left, pair.Left.Right, pair.Right.Select(m => m.ContextName)));
+
+            var input = components.Combine(markers).Combine(rootNamespace).Combine(taken);
             context.RegisterSourceOutput(input, static (spc, source) =>
             {
-                var ((componentList, markerList), ns) = source;
-                Emit(spc, componentList, markerList, ns);
+                var (((componentList, markerList), ns), takenNames) = source;
+                Emit(spc, componentList, markerList, ns, takenNames);
             });
         }
 
         // Everything sound is written; a broken component is reported and left out, so one mistake gives one error.
-        static void Emit(SourceProductionContext spc, ImmutableArray<ComponentModel> components, ImmutableArray<ContextMarkerModel> markers, string rootNamespace)
+        static void Emit(SourceProductionContext spc, ImmutableArray<ComponentModel> components, ImmutableArray<ContextMarkerModel> markers, string rootNamespace, EquatableArray<TakenName> taken)
         {
             // The parts of a partial class are one component.
             var declared = components.GroupBy(c => c.FullName).Select(g => g.First()).ToList();
@@ -66,7 +70,7 @@ namespace Ecs.Generator
             }
 
             var sound = declared.Where(c => c.Diagnostics.Length == 0 && c.Contexts.Length > 0);
-            var emitter = new Emitter(rootNamespace, sound, markers.Select(m => m.ContextName).Distinct().ToArray());
+            var emitter = new Emitter(rootNamespace, sound, markers.Select(m => m.ContextName).Distinct().ToArray(), taken);
             foreach (var diagnostic in emitter.Diagnostics)
             {
                 spc.ReportDiagnostic(diagnostic.ToDiagnostic());

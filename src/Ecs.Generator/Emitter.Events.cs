@@ -5,6 +5,19 @@ namespace Ecs.Generator
 {
     sealed partial class Emitter
     {
+        const string ListenersField = "_listeners";
+        const string EntityBufferField = "_entityBuffer";
+        const string ListenerBufferField = "_listenerBuffer";
+
+        /// <summary>
+        /// The event system's fields and the parameter and locals of its Execute, beside which an added
+        /// event's field values sit as locals named after the fields: a field named like one would shadow it.
+        /// </summary>
+        public static readonly string[] EventSystemNames =
+        {
+            ListenersField, EntityBufferField, ListenerBufferField, "entities", "i", "entity", "component", "h", "holder", "listeners", "l",
+        };
+
         void EmitEvents(string context)
         {
             var events = _events[context];
@@ -36,22 +49,22 @@ namespace Ecs.Generator
                 w.Open($"public sealed class {system} : {Ecs}ReactiveSystem<{entity}>");
                 if (e.IsAny)
                 {
-                    w.Line($"readonly {Ecs}Group<{entity}> _listeners;");
-                    w.Line($"readonly {ListOf}{entity}> _entityBuffer;");
+                    w.Line($"readonly {Ecs}Group<{entity}> {ListenersField};");
+                    w.Line($"readonly {ListOf}{entity}> {EntityBufferField};");
                 }
 
-                w.Line($"readonly {ListOf}{e.Interface}> _listenerBuffer;");
+                w.Line($"readonly {ListOf}{e.Interface}> {ListenerBufferField};");
                 w.Line();
                 w.Line($"public {system}(Contexts contexts)");
                 w.Line($"    : base({contextProperty})");
                 w.Line("{");
                 if (e.IsAny)
                 {
-                    w.Line($"    _listeners = {contextProperty}.GetGroup({context}Matcher.{e.ListenerName});");
-                    w.Line($"    _entityBuffer = new {ListOf}{entity}>();");
+                    w.Line($"    {ListenersField} = {contextProperty}.GetGroup({context}Matcher.{e.ListenerName});");
+                    w.Line($"    {EntityBufferField} = new {ListOf}{entity}>();");
                 }
 
-                w.Line($"    _listenerBuffer = new {ListOf}{e.Interface}>();");
+                w.Line($"    {ListenerBufferField} = new {ListOf}{e.Interface}>();");
                 w.Line("}");
                 w.Line();
                 var trigger = e.IsRemoved ? "Removed" : "Added";
@@ -89,9 +102,9 @@ namespace Ecs.Generator
 
                 if (e.IsAny)
                 {
-                    w.Line("_listeners.GetEntities(_entityBuffer);");
-                    w.Open("for (var h = 0; h < _entityBuffer.Count; h++)");
-                    w.Line("var holder = _entityBuffer[h];");
+                    w.Line($"{ListenersField}.GetEntities({EntityBufferField});");
+                    w.Open($"for (var h = 0; h < {EntityBufferField}.Count; h++)");
+                    w.Line($"var holder = {EntityBufferField}[h];");
                     w.Open($"if (!holder.{ownList})");
                     w.Line("continue;");
                     w.Close();
@@ -114,14 +127,14 @@ namespace Ecs.Generator
 
         static void WriteCalls(IndentedWriter w, string owner, string list, string method, string arguments)
         {
-            w.Line("_listenerBuffer.Clear();");
+            w.Line($"{ListenerBufferField}.Clear();");
             w.Line($"var listeners = {owner}.{list}.value;");
             w.Open("for (var l = 0; l < listeners.Count; l++)");
-            w.Line("_listenerBuffer.Add(listeners[l]);");
+            w.Line($"{ListenerBufferField}.Add(listeners[l]);");
             w.Close();
             w.Line();
-            w.Open("for (var l = 0; l < _listenerBuffer.Count; l++)");
-            w.Line($"_listenerBuffer[l].{method}(entity{arguments});");
+            w.Open($"for (var l = 0; l < {ListenerBufferField}.Count; l++)");
+            w.Line($"{ListenerBufferField}[l].{method}(entity{arguments});");
             w.Close();
         }
 
@@ -240,7 +253,7 @@ namespace Ecs.Generator
                 .SelectMany(context => _byContext[context]
                     .Where(c => !c.IsListenerList)
                     .SelectMany(c => c.Model.Fields.Where(f => f.Index != IndexKind.None)
-                        .Select(f => (Context: context, Component: c, Field: f, Name: c.IsShared ? context + c.Name : c.Name))))
+                        .Select(f => (Context: context, Component: c, Field: f, Name: IndexName(context, c)))))
                 .OrderBy(i => i.Name, System.StringComparer.Ordinal)
                 .ToList();
 

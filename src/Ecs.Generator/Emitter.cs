@@ -20,7 +20,8 @@ namespace Ecs.Generator
         readonly List<(string Hint, string Text)> _files = new List<(string, string)>();
 
         /// <param name="components">Sound components only; those whose names clash are reported and left out.</param>
-        public Emitter(string rootNamespace, IEnumerable<ComponentModel> components, string[] contexts)
+        /// <param name="taken">The names the generated classes already have, from the runtime and the program's own parts.</param>
+        public Emitter(string rootNamespace, IEnumerable<ComponentModel> components, string[] contexts, EquatableArray<TakenName> taken)
         {
             _ns = rootNamespace;
             _declared = components.ToList();
@@ -56,9 +57,16 @@ namespace Ecs.Generator
                 _declared = _declared.Where(c => !clashing.Contains(c)).ToList();
                 BuildAll();
             }
+
+            var refused = FindTakenNames(taken);
+            if (refused.Count > 0)
+            {
+                _declared = _declared.Where(c => !refused.Contains(c)).ToList();
+                BuildAll();
+            }
         }
 
-        /// <summary>The name clashes found; the clashing components are left out of the output.</summary>
+        /// <summary>The name clashes and taken names found; those components are left out of the output.</summary>
         public IReadOnlyList<DiagnosticInfo> Diagnostics => _diagnostics;
 
         void BuildAll()

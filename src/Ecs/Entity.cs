@@ -200,6 +200,12 @@ public abstract class Entity
 
     public void Retain(object owner)
     {
+        // Checked first: an empty owner slot holds null, so null would pass for an owner already there.
+        if (owner is null)
+        {
+            throw NoOwner("retain");
+        }
+
         if (ReferenceEquals(owner, _owner))
         {
             throw new EcsException(
@@ -224,6 +230,11 @@ public abstract class Entity
 
     public void Release(object owner)
     {
+        if (owner is null)
+        {
+            throw NoOwner("release");
+        }
+
         if (ReferenceEquals(owner, _owner))
         {
             throw new EcsException(
@@ -234,7 +245,7 @@ public abstract class Entity
         ReleaseOwned(owner);
     }
 
-    public bool IsRetainedBy(object owner) => ReferenceEquals(owner, _owner) ? _retainedByContext : HasOwner(owner);
+    public bool IsRetainedBy(object owner) => owner is not null && (ReferenceEquals(owner, _owner) ? _retainedByContext : HasOwner(owner));
 
     internal bool IsInGroup(IEntityOwner context, int group) => ReferenceEquals(context, _owner) && IsInGroup(group);
 
@@ -429,6 +440,10 @@ public abstract class Entity
         new(
             $"Cannot get component '{ComponentName(index)}' from {Describe()}: it does not have it.",
             $"Check has{ComponentName(index)} before reading it.");
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    EcsException NoOwner(string action) =>
+        new($"Cannot {action} {Describe()}: the owner is null.", "Retain and release with the object that holds on to the entity.");
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     EcsException NotRetained(object owner) =>

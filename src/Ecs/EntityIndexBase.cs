@@ -13,12 +13,6 @@ public abstract class EntityIndexBase<TEntity, TKey> : IEntityIndex, IKeyGuard
         this.group = group;
         _getKey = getKey;
         this.comparer = comparer ?? EqualityComparer<TKey>.Default;
-        group.OnEntityAdded += OnAdded;
-        group.OnEntityRemoved += OnRemoved;
-        foreach (var index in group.matcher.indices)
-        {
-            group.AddKeyGuard(index, this);
-        }
     }
 
     public string name { get; }
@@ -27,18 +21,29 @@ public abstract class EntityIndexBase<TEntity, TKey> : IEntityIndex, IKeyGuard
 
     protected IEqualityComparer<TKey> comparer { get; }
 
-    /// <summary>Files the members present when the index is made (the group must have a single component).</summary>
+    /// <summary>
+    /// Files the members present when the index is made (when the group has a single component), with the
+    /// checks of an add, and only then follows the group: a refused build leaves nothing behind on the group.
+    /// A derived index calls it last in its constructor, once it can file entities.
+    /// </summary>
     protected void IndexExisting()
     {
         var indices = group.matcher.indices;
-        if (indices.Length != 1)
+        if (indices.Length == 1)
         {
-            return;
+            foreach (var entity in group)
+            {
+                var key = KeyOf(entity, indices[0], entity.GetComponent(indices[0]), "index");
+                CheckKey(entity, key);
+                Add(entity, key);
+            }
         }
 
-        foreach (var entity in group)
+        group.OnEntityAdded += OnAdded;
+        group.OnEntityRemoved += OnRemoved;
+        foreach (var index in indices)
         {
-            Add(entity, _getKey(entity.GetComponent(indices[0])));
+            group.AddKeyGuard(index, this);
         }
     }
 
@@ -60,17 +65,23 @@ public abstract class EntityIndexBase<TEntity, TKey> : IEntityIndex, IKeyGuard
             return;
         }
 
+        var key = KeyOf(entity, index, component, entity.HasComponent(index) ? "replace" : "add");
+        CheckKey((TEntity)entity, key);
+    }
+
+    TKey KeyOf(Entity entity, int index, object component, string action)
+    {
         var key = _getKey(component);
         // A value-type key is never null; asking would box it where the JIT does not optimise.
         if (!typeof(TKey).IsValueType && key is null)
         {
             var componentName = entity.contextInfo.ComponentName(index);
             throw new EcsException(
-                $"Cannot {(entity.HasComponent(index) ? "replace" : "add")} component '{componentName}' of {entity.Describe()} in context '{entity.contextInfo.name}': its key for entity index '{name}' is null.",
+                $"Cannot {action} component '{componentName}' of {entity.Describe()} in context '{entity.contextInfo.name}': its key for entity index '{name}' is null.",
                 $"Give every {componentName} a key.");
         }
 
-        CheckKey((TEntity)entity, key);
+        return key;
     }
 
     void OnAdded(Group<TEntity> source, TEntity entity, int index, object component) => Add(entity, _getKey(component));

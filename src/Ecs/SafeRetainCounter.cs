@@ -17,6 +17,7 @@ public sealed class SafeRetainCounter : IRetainCounter
 
     public bool Retain(object owner)
     {
+        RefuseNull(owner, "retain");
         if (IsRetainedBy(owner))
         {
             return false;
@@ -47,6 +48,7 @@ public sealed class SafeRetainCounter : IRetainCounter
 
     public bool Release(object owner)
     {
+        RefuseNull(owner, "release");
         if (ReferenceEquals(_first, owner))
         {
             _first = null;
@@ -73,7 +75,16 @@ public sealed class SafeRetainCounter : IRetainCounter
     }
 
     public bool IsRetainedBy(object owner) =>
-        ReferenceEquals(_first, owner) || ReferenceEquals(_second, owner) || IndexInMore(owner) >= 0;
+        owner is not null && (ReferenceEquals(_first, owner) || ReferenceEquals(_second, owner) || IndexInMore(owner) >= 0);
+
+    // An empty slot holds null, so a null owner would be found where nobody is.
+    static void RefuseNull(object owner, string action)
+    {
+        if (owner is null)
+        {
+            throw new EcsException($"Cannot {action} for a null owner.", "Retain and release with the object that holds on to the entity.");
+        }
+    }
 
     int IndexInMore(object owner)
     {

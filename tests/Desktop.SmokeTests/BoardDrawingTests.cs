@@ -279,7 +279,7 @@ public sealed class BoardDrawingTests
     {
         using var window = SmokeWindow.Open("menu-steady", "board drawing");
         var (host, loop) = (window.Host, window.Loop);
-        Spindrel.Contexts.sharedInstance = new Spindrel.Contexts();
+        Spindrel.Contexts.ResetSharedInstance(new Spindrel.Contexts());
         Spindrel.Ui.MainMenuView.IsFirstShow = true;
         var settings = Program.LoadSettings(loop, window.Assets, window.Data, new DesktopOptions { Country = "US" }, null);
         Assert.NotNull(settings);

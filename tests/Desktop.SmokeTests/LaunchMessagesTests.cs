@@ -188,7 +188,7 @@ public sealed class LaunchMessagesTests : IDisposable
 
     Headless StartGame(DesktopOptions options)
     {
-        Contexts.sharedInstance = new Contexts();
+        Contexts.ResetSharedInstance(new Contexts());
         MainMenuView.IsFirstShow = true;
         var host = new TestHost(new EngineOptions { Preferences = new Preferences(), HttpHandler = new AlwaysOnline() });
         var assets = AssetPaths.FindRoot();

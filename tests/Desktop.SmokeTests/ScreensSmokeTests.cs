@@ -24,7 +24,7 @@ public sealed class ScreensSmokeTests(ITestOutputHelper output)
     {
         using var window = SmokeWindow.Open("menu", "menu");
         var (host, loop, png) = (window.Host, window.Loop, window.Png);
-        Contexts.sharedInstance = new Contexts();
+        Contexts.ResetSharedInstance(new Contexts());
         MainMenuView.IsFirstShow = true;
         var settings = Program.LoadSettings(loop, window.Assets, window.Data, new DesktopOptions { Country = "US" }, null);
         Assert.NotNull(settings);

@@ -58,7 +58,7 @@ sealed class SmokeWindow : IDisposable
     {
         var settings = Program.LoadSettings(Loop, Assets, Data, new DesktopOptions { Country = "US" }, null);
         Assert.NotNull(settings);
-        Spindrel.Contexts.sharedInstance = new Spindrel.Contexts();
+        Spindrel.Contexts.ResetSharedInstance(new Spindrel.Contexts());
         var fixture = BoardFixture.Start(Loop, settings, level);
         Host.Attach(Loop);
         return fixture;

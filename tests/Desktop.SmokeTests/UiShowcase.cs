@@ -31,7 +31,7 @@ sealed class UiShowcase
         Tweens.Runner = new TweenRunner();
         Tweens.Attach(loop);
         Contexts = new Contexts();
-        Contexts.sharedInstance = Contexts;
+        Contexts.ResetSharedInstance(Contexts);
         Assets.Engine = loop;
         TrackingService.Instance = null;
         loop.Platform.SystemLanguage = language;

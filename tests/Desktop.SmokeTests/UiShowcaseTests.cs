@@ -77,7 +77,7 @@ public sealed class UiShowcaseTests(ITestOutputHelper output)
         }
         finally
         {
-            Contexts.sharedInstance = sharedContexts;
+            Contexts.ResetSharedInstance(sharedContexts);
             Engine.Tweening.Tweens.Runner = sharedTweens;
             if (!keep && Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         }

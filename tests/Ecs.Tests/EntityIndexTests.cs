@@ -59,6 +59,55 @@ public class EntityIndexTests
         Assert.Contains("'Test'", failure.Message);
     }
 
+    static string NameOf(object component) => ((NameComponent)component).Value;
+
+    public static TheoryData<string, string?, Func<Group<TestEntity>, IEntityIndex>, string[]> RefusedBuilds => new()
+    {
+        { "a primary index over a null key", null, g => new PrimaryEntityIndex<TestEntity, string>("Names", g, NameOf), new[] { "'Name'", "'Bare'", "null" } },
+        { "a multi-value index over a null key", null, g => new EntityIndex<TestEntity, string>("Names", g, NameOf), new[] { "'Name'", "'Bare'", "null" } },
+        { "a primary index over a key two entities hold", "spool", g => new PrimaryEntityIndex<TestEntity, string>("Names", g, NameOf), new[] { "'spool'", "'Bare'" } },
+    };
+
+    // An index made over a context that already has entities checks them as an add would, and a refused one leaves no guard behind.
+    [Theory]
+    [MemberData(nameof(RefusedBuilds))]
+    public void An_index_over_existing_entities_refuses_what_an_add_would_and_leaves_nothing_behind(string because, string? key, Func<Group<TestEntity>, IEntityIndex> build, string[] says)
+    {
+        var context = new Context<TestEntity>(
+            TestComponentsLookup.TotalComponents,
+            0,
+            new ContextInfo("Bare", TestComponentsLookup.componentNames, TestComponentsLookup.componentTypes),
+            null,
+            () => new TestEntity());
+        context.CreateEntity().AddName(key!);
+        context.CreateEntity().AddName(key!);
+        var group = context.GetGroup(TestMatcher.Name);
+
+        var failure = Assert.Throws<EcsException>(() => build(group));
+
+        Assert.All(says, s => Assert.True(failure.Message.Contains(s, StringComparison.Ordinal), $"{because}: {failure.Message}"));
+        context.CreateEntity().AddName(key!);
+        Assert.Equal(3, group.count);
+    }
+
+    [Fact]
+    public void An_index_over_existing_entities_files_them()
+    {
+        var context = new Context<TestEntity>(
+            TestComponentsLookup.TotalComponents,
+            0,
+            new ContextInfo("Bare", TestComponentsLookup.componentNames, TestComponentsLookup.componentTypes),
+            null,
+            () => new TestEntity());
+        var spool = context.CreateEntity();
+        spool.AddName("spool");
+
+        var index = new PrimaryEntityIndex<TestEntity, string>("Names", context.GetGroup(TestMatcher.Name), NameOf);
+
+        Assert.Same(spool, index.GetEntity("spool"));
+        Assert.Throws<EcsException>(() => context.CreateEntity().AddName("spool"));
+    }
+
     [Fact]
     public void Keys_use_the_comparer_of_their_kind()
     {

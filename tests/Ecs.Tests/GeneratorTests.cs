@@ -57,6 +57,30 @@ public class GeneratorTests
         { "[Game, Event(EventTarget.Self)] public sealed class LinkComponent { public int Entity; }", "ECS011", "'entity'" },
         { "[Game] public sealed class PairComponent { public int value; public int Value; }", "ECS012", "'Value'" },
         { "[Game] public static class Helpers { }", "ECS001", "static" },
+        { "[Game] public sealed class EnabledComponent { }", "ECS013", "'isEnabled'" },
+        { "[Game] public sealed class CreationIndexComponent { public int Value; }", "ECS013", "'creationIndex'" },
+        { "[Game] public sealed class RetainCountComponent { public int Value; }", "ECS013", "'retainCount'" },
+        { "[Game] public sealed class ContextInfoComponent { public int Value; }", "ECS013", "'contextInfo'" },
+        { "[Game] public sealed class ComponentComponent { public int Value; }", "ECS013", "Component'" },
+        { "[Game, Unique] public sealed class CountComponent { public int Value; }", "ECS013", "'count'" },
+        { "[Game, Unique, FlagPrefix(\"Create\")] public sealed class EntityComponent { }", "ECS013", "'CreateEntity'" },
+        { "[Game] public sealed class AllOfComponent { }", "ECS013", "'AllOf'" },
+        { "[Game] public sealed class NamedComponent { }", "ECS013", "'Named'" },
+        { "[Game] public sealed class ToStringComponent { }", "ECS013", "'ToString'" },
+        { "[Game] public sealed class TotalComponentsComponent { }", "ECS013", "'TotalComponents'" },
+        { "[Game] public sealed class InitializeEntityIndicesComponent { [EntityIndex] public int Value; }", "ECS013", "'InitializeEntityIndices'" },
+        { "[Game, Unique] public sealed class LevelComponent { public int Value; } [Game, Unique] public sealed class LevelEntityComponent { public int Value; }", "ECS003", "'levelEntity'" },
+        { "[Game] public sealed class DestroyedComponent { } [Game] public sealed class IsDestroyedComponent { public int Value; }", "ECS003", "'isDestroyed'" },
+        { "public partial class GameContext { public int level => 1; } [Game, Unique] public sealed class LevelComponent { public int Value; }", "ECS013", "'level'" },
+        { "[Game, Event(EventTarget.Any)] public sealed class BufferComponent { public int _listenerBuffer; }", "ECS011", "'_listenerBuffer'" },
+        { "[Game, Event(EventTarget.Any)] public sealed class BufferComponent { public int _entityBuffer; }", "ECS011", "'_entityBuffer'" },
+        { "[Game, Event(EventTarget.Any)] public sealed class BufferComponent { public int _listeners; }", "ECS011", "'_listeners'" },
+        { "[Game] internal sealed class SecretComponent { public int Value; }", "ECS001", "public" },
+        { "[Game] internal interface ISecret { }", "ECS001", "public" },
+        { "internal sealed class Secret { } [Game] public sealed class KeptComponent { public Secret? Value; }", "ECS002", "'Secret'" },
+        { "internal sealed class Secret { } [Game] public sealed class KeptComponent { public System.Collections.Generic.List<Secret> Value = new(); }", "ECS002", "'Secret'" },
+        { "[Game, FlagPrefix(\"a b\")] public sealed class OpenComponent { }", "ECS004", "'OpenComponent'" },
+        { "[Game, FlagPrefix(\"2\")] public sealed class OpenComponent { }", "ECS004", "'OpenComponent'" },
     };
 
     // One mistake, one error: the rest is generated and compiles, and the error points at the declaration.
@@ -72,6 +96,61 @@ public class GeneratorTests
         Assert.All(diagnostics, d => Assert.NotEqual(LocationKind.None, d.Location.Kind));
         Assert.Empty(errors.Where(e => e.Location.SourceTree?.FilePath.EndsWith(".g.cs", StringComparison.Ordinal) == true));
         Assert.Contains(run.Results[0].GeneratedSources, s => s.HintName == "Game.Sound.g.cs");
+    }
+
+    // Every member a derived entity or context class can see, read from the runtime itself, so a member it gains is covered too.
+    public static TheoryData<string, string> RuntimeMembers()
+    {
+        const System.Reflection.BindingFlags all = System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic |
+            System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.FlattenHierarchy;
+        var data = new TheoryData<string, string>();
+        foreach (var (type, role) in new[] { (typeof(Entity), "entity"), (typeof(Context<>), "context") })
+        {
+            var names = type.GetMembers(all)
+                .Where(m => m is System.Reflection.MethodInfo { IsSpecialName: false } method ? method.IsPublic || method.IsFamily || method.IsFamilyOrAssembly
+                    : m is System.Reflection.PropertyInfo property && property.GetMethod is { } get && (get.IsPublic || get.IsFamily || get.IsFamilyOrAssembly))
+                .Select(m => m.Name)
+                .Distinct();
+            foreach (var name in names)
+            {
+                data.Add(role, name);
+            }
+        }
+
+        return data;
+    }
+
+    // A lower-case name is a value component's accessor; any other is a flag's prefix and name.
+    [Theory]
+    [MemberData(nameof(RuntimeMembers))]
+    public void A_component_whose_accessor_would_hide_a_runtime_member_is_refused(string role, string member)
+    {
+        var unique = role == "context" ? "Unique, " : string.Empty;
+        var source = char.IsLower(member[0])
+            ? $"[Game, {unique}] public sealed class {char.ToUpperInvariant(member[0])}{member[1..]}Component {{ public int Value; }}"
+            : $"[Game, {unique}FlagPrefix(\"{member[0]}\")] public sealed class {member[1..]}Component {{ }}";
+
+        var (diagnostics, errors, _) = Generate(source.Replace(", ]", "]", StringComparison.Ordinal));
+
+        var diagnostic = Assert.Single(diagnostics);
+        Assert.Equal("ECS013", diagnostic.Id);
+        Assert.Contains($"'{member}'", diagnostic.GetMessage(CultureInfo.InvariantCulture));
+        Assert.Empty(errors);
+    }
+
+    // The event types of a component go into the root namespace, whichever context it belongs to.
+    [Fact]
+    public void Two_components_of_one_name_in_two_contexts_with_events_are_refused_not_generated_twice()
+    {
+        var (diagnostics, errors, run) = Generate(
+            "public sealed class OtherAttribute : ContextAttribute { public OtherAttribute() : base(\"Other\") {} } [Game, Event(EventTarget.Any)] public sealed class HitComponent { }",
+            "namespace Elsewhere { [Sample.Other, Ecs.Event(Ecs.EventTarget.Any)] public sealed class HitComponent { } }");
+
+        var diagnostic = Assert.Single(diagnostics);
+        Assert.Equal("ECS003", diagnostic.Id);
+        Assert.Contains("'IAnyHitListener'", diagnostic.GetMessage(CultureInfo.InvariantCulture));
+        Assert.Empty(errors);
+        Assert.DoesNotContain(run.Results[0].GeneratedSources, s => s.HintName.Contains("Hit", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -35,6 +35,41 @@ public class RetainTests
         Assert.Equal(1, _test.reusableEntitiesCount);
     }
 
+    public static TheoryData<string, Action<TestEntity>> NullOwners => new()
+    {
+        { "retaining for a null owner", e => e.Retain(null!) },
+        { "releasing for a null owner when nobody retains the entity", e => e.Release(null!) },
+        { "releasing for a null owner while an owner retains the entity", e => { e.Retain(new object()); e.Release(null!); } },
+        { "retaining for a null owner while two owners retain the entity", e => { e.Retain(new object()); e.Retain(new object()); e.Retain(null!); } },
+    };
+
+    [Theory]
+    [MemberData(nameof(NullOwners))]
+    public void A_null_owner_is_refused_first_and_changes_no_count(string because, Action<TestEntity> misuse)
+    {
+        var entity = _test.CreateEntity();
+
+        var failure = Assert.Throws<EcsException>(() => misuse(entity));
+
+        Assert.True(failure.Message.Contains("Test entity 0: the owner is null", StringComparison.Ordinal), $"{because}: {failure.Message}");
+        Assert.False(entity.IsRetainedBy(null!), because);
+        var owners = entity.retainCount - 1;
+        entity.Destroy();
+        Assert.Equal(owners, entity.retainCount);
+        Assert.Equal(owners == 0 ? 1 : 0, _test.reusableEntitiesCount);
+    }
+
+    [Fact]
+    public void The_safe_counter_takes_no_null_owner()
+    {
+        var counter = new SafeRetainCounter();
+
+        Assert.Throws<EcsException>(() => counter.Retain(null!));
+        Assert.Throws<EcsException>(() => counter.Release(null!));
+        Assert.False(counter.IsRetainedBy(null!));
+        Assert.Equal(0, counter.retainCount);
+    }
+
     public static TheoryData<string, Action<TestEntity, TestContext>> ContextRetains => new()
     {
         { "releasing the context's retain of a living entity", (e, t) => e.Release(t) },

@@ -19,12 +19,8 @@ public partial class Contexts : IContexts
         InitializeEntityIndices();
     }
 
-    /// <summary>The one holder of the process; a test may put a fresh one in its place before a run.</summary>
-    public static Contexts sharedInstance
-    {
-        get => _sharedInstance ??= new Contexts();
-        set => _sharedInstance = value;
-    }
+    /// <summary>The one holder of the process, made by the first read; the game never replaces it.</summary>
+    public static Contexts sharedInstance => _sharedInstance ??= new Contexts();
 
     public AppContext app { get; }
 
@@ -39,6 +35,12 @@ public partial class Contexts : IContexts
     public InputContext input { get; }
 
     public IContext[] allContexts => new IContext[] { app, audio, config, game, gameState, input };
+
+    /// <summary>
+    /// Puts the given holder in place of the shared one, or with none empties it so the next read makes a
+    /// new one. Tests only (the test projects see internals); the game has no way to replace the holder.
+    /// </summary>
+    internal static void ResetSharedInstance(Contexts? holder = null) => _sharedInstance = holder;
 
     public void Reset()
     {

@@ -36,7 +36,7 @@ sealed class Singletons : IDisposable
     public static Singletons Reset(Contexts? contexts = null)
     {
         var before = new Singletons();
-        Contexts.sharedInstance = contexts ?? new Contexts();
+        Contexts.ResetSharedInstance(contexts ?? new Contexts());
         LevelService.Contexts = Contexts.sharedInstance;
         TimeService.Instance = null;
         TrackingService.Instance = null;
@@ -56,7 +56,7 @@ sealed class Singletons : IDisposable
 
     public void Dispose()
     {
-        Contexts.sharedInstance = _contexts;
+        Contexts.ResetSharedInstance(_contexts);
         TimeService.Instance = _time;
         TrackingService.Instance = _tracking;
         AdService.Instance = _ads;

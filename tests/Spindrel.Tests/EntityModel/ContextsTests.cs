@@ -3,6 +3,8 @@ using Spindrel.App;
 
 namespace Spindrel.Tests;
 
+// With the tests that read the shared holder, since one of these empties it.
+[Collection(Spindrel.Tests.App.AppCollection.Name)]
 public class ContextsTests
 {
     readonly Contexts _contexts = new();
@@ -10,7 +12,38 @@ public class ContextsTests
     [Fact]
     public void The_shared_holder_is_made_once()
     {
-        Assert.Same(Contexts.sharedInstance, Contexts.sharedInstance);
+        var before = Contexts.sharedInstance;
+        Contexts.ResetSharedInstance();
+        try
+        {
+            var first = Contexts.sharedInstance;
+
+            Assert.NotSame(before, first);
+            Assert.Equal(6, first.allContexts.Where(c => c != null).Distinct().Count());
+            Assert.All(first.allContexts, c => Assert.Equal(0, c.count));
+            foreach (var row in Indices)
+            {
+                var (context, name) = ((string)row[0], (string)row[1]);
+                Assert.Equal(name, (context == "App" ? first.app.GetEntityIndex(name) : first.game.GetEntityIndex(name)).name);
+            }
+
+            Assert.Same(first, Contexts.sharedInstance);
+            Assert.Same(first, Contexts.sharedInstance);
+        }
+        finally
+        {
+            Contexts.ResetSharedInstance(before);
+        }
+    }
+
+    [Fact]
+    public void The_game_cannot_replace_the_shared_holder()
+    {
+        var shared = typeof(Contexts).GetProperty(nameof(Contexts.sharedInstance))!;
+        var reset = typeof(Contexts).GetMethod(nameof(Contexts.ResetSharedInstance), System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static);
+
+        Assert.Null(shared.SetMethod);
+        Assert.True(reset is { IsAssembly: true }, "the tests' seam is internal");
     }
 
     [Fact]

@@ -1,0 +1,8 @@
+namespace Ecs.Generator
+{
+    /// <summary>A name that a class the generator writes into already has before anything is generated.</summary>
+    /// <param name="Role">Which generated class: see <see cref="GeneratedClass"/>.</param>
+    /// <param name="Context">The context whose class has it; empty when every context's class has it (a runtime member).</param>
+    /// <param name="Owner">The type that declares the member, for the diagnostic.</param>
+    sealed record TakenName(GeneratedClass Role, string Context, string Name, string Owner);
+}
