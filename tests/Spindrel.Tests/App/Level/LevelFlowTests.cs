@@ -258,6 +258,34 @@ public class LevelFlowTests
         }
     }
 
+    [Fact]
+    public void The_board_colours_are_the_configured_array_itself_reordered_in_place_for_a_new_picture()
+    {
+        using var world = new BoardWorld(levelFeature: false);
+        var configured = world.Contexts.config.game.IngameColors;
+        var original = configured.ToArray();
+        var provider = new SpindrelLevelProvider(world.Contexts);
+        provider.Initialize();
+
+        provider.CreateLevel(0);
+        Assert.Same(configured, world.Game.color.Value);
+        Assert.Equal(original, configured);
+
+        provider.CleanUp();
+        world.Frame();
+        provider.CreateLevel(1);
+        Assert.Same(configured, world.Game.color.Value);
+        Assert.NotEqual(original, configured);
+        Assert.Equal(original.OrderBy(c => (c.R, c.G, c.B)), configured.OrderBy(c => (c.R, c.G, c.B)));
+
+        // A restart keeps the order.
+        var shuffled = configured.ToArray();
+        provider.CleanUp();
+        world.Frame();
+        provider.CreateLevel(1);
+        Assert.Equal(shuffled, configured);
+    }
+
     public static TheoryData<string> BrokenPictures => new() { "damaged file", "missing file", "missing picture", "short pixels" };
 
     [Theory, MemberData(nameof(BrokenPictures))]
