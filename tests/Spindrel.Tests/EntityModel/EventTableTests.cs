@@ -120,9 +120,17 @@ public class EventTableTests
     [Fact]
     public void There_are_66_events_and_the_Input_context_has_none()
     {
-        Assert.Equal(66, Events.Count);
+        // Every event system the generator wrote, whichever feature holds it or whether any does.
+        var systems = GeneratedTypes()
+            .Where(t => t.Name.EndsWith("EventSystem", StringComparison.Ordinal) && IsReactive(t))
+            .Select(t => t.Name).Order(StringComparer.Ordinal).ToArray();
+        var table = Events.Select(r => ((string)r[4])[1..].Replace("Listener", "EventSystem", StringComparison.Ordinal))
+            .Order(StringComparer.Ordinal).ToArray();
+
+        Assert.Equal(66, systems.Length);
+        Assert.Equal(table, systems);
+        Assert.Equal(51, systems.Count(n => n.StartsWith("Any", StringComparison.Ordinal)));
         Assert.Null(typeof(Contexts).Assembly.GetType("Spindrel.InputEventSystems"));
-        Assert.Equal(51, Events.Count(r => ((string)r[3]).StartsWith("any", StringComparison.Ordinal)));
     }
 
     public static TheoryData<string, string[]> CleanupFeatures => new()
@@ -148,7 +156,26 @@ public class EventTableTests
     [Fact]
     public void Cleanup_systems_number_thirteen_in_all()
     {
-        Assert.Equal(13, CleanupFeatures.Sum(r => ((string[])r[1]).Length));
+        // Every cleanup system in the game's code, not only those the features above hold.
+        var systems = GeneratedTypes()
+            .Where(t => typeof(ICleanupSystem).IsAssignableFrom(t) && !typeof(Systems).IsAssignableFrom(t))
+            .Select(t => t.Name).Order(StringComparer.Ordinal).ToArray();
+
+        Assert.Equal(13, systems.Length);
+        Assert.Equal(CleanupFeatures.SelectMany(r => (string[])r[1]).Order(StringComparer.Ordinal), systems);
+    }
+
+    // The generated code's namespace; abstract bases are not systems.
+    static IEnumerable<Type> GeneratedTypes() =>
+        typeof(Contexts).Assembly.GetTypes().Where(t => t.Namespace == "Spindrel" && !t.IsAbstract);
+
+    static bool IsReactive(Type type)
+    {
+        for (var t = type.BaseType; t != null; t = t.BaseType)
+        {
+            if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(ReactiveSystem<>)) return true;
+        }
+        return false;
     }
 
     static string[] NamesOf(string context) => context switch

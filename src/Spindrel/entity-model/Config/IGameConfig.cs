@@ -17,7 +17,11 @@ public interface IGameConfig : IRemoteConfig
     /// <summary>Key colours of blocks, parallel to <see cref="SpoolColors"/>.</summary>
     IReadOnlyList<Color> BlockColors { get; }
 
-    IReadOnlyList<Color> IngameColors { get; }
+    /// <summary>
+    /// Display colours; the index is the colour group. The board keeps this very array as its
+    /// colours and reorders it in place from level to level.
+    /// </summary>
+    Color[] IngameColors { get; }
 
     int MinLevelForSkip { get; }
 

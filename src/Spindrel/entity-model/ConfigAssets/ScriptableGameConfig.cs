@@ -9,7 +9,7 @@ public sealed class ScriptableGameConfig : SearchableConfigAsset, IGameConfig
     LazyResourceList<Sprite> _levels = null!;
     List<Color> _spoolColors = [];
     List<Color> _blockColors = [];
-    List<Color> _ingameColors = [];
+    Color[] _ingameColors = [];
     int _minLevelForSkip;
     int _tutorialLevels;
     string? _aBTest;
@@ -43,7 +43,7 @@ public sealed class ScriptableGameConfig : SearchableConfigAsset, IGameConfig
 
     public IReadOnlyList<Color> BlockColors => _blockColors;
 
-    public IReadOnlyList<Color> IngameColors => _ingameColors;
+    public Color[] IngameColors => _ingameColors;
 
     public int MinLevelForSkip => _minLevelForSkip;
 
@@ -97,7 +97,7 @@ public sealed class ScriptableGameConfig : SearchableConfigAsset, IGameConfig
             _levels = new LazyResourceList<Sprite>(r.Resources<Sprite>("Levels")),
             _spoolColors = r.Colors("SpoolColors"),
             _blockColors = r.Colors("BlockColors"),
-            _ingameColors = r.Colors("IngameColors"),
+            _ingameColors = [.. r.Colors("IngameColors")],
             _minLevelForSkip = r.Int("MinLevelForSkip"),
             // The tutorial has steps for its own pictures only.
             _tutorialLevels = r.Int("TutorialLevels", 0, Spindrel.Game.TutorialSystem.TutorialPictures),

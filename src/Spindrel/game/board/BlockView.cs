@@ -62,7 +62,8 @@ public sealed class BlockView : EntityView, IGridPositionDataListener, IGroupInd
         entity.AddBlockWinListener(this);
         entity.AddBlockFailListener(this);
         _spoolPosition = SpoolCell(contexts, entity);
-        if (entity.hasGridPositionData) OnGridPositionData(entity, entity.gridPositionData.Value);
+        // The first position arrives with the added event of this same pass, which places the
+        // block at once; placing it here too would make that event a slide to where it stands.
         if (entity.hasGroupIndex) OnGroupIndex(entity, entity.groupIndex.Value);
     }
 

@@ -39,6 +39,9 @@ public sealed class SpoolView : EntityView, IPointerDownHandler, IPointerUpHandl
     Func<Vector3>? _getTurn;
     Action<Vector3>? _setTurn;
     Action? _seqKilled;
+    // The drum's running turn; recycled, so it is forgotten the moment it is killed.
+    Tweener<Vector3>? _turn;
+    Action? _turnKilled;
 
     public LineRenderer? LineRenderer { get; set; }
     public Renderer? Renderer { get; set; }
@@ -57,6 +60,7 @@ public sealed class SpoolView : EntityView, IPointerDownHandler, IPointerUpHandl
         _stopUsing ??= StopUsing;
         _reel ??= StartReel;
         _seqKilled ??= () => _seq = null;
+        _turnKilled ??= () => _turn = null;
         if (Spool is { } turning)
         {
             _getTurn ??= () => turning.LocalEulerAngles;
@@ -196,9 +200,11 @@ public sealed class SpoolView : EntityView, IPointerDownHandler, IPointerUpHandl
     void Turn(float degrees)
     {
         if (Spool is not { } spool || _getTurn == null || _setTurn == null) return;
+        // A new turn takes over from wherever the last one has got to.
+        _turn?.Kill();
         var start = spool.LocalEulerAngles;
-        Tweens.Rotate(_getTurn, _setTurn, start + new Vector3(0f, degrees, 0f), 0.2f, RotateMode.FastBeyond360)
-            .SetEase(Ease.Linear).SetTarget(this).SetRecyclable();
+        _turn = Tweens.Rotate(_getTurn, _setTurn, start + new Vector3(0f, degrees, 0f), 0.2f, RotateMode.FastBeyond360)
+            .SetEase(Ease.Linear).SetTarget(this).SetRecyclable().OnKill(_turnKilled!);
     }
 
     public void OnGroupIndex(GameEntity entity, int group)
@@ -249,6 +255,7 @@ public sealed class SpoolView : EntityView, IPointerDownHandler, IPointerUpHandl
         // A press held while the board is cleared ends with the board.
         Tweens.Kill(this);
         _seq = null;
+        _turn = null;
         _blocks.Clear();
         _collected = false;
         base.Cleanup(isPooled);

@@ -10,9 +10,17 @@ public sealed class HintView : RewardedBottomUiButton
 
     static readonly Logger HintLog = LogManager.GetLogger("HintView");
 
+    UiButtonClickDelegate? _onClick;
+
     protected override string AdPlacement => Placement;
 
     protected override Logger Log => HintLog;
+
+    public override void Setup(Contexts contexts)
+    {
+        base.Setup(contexts);
+        ListenForClicks(_onClick ??= _ => HintActivate());
+    }
 
     public void HintActivate() => RequestVideo();
 

@@ -23,16 +23,21 @@ public abstract class RewardedBottomUiButton : BottomUiButton, IAnyCurrentLevelL
     public override void Setup(Contexts contexts)
     {
         base.Setup(contexts);
-        Button?.RemoveClickListener(OnClick);
-        Button?.AddClickListener(OnClick);
         TearDown();
         var gameListener = _listeners.Add(contexts.game.CreateEntity());
         gameListener.AddAnyCurrentLevelListener(this);
         gameListener.AddAnyLevelFailedListener(this);
     }
 
-    void OnClick(UiInGameButton button) => RequestVideo();
+    /// <summary>Makes a press call <paramref name="listener"/>; set up again, the button still calls it once.</summary>
+    protected void ListenForClicks(UiButtonClickDelegate listener)
+    {
+        if (Button == null) return;
+        Button.RemoveClickListener(listener);
+        Button.AddClickListener(listener);
+    }
 
+    /// <summary>Greys the button out and asks for the video; its answer brings the button back.</summary>
     protected void RequestVideo()
     {
         SetEnabled(false);

@@ -11,9 +11,17 @@ public sealed class SkipLevelView : RewardedBottomUiButton
 
     static readonly Logger SkipLog = LogManager.GetLogger("SkipLevelView");
 
+    UiButtonClickDelegate? _onClick;
+
     protected override string AdPlacement => Placement;
 
     protected override Logger Log => SkipLog;
+
+    public override void Setup(Contexts contexts)
+    {
+        base.Setup(contexts);
+        ListenForClicks(_onClick ??= _ => SkipLevel());
+    }
 
     public void SkipLevel() => RequestVideo();
 

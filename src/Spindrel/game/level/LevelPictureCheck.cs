@@ -31,7 +31,7 @@ public static class LevelPictureCheck
             var picture = LevelPicture.FromSprite(sprite, out var error);
             var layout = picture == null ? null : LevelPictureReader.Read(picture, spoolKeys, blockKeys, out error);
             if (layout == null) throw Refuse(i, $"{named}: {error}");
-            if (Problem(layout, game.IngameColors.Count) is { } problem) throw Refuse(i, $"{named}: {problem}");
+            if (Problem(layout, game.IngameColors.Length) is { } problem) throw Refuse(i, $"{named}: {problem}");
         }
     }
 

@@ -33,8 +33,8 @@ public sealed class SpindrelLevelProvider : ILevelProvider
     {
         var config = _contexts.config.game;
         _contexts.game.ReplaceLevelCount(config.Levels.Count);
-        // The colour order is permuted in place from level to level and never restored.
-        _lastColors = config.IngameColors as Color[] ?? config.IngameColors.ToArray();
+        // The configuration's own array: its order is permuted in place from level to level and never restored.
+        _lastColors = config.IngameColors;
         _spoolKeys.Clear();
         _blockKeys.Clear();
         foreach (var c in config.SpoolColors) _spoolKeys.Add(new Vector3(c.R, c.G, c.B));

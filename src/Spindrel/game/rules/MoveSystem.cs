@@ -78,8 +78,8 @@ public sealed class MoveSystem : ReactiveSystem<GameEntity>
                 break;
             }
             var cell = block.gridPositionData.Value;
-            var (tx, ty) = PullRules.Target((s.x, s.y), (cell.x, cell.y));
-            var target = new Vector2Int(tx, ty);
+            var step = MoveVector(s, cell);
+            var target = new Vector2Int(cell.x + step.x, cell.y + step.y);
             // Two blocks of the group aiming at one free cell cannot both stand there.
             if (game.GetEntityWithGridPositionData(target) != null || _targets.Contains(target))
             {

@@ -38,8 +38,7 @@ public sealed class ZoomSystem : ReactiveSystem<GameEntity>
     {
         var camera = Camera;
         if (camera == null) return;
-        Tweens.To(() => camera.FieldOfView, v => camera.FieldOfView = v, ZoomedFieldOfView, ZoomDuration)
-            .SetUpdate(true)
-            .SetTarget(camera);
+        // Only the wait ignores the time scale; the zoom itself runs on the default time.
+        camera.TweenFieldOfView(ZoomedFieldOfView, ZoomDuration);
     }
 }

@@ -258,6 +258,57 @@ public class LevelFlowTests
         }
     }
 
+    [Fact]
+    public void The_board_colours_are_the_configured_array_itself_reordered_in_place_for_a_new_picture()
+    {
+        using var world = new BoardWorld(levelFeature: false);
+        var configured = world.Contexts.config.game.IngameColors;
+        var original = configured.ToArray();
+        var provider = new SpindrelLevelProvider(world.Contexts);
+        provider.Initialize();
+
+        provider.CreateLevel(0);
+        Assert.Same(configured, world.Game.color.Value);
+        Assert.Equal(original, configured);
+
+        provider.CleanUp();
+        world.Frame();
+        provider.CreateLevel(1);
+        Assert.Same(configured, world.Game.color.Value);
+        Assert.NotEqual(original, configured);
+        Assert.Equal(original.OrderBy(c => (c.R, c.G, c.B)), configured.OrderBy(c => (c.R, c.G, c.B)));
+
+        // A restart keeps the order.
+        var shuffled = configured.ToArray();
+        provider.CleanUp();
+        world.Frame();
+        provider.CreateLevel(1);
+        Assert.Equal(shuffled, configured);
+    }
+
+    [Fact]
+    public void The_win_zoom_waits_two_seconds_of_real_time_and_zooms_on_game_time()
+    {
+        using var world = new BoardWorld();
+        world.Frame();
+        for (var i = 0; i < 3; i++)
+        {
+            world.Pull(0);
+            world.Frame();
+        }
+        Assert.True(world.Game.isLevelComplete);
+
+        // With the game's clock stopped the wait still runs out, but the zoom does not move.
+        world.TimeScale = 0f;
+        world.Run(5f);
+        Assert.Equal(60f, world.Camera.FieldOfView);
+        world.TimeScale = 1f;
+        world.Run(1f);
+        Assert.InRange(world.Camera.FieldOfView, 61f, 69f);
+        world.Run(1.1f);
+        Assert.Equal(70f, world.Camera.FieldOfView, 3);
+    }
+
     public static TheoryData<string> BrokenPictures => new() { "damaged file", "missing file", "missing picture", "short pixels" };
 
     [Theory, MemberData(nameof(BrokenPictures))]

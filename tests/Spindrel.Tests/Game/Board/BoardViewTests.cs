@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Tweening;
 using Spindrel.App;
 using Spindrel.Game;
 
@@ -169,5 +170,38 @@ public class BoardViewTests
         world.Frame();
         world.Run(0.3f);
         Assert.InRange(TurnedDegrees(start, spool.Spool.LocalRotation), least - 0.01f, most + 0.01f);
+    }
+
+    [Fact]
+    public void A_freshly_built_block_stands_still_on_its_cell_and_a_step_slides_it()
+    {
+        using var world = Built(".......", "a....A.", ".......");
+        var view = world.ViewOf<BlockView>(world.Blocks(0).Single())!;
+        Assert.Equal(new Vector3(0, 1, 0), view.Transform.Position);
+        Assert.False(Tweens.Runner.IsTweening(view));
+
+        world.Pull(0);
+        world.Frame();
+        world.Run(0.1f);
+        Assert.InRange(view.Transform.Position.X, 0.2f, 0.8f);
+        world.Run(0.2f);
+        Assert.Equal(new Vector3(1, 1, 0), view.Transform.Position);
+    }
+
+    [Fact]
+    public void A_new_drum_turn_replaces_the_one_still_running()
+    {
+        using var world = Built(".......", "a....A.", ".......");
+        world.Run(0.05f);
+        var entity = world.Spool(0);
+        var spool = world.ViewOf<SpoolView>(entity)!;
+        Assert.False(Tweens.Runner.IsTweening(spool));
+        entity.isSpoolTurn = true;
+        world.Frame();
+        world.Run(0.1f);
+        entity.isSpoolTurn = true;
+        world.Frame();
+
+        Assert.Equal(1, Tweens.Kill(spool));
     }
 }

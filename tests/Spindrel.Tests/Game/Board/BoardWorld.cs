@@ -69,6 +69,9 @@ sealed class BoardWorld : IDisposable
     public Camera Camera { get; }
     public float Time { get; private set; }
 
+    /// <summary>Without views, how fast the game's clock runs against the real one; the tweens follow it.</summary>
+    public float TimeScale { get; set; } = 1f;
+
     public static object? MakeResource(string path, Type type)
     {
         if (type != typeof(Sprite)) return null;
@@ -108,7 +111,7 @@ sealed class BoardWorld : IDisposable
         }
         _wins.ClearCollectedEntities();
         Time += Step;
-        Tweens.Runner.Update(Step, Step);
+        Tweens.Runner.Update(Step * TimeScale, Step);
     }
 
     public void Run(float seconds)

@@ -73,11 +73,10 @@ public class MoveSystemTests
         using var world = new BoardWorld(levelFeature: false);
         world.Build(rows);
         using var log = new LogLines();
-        var before = world.Blocks(0).Select(b => $"{Cell(b)} fail={b.isBlockFail} complete={b.isBlockComplete}").ToArray();
         world.Pull(group);
         world.Frame();
-        Assert.Equal(before, world.Blocks(0).Select(b => $"{Cell(b)} fail={b.isBlockFail} complete={b.isBlockComplete}"));
-        Assert.All(world.Game.GetEntitiesWithGroupIndex(group).Where(e => e.isSpool), s => Assert.False(s.isSpoolTurn || s.isBlockFail));
+        Assert.Equal("0,1", Cell(world.Blocks(0).Single()));
+        Assert.All(world.Game.GetEntities(new List<GameEntity>()), e => Assert.False(e.isBlockFail || e.isSpoolTurn || e.isBlockComplete));
         Assert.False(world.Game.isLevelComplete);
         Assert.Contains($"ERROR MoveSystem: Pull of group {group} refused: the group has {spools} spools on the board", log.All);
     }
@@ -154,23 +153,6 @@ public class MoveSystemTests
         Assert.Equal("3,1", Cell(front));
         Assert.False(front.isBlockComplete);
         Assert.False(world.Spool(0).isSpoolComplete);
-    }
-
-    [Theory]
-    [InlineData(new[] { "a....", "....." }, 0)]
-    [InlineData(new[] { "a..A.", "A...." }, 0)]
-    [InlineData(new[] { "a..A.", "....." }, 4)]
-    public void A_pull_of_a_group_without_exactly_one_spool_changes_nothing(string[] rows, int group)
-    {
-        using var world = new BoardWorld(levelFeature: false);
-        world.Build(rows);
-        var lines = new List<string>();
-        using var appender = Engine.Logging.LogManager.AddAppender((level, name, message) => { lock (lines) lines.Add($"{level} {name}: {message}"); });
-        world.Pull(group);
-        world.Frame();
-        Assert.All(world.Game.GetEntities(new List<GameEntity>()), e => Assert.False(e.isBlockFail || e.isSpoolTurn || e.isBlockComplete));
-        Assert.Equal("0,1", Cell(world.Blocks(0).Single()));
-        lock (lines) Assert.Contains(lines, l => l.StartsWith("Error MoveSystem", StringComparison.Ordinal) && l.Contains($"group {group}"));
     }
 
     public static TheoryData<string> Pictures

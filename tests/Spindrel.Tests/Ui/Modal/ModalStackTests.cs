@@ -9,66 +9,66 @@ public sealed class ModalStackTests
     /// <summary>
     /// Steps: "open NAME CATEGORY", "close NAME", "pass" (one frame: one systems pass with its events).
     /// Then the stacks (bottom first), each live modal's state, the tops, the number of stack events
-    /// and the view calls in order.
+    /// and the view calls in order. Each case is named by the comment above it.
     /// </summary>
-    public static TheoryData<string, string, string, string, string, int, string> Scenarios => new()
+    public static TheoryData<string, string, string, string, int, string> Scenarios => new()
     {
+        // open one
         {
-            "open one",
             "open A Popup; pass",
             "Screen: | Popup: A | ModalPopup:", "A=Show", "A", 1,
             "A.Show"
         },
+        // open two in one pass
         {
-            "open two in one pass",
             "open A Popup; open B Popup; pass",
             "Screen: | Popup: A,B | ModalPopup:", "A=Suspend B=Show", "B", 1,
             "B.Show"
         },
+        // close the top
         {
-            "close the top",
             "open A Popup; pass; open B Popup; pass; close B; pass",
             "Screen: | Popup: A | ModalPopup:", "A=Resume", "A", 3,
             "A.Show B.Show A.Suspend A.Resume B.Hide"
         },
+        // close the only one
         {
-            "close the only one",
             "open A Popup; pass; close A; pass",
             "Screen: | Popup: | ModalPopup:", "", "", 2,
             "A.Show A.Hide"
         },
+        // close one that is not on top
         {
-            "close one that is not on top",
             "open A Popup; pass; open B Popup; pass; close A; pass",
             "Screen: | Popup: B | ModalPopup:", "B=Resume", "B", 3,
             "A.Show B.Show A.Suspend A.Hide"
         },
+        // close and open in one pass
         {
-            "close and open in one pass",
             "open P Popup; pass; open A Popup; pass; close A; open B Popup; pass",
             "Screen: | Popup: P,B | ModalPopup:", "P=Suspend B=Show", "B", 3,
             "P.Show A.Show P.Suspend B.Show P.Suspend A.Hide"
         },
+        // earlier of two resumes when the later closes
         {
-            "earlier of two resumes when the later closes",
             "open A Popup; open B Popup; pass; close B; pass",
             "Screen: | Popup: A | ModalPopup:", "A=Resume", "A", 2,
             "B.Show A.Resume B.Hide"
         },
+        // opened and closed between passes
         {
-            "opened and closed between passes",
             "open A Popup; pass; open B Popup; close B; pass",
             "Screen: | Popup: A | ModalPopup:", "A=Resume", "A", 2,
             "A.Show B.Hide"
         },
+        // a popup over a screen
         {
-            "a popup over a screen",
             "open S Screen; pass; open P Popup; pass",
             "Screen: S | Popup: P | ModalPopup:", "S=Show P=Show", "S P", 2,
             "S.Show P.Show"
         },
+        // three categories at once
         {
-            "three categories at once",
             "open M ModalPopup; open P Popup; open S Screen; pass",
             "Screen: S | Popup: P | ModalPopup: M", "S=Show P=Show M=Show", "S P M", 3,
             "S.Show P.Show M.Show"
@@ -78,7 +78,7 @@ public sealed class ModalStackTests
     [Theory]
     [MemberData(nameof(Scenarios))]
     public void Stacks_states_events_and_view_calls_follow_the_script(
-        string scenario, string script, string stacks, string states, string tops, int stackEvents, string calls)
+        string script, string stacks, string states, string tops, int stackEvents, string calls)
     {
         var world = new UiWorld();
         var log = new List<string>();
@@ -112,7 +112,6 @@ public sealed class ModalStackTests
         var live = Enum.GetValues<ModalCategory>()
             .SelectMany(c => world.Contexts.app.GetEntityWithModalStack(c)!.modalStack.Value).ToList();
 
-        Assert.False(string.IsNullOrEmpty(scenario));
         Assert.Equal(stacks, string.Join(" | ", Enum.GetValues<ModalCategory>().Select(Stack)).TrimEnd());
         Assert.Equal(states, string.Join(" ", live.Select(e => $"{names[e]}={e.modalState.Value}")));
         Assert.Equal(tops, string.Join(" ", live.Where(e => e.isTopModal).Select(e => names[e])));
