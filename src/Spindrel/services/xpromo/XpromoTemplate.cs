@@ -14,10 +14,10 @@ public static class XpromoTemplate
     public static readonly Vector2 Size = new(640, 500);
     public static readonly Vector2 VideoSize = new(592, 333);
 
-    public static Template Register(ResourceRegistry resources, Func<string, Sprite?> sprites, Func<string, VideoClip?> clips) =>
-        resources.RegisterTemplate(Name, () => Build(sprites, clips));
+    public static Template Register(ResourceRegistry resources, Func<string, Sprite?> sprites) =>
+        resources.RegisterTemplate(Name, () => Build(sprites));
 
-    public static SceneObject Build(Func<string, Sprite?> sprites, Func<string, VideoClip?>? clips = null)
+    public static SceneObject Build(Func<string, Sprite?> sprites)
     {
         var middle = new Vector2(0.5f, 0.5f);
         var root = UiTemplateKit.Child(null, Name, middle, middle, Vector2.Zero, Size);
@@ -56,7 +56,6 @@ public static class XpromoTemplate
         var view = root.AddBehaviour<XpromoView>();
         view.VideoPlayer = player;
         view.Title = label;
-        view.Clips = clips;
         return root;
     }
 }
