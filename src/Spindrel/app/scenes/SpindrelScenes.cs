@@ -36,7 +36,7 @@ public static class SpindrelScenes
                 sprites[path] = sprite = resources.Load<Sprite>(path) ?? files?.Load<Sprite>(path);
             return sprite;
         }
-        XpromoTemplate.Register(resources, Sprite, path => resources.Load<VideoClip>(path) ?? files?.Load<VideoClip>(path));
+        XpromoTemplate.Register(resources, Sprite);
         AsyncLoadingTemplate.Register(resources, Sprite);
         NoAdsPopupTemplate.Register(resources, Sprite);
         ReachabilityPopupTemplate.Register(resources, Sprite);

@@ -3,7 +3,8 @@ namespace Spindrel;
 /// <summary>
 /// Reads and checks every configuration file under assets/config/ at start-up. The first problem
 /// refuses the whole configuration with a <see cref="ConfigAssetException"/> naming file and member.
-/// Resources are only named here; they load when first read.
+/// Resources are only named here; they load when first read, except the cross-promotion videos, which
+/// load with the service record so that an entry without its video can be left out.
 /// </summary>
 public sealed class ConfigAssetLoader
 {

@@ -176,4 +176,22 @@ sealed class ConfigFile
 
     public LazyResource<T> Lazy<T>(string path, string member) where T : class =>
         new(path, _resources, _log, DisplayName + ": " + member);
+
+    /// <summary>Loads a resource at once, without logging; null, with the reason, when it is missing or cannot be read.</summary>
+    public T? LoadNow<T>(string path, out string problem) where T : class
+    {
+        T? value;
+        try
+        {
+            value = _resources.Load<T>(path);
+        }
+        catch (Exception e)
+        {
+            problem = $"resource \"{path}\" could not be loaded: {Engine.Logging.LogEscaping.Escape(e.Message)}";
+            return null;
+        }
+
+        problem = value is null ? $"resource \"{path}\" not found" : string.Empty;
+        return value;
+    }
 }

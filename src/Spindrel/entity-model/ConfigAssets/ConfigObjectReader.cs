@@ -208,6 +208,18 @@ sealed class ConfigObjectReader
     /// <summary>A resource path relative to assets/, or null for none; loaded on first read.</summary>
     public LazyResource<T> Resource<T>(string member) where T : class => ReadResource<T>(Get(member), member);
 
+    /// <summary>A resource path relative to assets/, loaded at once; null, with the reason, for null or a missing or unreadable resource.</summary>
+    public T? LoadResource<T>(string member, out string problem) where T : class
+    {
+        if (ResourcePath(Get(member), member) is not { } path)
+        {
+            problem = "names no resource";
+            return null;
+        }
+
+        return _file.LoadNow<T>(path, out problem);
+    }
+
     public List<LazyResource<T>> Resources<T>(string member) where T : class
     {
         var e = GetArray(member);
@@ -275,11 +287,15 @@ sealed class ConfigObjectReader
         return e;
     }
 
-    LazyResource<T> ReadResource<T>(JsonElement e, string member) where T : class
+    LazyResource<T> ReadResource<T>(JsonElement e, string member) where T : class =>
+        ResourcePath(e, member) is { } path ? _file.Lazy<T>(path, MemberPath(member)) : LazyResource<T>.None;
+
+    /// <summary>The checked path, or null for null.</summary>
+    string? ResourcePath(JsonElement e, string member)
     {
         if (e.ValueKind == JsonValueKind.Null)
         {
-            return LazyResource<T>.None;
+            return null;
         }
 
         if (e.ValueKind != JsonValueKind.String)
@@ -287,8 +303,7 @@ sealed class ConfigObjectReader
             throw Refuse(member, "must be a path relative to assets/ or null, found " + Describe(e));
         }
 
-        var path = _file.CheckAssetPath(MemberPath(member), e.GetString()!);
-        return _file.Lazy<T>(path, MemberPath(member));
+        return _file.CheckAssetPath(MemberPath(member), e.GetString()!);
     }
 
     /// <summary>"#RRGGBB", "#RRGGBBAA" or [r, g, b] / [r, g, b, a] with channels from 0 to 1.</summary>

@@ -1,3 +1,5 @@
+using Engine;
+using Engine.Logging;
 using Outside;
 using Spindrel.Services;
 
@@ -109,11 +111,13 @@ public sealed class ScriptableServiceConfig : SearchableConfigAsset, IServiceCon
             _iosBannerAdUnitId = r.Text("IosBannerAdUnitId"),
             _iosInterstitialAdUnitId = r.Text("IosInterstitialAdUnitId"),
             _iosRewardedAdUnitId = r.Text("IosRewardedAdUnitId"),
-            _xpromoEntries = r.Objects("XpromoEntries", ReadEntry),
+            _xpromoEntries = r.Objects("XpromoEntries", ReadEntry).OfType<XpromoEntry>().ToList(),
         };
     }
 
-    static XpromoEntry ReadEntry(ConfigObjectReader r)
+    // The video is loaded with the configuration: an entry without one would show no film and never
+    // move on, so it is left out with a line that names it, and the other entries still show.
+    static XpromoEntry? ReadEntry(ConfigObjectReader r)
     {
         var entry = new XpromoEntry
         {
@@ -122,11 +126,12 @@ public sealed class ScriptableServiceConfig : SearchableConfigAsset, IServiceCon
             GooglePlayAppId = r.Text("GooglePlayAppId"),
             AndroidTracker = r.Text("AndroidTracker"),
             iOSTracker = r.Text("iOSTracker"),
-            NonEuOnly = false,
+            VideoClip = r.LoadResource<VideoClip>("VideoClip", out var problem),
+            NonEuOnly = r.Bool("NonEuOnly"),
         };
-        var video = r.Resource<object>("VideoClip");
-        entry.VideoClip = video.Path;
-        entry.NonEuOnly = r.Bool("NonEuOnly");
-        return entry;
+        if (entry.VideoClip != null)
+            return entry;
+        r.File.Log.Error($"{r.File.DisplayName}: {r.MemberPath("VideoClip")}: the cross-promotion entry \"{LogEscaping.Escape(entry.Name)}\" is left out: {problem}");
+        return null;
     }
 }

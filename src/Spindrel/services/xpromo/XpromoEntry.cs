@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Spindrel.Services;
 
 /// <summary>One app promoted by the cross-promotion tile.</summary>
@@ -13,8 +15,8 @@ public sealed class XpromoEntry
 
     public string iOSTracker = string.Empty;
 
-    /// <summary>Path of the promotional video, relative to assets/; null when the entry has none.</summary>
-    public string? VideoClip;
+    /// <summary>The promotional video; the configuration leaves out an entry whose video is missing.</summary>
+    public VideoClip? VideoClip;
 
     public bool NonEuOnly;
 }

@@ -34,9 +34,6 @@ public sealed class XpromoView : Behaviour, IPointerDownHandler, IPointerUpHandl
     public Vector3 ShowAnimationRotationOffset { get; set; } = new(0f, 0f, -180f);
     public float ShowDelay { get; set; }
 
-    /// <summary>Finds an entry's video by its path; the engine's resources unless the template gives more.</summary>
-    public Func<string, VideoClip?>? Clips { get; set; }
-
     /// <summary>The contexts read; the shared ones unless a test gives its own before creation.</summary>
     public Contexts Contexts { get; set; } = null!;
 
@@ -150,7 +147,7 @@ public sealed class XpromoView : Behaviour, IPointerDownHandler, IPointerUpHandl
         if (VideoPlayer != null)
         {
             VideoPlayer.Stop();
-            VideoPlayer.Clip = LoadClip(entry);
+            VideoPlayer.Clip = entry.VideoClip;
         }
 
         if (Title != null)
@@ -161,30 +158,6 @@ public sealed class XpromoView : Behaviour, IPointerDownHandler, IPointerUpHandl
         }
 
         VideoPlayer?.Play();
-    }
-
-    VideoClip? LoadClip(XpromoEntry entry)
-    {
-        if (string.IsNullOrEmpty(entry.VideoClip))
-        {
-            Log.Warn("The cross-promotion entry \"" + LogEscaping.Escape(entry.Name) + "\" has no video");
-            return null;
-        }
-
-        VideoClip? clip;
-        try
-        {
-            clip = Clips != null ? Clips(entry.VideoClip) : Loop.Resources.Load<VideoClip>(entry.VideoClip);
-        }
-        catch (Exception failure)
-        {
-            Log.Error("The video \"" + LogEscaping.Escape(entry.VideoClip) + "\" could not be read: " + LogEscaping.Escape(failure.Message));
-            return null;
-        }
-
-        if (clip == null)
-            Log.Error("The video \"" + LogEscaping.Escape(entry.VideoClip) + "\" of \"" + LogEscaping.Escape(entry.Name) + "\" was not found");
-        return clip;
     }
 
     void PlayShowAnimation()

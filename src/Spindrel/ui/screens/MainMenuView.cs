@@ -29,6 +29,9 @@ public class MainMenuView : ModalUiScreen, IModalDelegate, IAnyGdprConsentUpdate
     public UiImageButton? InstagramButton { get; set; }
     public UiButton? GdprReminderButton { get; set; }
 
+    /// <summary>The cross-promotion tile, activated with every show; it decides itself whether it stays.</summary>
+    public XpromoView? Xpromo { get; set; }
+
     /// <summary>Whether the next show is the first of the process (shown in place, without sliding).</summary>
     public static bool IsFirstShow
     {
@@ -60,6 +63,7 @@ public class MainMenuView : ModalUiScreen, IModalDelegate, IAnyGdprConsentUpdate
     {
         base.Show(onComplete);
         UpdateReminder();
+        Xpromo?.SceneObject.SetActive(true);
         if (_isFirstShow)
         {
             // The first menu after start stands in place of the splash: no slide.
@@ -123,7 +127,11 @@ public class MainMenuView : ModalUiScreen, IModalDelegate, IAnyGdprConsentUpdate
 
     public void OnAnyGdprConsentUpdated(AppEntity entity) => UpdateReminder();
 
-    public void OnAnyAdsDisabled(AppEntity entity) => GdprReminderButton?.SceneObject.SetActive(false);
+    public void OnAnyAdsDisabled(AppEntity entity)
+    {
+        GdprReminderButton?.SceneObject.SetActive(false);
+        Xpromo?.SceneObject.SetActive(false);
+    }
 
     public override void OnDestroyed(GameEntity entity)
     {

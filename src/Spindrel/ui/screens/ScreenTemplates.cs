@@ -18,7 +18,7 @@ public static class ScreenTemplates
     public static void Register(ResourceRegistry registry, IConfigResources files)
     {
         var kit = new UiTemplateKit(files);
-        registry.RegisterTemplate(MainMenuView.AssetName, () => MainMenu(kit));
+        registry.RegisterTemplate(MainMenuView.AssetName, () => MainMenuXpromo.AddTo(MainMenu(kit), registry));
         registry.RegisterTemplate(SettingsScreenView.AssetName, () => Settings(kit));
         registry.RegisterTemplate(GameUiView.AssetName, () => GameUi(kit));
         registry.RegisterTemplate(SplashScreen, () => Splash(kit));

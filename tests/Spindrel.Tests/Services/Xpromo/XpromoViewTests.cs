@@ -53,12 +53,12 @@ public sealed class XpromoViewTests
     }
 
     [Fact]
-    public void The_registered_template_makes_a_hidden_tile_that_finds_its_videos_in_the_registry()
+    public void The_registered_template_makes_a_hidden_tile_that_plays_each_entry_s_own_clip()
     {
-        using var world = new XpromoWorld(Three);
+        var entries = Three;
+        using var world = new XpromoWorld(entries);
         var resources = world.Host.Loop.Resources;
         SpindrelScenes.RegisterResources(resources);
-        resources.Register("videos/yarn-rush", new VideoClip("from registry", 3f));
         world.Random.Asked.Clear();
 
         var tile = world.Host.Loop.Instantiate(XpromoTemplate.Name, world.Ui.AppCanvas.Transform);
@@ -68,11 +68,11 @@ public sealed class XpromoViewTests
 
         Assert.True(tile.ActiveSelf);
         Assert.Equal("Knot Quest", view.Title.Text);
-        Assert.Null(view.VideoPlayer.Clip);
+        Assert.Same(entries[0].VideoClip, view.VideoPlayer.Clip);
         view.SceneObject.SetActive(false);
         RandomService.View = new XpromoWorld.FixedRandom(1);
         tile.SetActive(true);
-        Assert.Equal("from registry", view.VideoPlayer.Clip?.Name);
+        Assert.Same(entries[1].VideoClip, view.VideoPlayer.Clip);
         Assert.True(view.VideoPlayer.IsPlaying);
     }
 
@@ -126,7 +126,7 @@ public sealed class XpromoViewTests
     [InlineData(2, "Loom|Knot Quest|Yarn Rush|Loom|Knot Quest")]
     public void Videos_cycle_from_the_random_start_through_the_list_and_wrap_around(int start, string titles)
     {
-        using var world = new XpromoWorld(Three, startIndex: start, clips: path => new VideoClip(path, 1f));
+        using var world = new XpromoWorld(ThreeOf(1f), startIndex: start);
         world.Activate();
         var seen = new List<string> { world.Title + "=" + world.Clip };
         for (var end = 0; end < 4; end++)
@@ -144,7 +144,7 @@ public sealed class XpromoViewTests
     [Fact]
     public void Every_activation_draws_a_new_start_and_a_video_end_alone_plays_no_entrance()
     {
-        using var world = new XpromoWorld(Three, startIndex: 2, clips: path => new VideoClip(path, 1f));
+        using var world = new XpromoWorld(ThreeOf(1f), startIndex: 2);
         world.ActivateAndSettle();
         world.Host.Run(0.5f);
         Assert.False(world.View.ShowAnimation?.IsActive ?? false);
@@ -343,35 +343,11 @@ public sealed class XpromoViewTests
     }
 
     [Fact]
-    public void A_video_that_cannot_be_found_or_read_is_logged_and_the_name_still_shows()
-    {
-        using var log = new LogCapture("XpromoView");
-        using var world = new XpromoWorld([Entry("Lost"), Entry("Broken")], startIndex: 0,
-            clips: path => path.EndsWith("broken", StringComparison.Ordinal) ? throw new InvalidDataException("bad frame") : null);
-
-        world.Activate();
-        Assert.Equal("Lost", world.Title);
-        Assert.Equal("none", world.Clip);
-
-        world.Tile.SetActive(false);
-        world.Random.Asked.Clear();
-        var second = new XpromoWorld.FixedRandom(1);
-        RandomService.View = second;
-        world.Activate();
-
-        Assert.Equal("Broken", world.Title);
-        Assert.Equal([
-            "ERROR The video \"videos/lost\" of \"Lost\" was not found",
-            "ERROR The video \"videos/broken\" could not be read: bad frame",
-        ], log.Lines);
-    }
-
-    [Fact]
     public void Frames_of_the_video_are_shown_in_its_image_at_the_clip_rate()
     {
         var texture = new Texture("f", 1, 1, [0, 0, 0, 255]);
         Sprite[] frames = [new("f0", texture), new("f1", texture), new("f2", texture), new("f3", texture)];
-        using var world = new XpromoWorld([Entry("A")], clips: path => new VideoClip(path, frames, 4f));
+        using var world = new XpromoWorld([Entry("A", clip: new VideoClip("videos/a", frames, 4f))]);
         var image = world.Player.TargetImage!;
 
         world.Activate();

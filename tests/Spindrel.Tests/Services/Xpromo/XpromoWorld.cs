@@ -9,18 +9,16 @@ namespace Spindrel.Tests.Services;
 
 /// <summary>
 /// A headless loop with the cross-promotion tile on the app canvas, built from the given entries,
-/// with ten-second frameless videos named after their paths, a fixed start index and a tracking
-/// service that records into Calls.
+/// with a fixed start index and a tracking service that records into Calls.
 /// </summary>
 sealed class XpromoWorld : IDisposable
 {
     public const string OwnAppId = "com.vemrid.spindrel";
 
     readonly Singletons _before = Singletons.Reset();
-    readonly Func<string, VideoClip?> _clips;
 
     public XpromoWorld(XpromoEntry[] entries, bool gdpr = false, bool adsDisabled = false, int startIndex = 0,
-        bool consent = false, Func<string, VideoClip?>? clips = null, Action<XpromoView>? beforeCreation = null)
+        bool consent = false, Action<XpromoView>? beforeCreation = null)
     {
         Ui = new UiWorld(withSystems: false);
         Contexts.config.SetAppConfig(new FakeAppConfig { AppId = OwnAppId });
@@ -36,8 +34,7 @@ sealed class XpromoWorld : IDisposable
         tracking.SetGdprConsent(consent);
         TrackingService.Instance = tracking;
 
-        _clips = clips ?? (path => new VideoClip(path, 10f));
-        var tile = XpromoTemplate.Build(_ => null, _clips);
+        var tile = XpromoTemplate.Build(_ => null);
         View = tile.GetBehaviour<XpromoView>()!;
         beforeCreation?.Invoke(View);
         Host.Loop.Place(tile, Ui.AppCanvas.Transform);

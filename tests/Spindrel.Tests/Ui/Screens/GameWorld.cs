@@ -10,10 +10,10 @@ namespace Spindrel.Tests.Ui;
 /// <summary>The whole app with the real menus, popups and effects, played through the pointer like a player.</summary>
 sealed class GameWorld
 {
-    public GameWorld(string country = "US", Preferences? preferences = null)
+    public GameWorld(string country = "US", Preferences? preferences = null, Func<AppSceneSettings, AppSceneSettings>? adjust = null)
     {
         MainMenuView.IsFirstShow = true;
-        World = new AppWorld(country, preferences, screens: true);
+        World = new AppWorld(country, preferences, adjust, screens: true);
     }
 
     public AppWorld World { get; }
