@@ -92,7 +92,7 @@ public sealed class XpromoSmokeTests(ITestOutputHelper output)
 
     MainMenuView StartMenu(SmokeWindow window, string assets, int frames = Frames)
     {
-        Contexts.sharedInstance = new Contexts();
+        Contexts.ResetSharedInstance(new Contexts());
         MainMenuView.IsFirstShow = true;
         var settings = Program.LoadSettings(window.Loop, assets, window.Data, new DesktopOptions { Country = "US" }, null);
         Assert.NotNull(settings);
