@@ -186,7 +186,7 @@ public sealed class MaxAdProvider : IAdProvider
         if (!IsRewardedVideoReady)
         {
             Log.Debug("ShowRewardedVideo - not loaded yet");
-            onRewardedVideoFailed?.Invoke();
+            AnswerFailed(onRewardedVideo, onRewardedVideoFailed);
             return;
         }
         Log.Debug("ShowRewardedVideo");
@@ -240,9 +240,17 @@ public sealed class MaxAdProvider : IAdProvider
 
     void FailRewardedRequest()
     {
+        var onRewardedVideo = _onRewardedVideo;
         var onFailed = _onRewardedVideoFailed;
         ClearRewardedRequest();
-        onFailed?.Invoke();
+        AnswerFailed(onRewardedVideo, onFailed);
+    }
+
+    // A request that gave no failure callback still hears that no reward came.
+    static void AnswerFailed(Action<bool>? onRewardedVideo, Action? onFailed)
+    {
+        if (onFailed != null) onFailed();
+        else onRewardedVideo?.Invoke(false);
     }
 
     void ClearRewardedRequest()

@@ -22,6 +22,7 @@ public sealed class XpromoView : Behaviour, IPointerDownHandler, IPointerUpHandl
     static readonly Logger Log = LogManager.GetLogger("XpromoView");
 
     readonly List<XpromoEntry> _entries = [];
+    bool _saidEmpty;
     Vector3 _initialPosition;
     Vector3 _initialRotation;
     Vector3 _initialScale;
@@ -66,7 +67,9 @@ public sealed class XpromoView : Behaviour, IPointerDownHandler, IPointerUpHandl
         // Nothing to promote (every entry filtered out): the tile stays hidden.
         if (_entries.Count == 0)
         {
-            Log.Info("No cross-promotion entry for this app and region; the tile stays hidden");
+            // Said once: the menu shows the tile again on every visit.
+            if (!_saidEmpty) Log.Info("No cross-promotion entry for this app and region; the tile stays hidden");
+            _saidEmpty = true;
             SceneObject.SetActive(false);
             return;
         }

@@ -146,6 +146,22 @@ public sealed class MaxAdProviderTests : IDisposable
         Assert.Equal([.. answered.Split('|', StringSplitOptions.RemoveEmptyEntries), "second False", "T.TrackRewardedVideoFail(SkipLevel, 204)"], _rig.Calls);
     }
 
+    // A request that gave only the reward callback hears "no reward" when no video can be shown.
+    [Theory]
+    [InlineData(false, "")]
+    [InlineData(true, "rewarded load failed")]
+    [InlineData(true, "rewarded display failed")]
+    public void A_request_without_a_failure_callback_is_answered_without_a_reward_when_no_video_shows(bool ready, string failure)
+    {
+        var provider = _rig.ReadyProvider();
+        _rig.Client.RewardedReady = ready;
+        provider.ShowRewardedVideo("Hint", earned => _rig.Calls.Add("reward " + earned), null);
+        if (failure != "") _rig.Client.Raise(failure, 204);
+
+        Assert.Equal(1, _rig.Calls.Count(c => c.StartsWith("reward ", StringComparison.Ordinal)));
+        Assert.Contains("reward False", _rig.Calls);
+    }
+
     [Fact]
     public void Shows_with_nothing_loaded_answer_at_once_and_track_nothing()
     {

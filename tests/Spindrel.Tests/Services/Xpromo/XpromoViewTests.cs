@@ -113,6 +113,7 @@ public sealed class XpromoViewTests
         using var log = new LogCapture("XpromoView");
 
         world.Activate();
+        world.Activate(); // the menu shows it again on every visit; the line is said once
 
         Assert.False(world.Tile.ActiveSelf);
         Assert.Empty(world.Random.Asked);
