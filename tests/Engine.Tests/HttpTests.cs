@@ -228,7 +228,7 @@ public sealed class HttpTests : IDisposable
     {
         { "", "status/500?device=ID-4711&token=t0k", "status/500 failed: HTTP 500" },
         { "player:ID-4711@", "missing?user=ID-4711#ID-4711", "missing failed: HTTP 404" },
-        { "", "redirect/302?id=ID-4711", "redirect/302 failed: HTTP 302" },
+        { "", "redirect/302?id=ID-4711", "redirect/302 was redirected: HTTP 302" },
         { "", "slow?id=ID-4711", "slow failed: timed out" },
     };
 

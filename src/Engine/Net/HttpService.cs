@@ -64,7 +64,7 @@ public sealed class HttpService
             if (error != null)
             {
                 error = Scrub(error, request.Url);
-                Log.Debug($"{request.Method} {LoggableAddress(request.Url)} failed: {error}");
+                Log.Debug($"{request.Method} {LoggableAddress(request.Url)} {(redirected || status is >= 300 and < 400 ? "was redirected" : "failed")}: {error}");
             }
             _dispatcher.Enqueue(() => request.Complete(status, text, error, redirected));
         });

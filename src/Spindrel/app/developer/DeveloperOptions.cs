@@ -53,7 +53,7 @@ public sealed class DeveloperOptions
     public void PrintFirebaseMessagingToken()
     {
         var app = _contexts.app;
-        Log.Info("Firebase Messaging Token " + (app.hasFirebaseMessagingToken ? app.firebaseMessagingToken.Value : "(none yet)"));
+        Log.Info("Firebase Messaging Token " + (app.hasFirebaseMessagingToken ? LogEscaping.Escape(app.firebaseMessagingToken.Value) : "(none yet)"));
     }
 
     public void FetchRemoteConfigNow() => InitFirebaseSystem.FetchConfigs(TimeSpan.Zero, null);

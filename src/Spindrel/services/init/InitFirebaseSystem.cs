@@ -97,7 +97,7 @@ public sealed class InitFirebaseSystem : ConsentGatedInitSystem, ITearDownSystem
 
     void OnFetched(string? error, Action<bool>? onComplete)
     {
-        if (error != null) Log.Warn($"Could not fetch remote config: {error}");
+        if (error != null) Log.Warn($"Could not fetch remote config: {LogEscaping.Escape(error)}");
         else Log.Info($"Fetched remote config: {(_remoteConfig.ActivateFetched() ? "True" : "False")}");
 
         var config = Contexts.config;

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Logging;
+using Spindrel.App;
 
 namespace Spindrel.Services;
 
@@ -28,28 +29,29 @@ public sealed class TrackingService
     public void TrackTutorialComplete(int level) => Forward(t => t.TrackTutorialComplete(level));
     public void TrackAllLevelsCompleted(int level, bool reused) => Forward(t => t.TrackCompleteAllLevels(level, reused));
 
-    // Level indices count from 0 in the game and from 1 on the dashboards.
+    // Level indices count from 0 in the game and from 1 on the dashboards; a linked level of
+    // int.MaxValue stays the highest number rather than wrapping to a negative one.
     public void TrackLevelComplete(int level, int shownLevel, bool reused)
     {
-        int number = level + 1, shown = shownLevel + 1;
+        int number = LevelProgression.Next(level), shown = LevelProgression.Next(shownLevel);
         Forward(t => t.TrackLevelComplete(number, shown, reused));
     }
 
     public void TrackLevelFail(int level)
     {
-        var number = level + 1;
+        var number = LevelProgression.Next(level);
         Forward(t => t.TrackLevelFail(number));
     }
 
     public void TrackLevelSkip(int level)
     {
-        var number = level + 1;
+        var number = LevelProgression.Next(level);
         Forward(t => t.TrackLevelSkip(number));
     }
 
     public void TrackLevelRetry(int level)
     {
-        var number = level + 1;
+        var number = LevelProgression.Next(level);
         Forward(t => t.TrackLevelRetry(number));
     }
 

@@ -32,7 +32,7 @@ public sealed class ThemeUserDataSystem : ReactiveSystem<ConfigEntity>, IInitial
         var entity = _contexts.app.GetEntityWithTheme(id);
         if (entity == null)
         {
-            if (id != DefaultThemeId) Log.Warn($"No theme \"{id}\"; using \"{DefaultThemeId}\"");
+            if (id != DefaultThemeId) Log.Warn($"No theme \"{LogEscaping.Escape(id)}\"; using \"{DefaultThemeId}\"");
             entity = _contexts.app.GetEntityWithTheme(DefaultThemeId);
         }
 

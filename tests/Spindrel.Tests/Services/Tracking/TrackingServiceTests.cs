@@ -35,6 +35,7 @@ public sealed class TrackingServiceTests : IDisposable
     [InlineData("TrackTutorialComplete(4)", "TrackTutorialComplete(4)")]
     [InlineData("TrackAllLevelsCompleted(120, False)", "TrackCompleteAllLevels(120, False)")]
     [InlineData("TrackLevelComplete(4, 7, True)", "TrackLevelComplete(5, 8, True)")]
+    [InlineData("TrackLevelComplete(4, 2147483647, False)", "TrackLevelComplete(5, 2147483647, False)")]
     [InlineData("TrackLevelFail(0)", "TrackLevelFail(1)")]
     [InlineData("TrackLevelSkip(9)", "TrackLevelSkip(10)")]
     [InlineData("TrackLevelRetry(2)", "TrackLevelRetry(3)")]
