@@ -39,6 +39,8 @@ public static class AsyncLoadingTemplate
         closeImage.Sprite = sprites(CloseSprite);
         closeImage.Color = Color.White;
         var closeUiImage = close.AddBehaviour<UiImage>();
+        // Kept clear of a notch in its corner.
+        close.AddBehaviour<SafeAreaInset>();
         close.AddBehaviour<UiElement>();
         var button = close.AddBehaviour<UiImageButton>();
         button.Image = closeUiImage;
