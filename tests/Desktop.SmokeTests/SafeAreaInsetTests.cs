@@ -16,8 +16,9 @@ namespace Desktop.SmokeTests;
 /// The whole game in a real window at three phone sizes, without bands, with a 90-pixel notch and
 /// with a 60-pixel gesture bar: every screen and popup it can show is opened in turn, and at each
 /// one no button, text or switch lies under a band. Against the run without bands, what a band
-/// pushes moves by exactly its height (the top-edge content under a notch, the bottom bar over a
-/// gesture bar) and nothing at the other edge moves at all; the banner's room keeps its size. The
+/// pushes moves by exactly its height (the top-edge content under a notch, less any room it leaves
+/// at the edge; the bottom bar over a gesture bar) and nothing at the other edge moves at all; the
+/// banner's room keeps its size. The
 /// test banner's label reads at 4.5:1 on its strip, and the loading overlay's backdrop dims it.
 /// One window per size; game time runs in steps of a quarter second, so the tour is quick.
 /// </summary>
@@ -51,9 +52,9 @@ public sealed class SafeAreaInsetTests(ITestOutputHelper output)
                     var tour = new Tour(host, assets, width, height, top, bottom, $"{width}x{height}, {name}");
                     tour.Run();
                     failures.AddRange(tour.Failures);
-                    output.WriteLine($"{width}x{height}, {name}: " + string.Join("; ", tour.Edges.Select(e => $"{e.Key} {e.Value:0.#}")));
+                    output.WriteLine($"{width}x{height}, {name}: " + string.Join("; ", tour.Spans.Select(e => $"{e.Key} {e.Value}")));
                     if (plain == null) plain = tour.Edges;
-                    else failures.AddRange(Compare(plain, tour.Edges, top, bottom, $"{width}x{height}, {name}"));
+                    else failures.AddRange(Compare(plain, tour.Edges, tour.ContentTops, top, bottom, $"{width}x{height}, {name}"));
                 }
             }
         }
@@ -68,10 +69,12 @@ public sealed class SafeAreaInsetTests(ITestOutputHelper output)
 
     /// <summary>
     /// Edges measured away from the band they keep clear of: content under a top inset moves down by
-    /// the notch and not at all for a gesture bar; the bottom bar and the test banner go up by the
+    /// the notch (or by less, when that puts its highest part exactly at the notch's edge, or not at
+    /// all when it is clear already: it left room there) and not at all for a gesture bar; the bottom bar and the test banner go up by the
     /// gesture bar and not at all for a notch; the banner's room is as tall either way.
     /// </summary>
-    static IEnumerable<string> Compare(Dictionary<string, float> plain, Dictionary<string, float> banded, int top, int bottom, string where)
+    static IEnumerable<string> Compare(Dictionary<string, float> plain, Dictionary<string, float> banded,
+        Dictionary<string, float> contentTops, int top, int bottom, string where)
     {
         foreach (var (key, before) in plain)
         {
@@ -83,8 +86,13 @@ public sealed class SafeAreaInsetTests(ITestOutputHelper output)
             var expected = key.StartsWith("top ", StringComparison.Ordinal) ? top
                 : key.StartsWith("bottom ", StringComparison.Ordinal) ? bottom
                 : 0;
-            if (Math.Abs(after - before - expected) > Tolerance)
-                yield return $"{where}: {key} moved by {after - before:0.##} px, not {expected}";
+            var moved = after - before;
+            // Content that leaves room at the edge is pushed only until it clears the notch, or not at all when it does already.
+            var highest = contentTops.GetValueOrDefault(key, float.NaN);
+            var justClear = top > 0 && moved >= -Tolerance && moved < top
+                && (Math.Abs(highest - top) <= Tolerance || (Math.Abs(moved) <= Tolerance && highest >= top));
+            if (Math.Abs(moved - expected) > Tolerance && !justClear)
+                yield return $"{where}: {key} moved by {moved:0.##} px, not {expected}";
         }
     }
 
@@ -136,6 +144,12 @@ public sealed class SafeAreaInsetTests(ITestOutputHelper output)
         }
 
         public List<string> Failures { get; } = [];
+
+        /// <summary>Where the views that keep clear of the bands lie, as window pixels from the top, for the record.</summary>
+        public Dictionary<string, string> Spans { get; } = [];
+
+        /// <summary>For each top edge, how far below the screen's top its highest button or text lies, in pixels.</summary>
+        public Dictionary<string, float> ContentTops { get; } = [];
 
         /// <summary>Edge positions in pixels, each away from the band that may push it.</summary>
         public Dictionary<string, float> Edges { get; } = [];
@@ -294,28 +308,66 @@ public sealed class SafeAreaInsetTests(ITestOutputHelper output)
         {
             var (top, bottom) = (_height - _top, (float)_bottom);
             var things = AllUnder<Behaviour>().Where(b => b is UiButton or UiImageButton or UiSwitch or UiInGameButton
-                || (b is Text t && !string.IsNullOrWhiteSpace(t.Value) && t.Color.A > 0f));
+                || (b is Text t && !string.IsNullOrWhiteSpace(t.Value) && t.Color.A > 0f)).ToList();
+            // The reminder slides in from above the screen, through a notch: it is judged where it rests.
+            var sliding = _loop.Scenes.FindAll<MainMenuView>()
+                .Where(m => m.GdprReminderButtonTween is { IsPlaying: true } && m.GdprReminderButton != null)
+                .Select(m => m.GdprReminderButton!.Transform).ToList();
+            var shown = new List<RectTransform>();
             foreach (var thing in things)
             {
-                if (thing.RectTransform is not { } rt) continue;
+                if (thing.RectTransform is not { } rt || sliding.Any(s => Within(rt, s))) continue;
                 var r = PixelRect(rt);
                 // Off the screen (a screen slid away, a reminder waiting above the edge): not shown.
                 if (r.XMax <= Tolerance || r.X >= _width - Tolerance || r.YMax <= Tolerance || r.Y >= _height - Tolerance) continue;
+                shown.Add(rt);
                 if (r.YMax > top + Tolerance || r.Y < bottom - Tolerance)
                     Failures.Add($"{_where}, {moment}: {NameOf(rt)} ({thing.GetType().Name}) spans y {_height - r.YMax:0.#}..{_height - r.Y:0.#} px from the top, under a band");
             }
 
+            foreach (var thing in AllUnder<Behaviour>())
+                if (thing is UiButton or UiImageButton or UiInGameButton && thing.SceneObject.Name is "GdprReminderButton" or "CloseButton"
+                        or "HintButton" or "RestartButton" or "BackButton" && thing.RectTransform is { } rt)
+                {
+                    var r = PixelRect(rt);
+                    Spans[$"{moment}: {thing.SceneObject.Name}"] = $"y {_height - r.YMax:0.#}..{_height - r.Y:0.#}";
+                }
+            foreach (var banner in AllUnder<UiBanner>())
+                if (banner.SceneObject.ActiveInHierarchy)
+                    Spans[$"{moment}: banner room"] = $"{PixelRect(banner.RectTransform!).Height:0.#} px tall";
             foreach (var inset in AllUnder<SafeAreaInset>())
                 if (inset.FromTop && inset.RectTransform is { } rt)
-                    Edges[$"top {moment}: {NameOf(rt)}"] = _height - PixelRect(rt).YMax;
+                {
+                    // Judged by what it shows at rest: an edge with nothing on the screen there is left out.
+                    var content = shown.Where(c => Within(c, rt)).ToList();
+                    if (content.Count == 0) continue;
+                    var key = $"top {moment}: {NameOf(rt)}";
+                    Edges[key] = _height - PixelRect(rt).YMax;
+                    ContentTops[key] = content.Min(c => _height - PixelRect(c).YMax);
+                }
             foreach (var bar in AllUnder<BottomUiView>())
                 foreach (var button in bar.BottomUiButtons)
-                    Edges[$"bottom {moment}: {button.SceneObject.Name}"] = PixelRect(button.RectTransform!).Y;
+                {
+                    var r = PixelRect(button.RectTransform!);
+                    Edges[$"bottom {moment}: {button.SceneObject.Name}"] = r.Y;
+                    Spans[$"{moment}: {button.SceneObject.Name}"] = $"y {_height - r.YMax:0.#}..{_height - r.Y:0.#}";
+                }
             foreach (var banner in AllUnder<UiBanner>())
                 if (banner.SceneObject.ActiveInHierarchy)
                     Edges[$"room {moment}"] = PixelRect(banner.RectTransform!).Height;
             if (AllUnder<Engine.Image>().FirstOrDefault(i => i.SceneObject.Name == "TestBanner" && i.SceneObject.ActiveInHierarchy) is { } test)
-                Edges[$"bottom {moment}: test banner"] = PixelRect(test.RectTransform!).Y;
+            {
+                var r = PixelRect(test.RectTransform!);
+                Edges[$"bottom {moment}: test banner"] = r.Y;
+                Spans[$"{moment}: test banner"] = $"y {_height - r.YMax:0.#}..{_height - r.Y:0.#}";
+            }
+        }
+
+        static bool Within(Engine.Transform t, Engine.Transform ancestor)
+        {
+            for (var at = t; at != null; at = at.Parent)
+                if (at == ancestor) return true;
+            return false;
         }
 
         static string NameOf(Engine.Transform t)

@@ -59,4 +59,23 @@ public sealed class TestAdLayoutTests
 
     static Color Hex(string hex) => new(
         Convert.ToInt32(hex[1..3], 16) / 255f, Convert.ToInt32(hex[3..5], 16) / 255f, Convert.ToInt32(hex[5..7], 16) / 255f);
+
+    [Fact]
+    public void A_full_screen_ad_covers_the_bands_but_keeps_its_labels_and_buttons_out_of_them()
+    {
+        var rig = new AdClientRig(new AdMediationSettings { InitializeSeconds = 0, LoadSeconds = 0, InterstitialCloseSeconds = 0 }).Ready();
+        rig.Host.Loop.Screen.SafeArea = new Rect(0, 60, 540, 960 - 90 - 60);
+        rig.Client.ShowInterstitial(AdClientRig.Interstitial);
+        rig.Run(0.2f);
+        Assert.True(rig.View.CanClose);
+
+        // Canvas units are window pixels at 540 x 960.
+        var canvas = rig.Host.Loop.Scenes.FindAll<Canvas>().Single(c => c.SortOrder == LocalAdMediationClient.CanvasSortOrder);
+        var ad = canvas.Transform.Find("TestFullscreenAd")!;
+        Assert.Equal((0f, 960f), (ad.SceneObject.RectTransform!.WorldRect().Y, ad.SceneObject.RectTransform.WorldRect().YMax));
+        var parts = ad.SceneObject.GetBehavioursInChildren<Text>().Select(t => t.RectTransform!.WorldRect()).Append(rig.View.CloseButtonRect).ToList();
+        Assert.Equal(7, parts.Count);
+        Assert.All(parts, r => Assert.InRange(r.Y, 60f, 870f));
+        Assert.All(parts, r => Assert.InRange(r.YMax, 60f, 870f));
+    }
 }
