@@ -108,7 +108,7 @@ public sealed class SafeAreaInsetTests(ITestOutputHelper output)
         readonly string _where;
         readonly Queue<(Vector2 Pixel, bool Down)> _pointer = new();
         readonly string _folder = Path.Combine(Path.GetTempPath(), $"spindrel-bands-{Guid.NewGuid():N}");
-        Contexts _contexts = null!;
+        readonly Contexts _contexts;
 
         public Tour(RaylibHost host, string assets, int width, int height, int top, int bottom, string where)
         {
@@ -122,8 +122,7 @@ public sealed class SafeAreaInsetTests(ITestOutputHelper output)
             _loop = new EngineLoop(host.CreateOptions());
             _loop.Screen.SetSize(width, height);
             if (top > 0 || bottom > 0) _loop.Screen.SafeArea = new Rect(0, bottom, width, height - top - bottom);
-            _contexts = new Contexts();
-            Contexts.sharedInstance = _contexts;
+            Contexts.sharedInstance = new Contexts();
             MainMenuView.IsFirstShow = true;
             var settings = Program.LoadSettings(_loop, assets, Path.Combine(_folder, "data"), new DesktopOptions { Country = "US" }, null);
             Assert.NotNull(settings);
@@ -219,6 +218,8 @@ public sealed class SafeAreaInsetTests(ITestOutputHelper output)
                 app.asyncLoadingEntity!.isCancelable = true;
                 app.asyncLoadingEntity.isAsyncLoadingFadeIn = true;
                 Wait(8.5f);
+                Assert.True(_loop.Scenes.FindAll<AsyncLoadingView>().Single().CloseButton!.SceneObject.ActiveInHierarchy,
+                    $"{_where}: the loading overlay offers no close button");
                 Measure("loading overlay");
                 using var after = new ScreenPicture(Capture("overlay"));
                 var spot = Pixel(strip.Min + new Vector2(3f, strip.Height / 2f));
