@@ -12,8 +12,11 @@ namespace Outside;
 // and its backdrop takes every tap; the back key closes it once it can be closed.
 public sealed class LocalAdMediationClient : IAdMediationClient, IMediationDebugger
 {
-    // Above the app canvas, below the debug panel.
+    // Full-screen ads: above the app canvas, below the debug panel.
     public const int CanvasSortOrder = CanvasOrder.App + 50;
+
+    // Banners: above the game's own screens, below the app canvas, so the loading overlay dims them.
+    public const int BannerCanvasSortOrder = CanvasOrder.App - 50;
 
     static readonly Logger Log = LogManager.GetLogger("LocalAdMediationClient");
 
@@ -27,6 +30,7 @@ public sealed class LocalAdMediationClient : IAdMediationClient, IMediationDebug
     readonly Dictionary<string, AdUnitStatus> _rewarded = [];
     readonly Dictionary<string, TestBannerView> _banners = [];
     SceneObject? _canvas;
+    Transform? _bannerArea;
     TestFullscreenAd? _showing;
     double _clock;
     bool _initializing;
@@ -122,7 +126,8 @@ public sealed class LocalAdMediationClient : IAdMediationClient, IMediationDebug
     public void CreateBanner(string adUnitId, AdViewPosition position)
     {
         DestroyBanner(adUnitId);
-        _banners[adUnitId] = new TestBannerView(EnsureCanvas(), adUnitId, position, _settings.Font);
+        EnsureCanvas();
+        _banners[adUnitId] = new TestBannerView(_bannerArea!, adUnitId, position, _settings.Font);
     }
 
     public void ShowBanner(string adUnitId) => Banner(adUnitId)?.SetVisible(true);
@@ -342,13 +347,23 @@ public sealed class LocalAdMediationClient : IAdMediationClient, IMediationDebug
             return _canvas.Transform;
         _banners.Clear();
         var scene = _loop.Scenes.CreateScene("TestAds");
-        var root = new SceneObject("TestAds", rect: true);
-        var scaler = root.AddBehaviour<CanvasScaler>();
-        scaler.ReferenceResolution = new Vector2(540, 960);
-        root.AddBehaviour<Canvas>().SortOrder = CanvasSortOrder;
+        var root = NewCanvas("TestAds", CanvasSortOrder);
         root.AddBehaviour(new TestAdDriver(this));
         scene.Add(root);
+        var banners = NewCanvas("TestBanners", BannerCanvasSortOrder);
+        scene.Add(banners);
+        var area = TestAdUi.Stretch("Safe", banners.Transform);
+        area.AddBehaviour<TestAdSafeArea>();
+        _bannerArea = area.Transform;
         _canvas = root;
         return root.Transform;
+    }
+
+    static SceneObject NewCanvas(string name, int sortOrder)
+    {
+        var canvas = new SceneObject(name, rect: true);
+        canvas.AddBehaviour<CanvasScaler>().ReferenceResolution = new Vector2(540, 960);
+        canvas.AddBehaviour<Canvas>().SortOrder = sortOrder;
+        return canvas;
     }
 }

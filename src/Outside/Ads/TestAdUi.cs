@@ -51,4 +51,31 @@ static class TestAdUi
         button.Clicked = onClick;
         return button;
     }
+
+    // Text of at least this contrast ratio reads on its background (the usual accessibility bar).
+    public const double ReadableContrast = 4.5;
+
+    // The preferred colour when it reads on the background; otherwise near-black or white, whichever reads better.
+    public static Color ReadableOn(Color background, Color preferred)
+    {
+        if (Contrast(preferred, background) >= ReadableContrast)
+            return preferred;
+        var ink = new Color(0.1f, 0.1f, 0.12f);
+        return Contrast(ink, background) >= Contrast(Engine.Color.White, background) ? ink : Engine.Color.White;
+    }
+
+    // Contrast ratio of two opaque colours, from their relative luminances (1 to 21).
+    public static double Contrast(Color a, Color b)
+    {
+        double la = Luminance(a), lb = Luminance(b);
+        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
+    }
+
+    static double Luminance(Color c) => 0.2126 * Linear(c.R) + 0.7152 * Linear(c.G) + 0.0722 * Linear(c.B);
+
+    static double Linear(float v)
+    {
+        double x = Math.Clamp(v, 0f, 1f);
+        return x <= 0.04045 ? x / 12.92 : Math.Pow((x + 0.055) / 1.055, 2.4);
+    }
 }

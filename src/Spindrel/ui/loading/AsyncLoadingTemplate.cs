@@ -34,7 +34,10 @@ public static class AsyncLoadingTemplate
         var inner = Ring(root, "Inner", sprites(RingSprite), 150);
         var outer = Ring(root, "Outer", sprites(RingArcSprite), 210);
 
-        var close = UiTemplateKit.Child(root, "CloseButton", Vector2.One, Vector2.One, new Vector2(-90, -90), new Vector2(110, 110));
+        // The corner keeps clear of a notch.
+        var corner = UiTemplateKit.Child(root, "TopEdge", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        corner.AddBehaviour<SafeAreaInset>();
+        var close = UiTemplateKit.Child(corner, "CloseButton", Vector2.One, Vector2.One, new Vector2(-90, -90), new Vector2(110, 110));
         var closeImage = close.AddBehaviour<Image>();
         closeImage.Sprite = sprites(CloseSprite);
         closeImage.Color = Color.White;

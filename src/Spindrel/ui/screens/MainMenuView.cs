@@ -166,7 +166,9 @@ public class MainMenuView : ModalUiScreen, IModalDelegate, IAnyGdprConsentUpdate
         GdprReminderButton.SceneObject.SetActive(!app.areAdsDisabled && optedOut);
 
         _gdprReminderButtonTween?.Kill();
-        var top = app.hasSafeArea ? SafeAreaUtil.CalculatePhysicalHeight(app.safeArea.Top) : 0;
+        // It waits above the screen's top edge: its parent moves down by at most the notch, so the
+        // notch's height, measured in this canvas's units, above that parent is out of sight.
+        var top = app.hasSafeArea ? app.safeArea.Top / SafeAreaUtil.CanvasScale(this) : 0f;
         rect.AnchoredPosition = new Vector2(_initialGdprReminderButtonPosition.X, top);
         _gdprReminderButtonTween = rect.TweenAnchorPos(_initialGdprReminderButtonPosition, 2f).SetDelay(3f).SetEase(Ease.OutQuad).SetTarget(this);
     }

@@ -18,6 +18,12 @@ public sealed class SafeAreaInset : AbstractSafeArea
     /// <summary>Which band to keep clear of: the top one (a notch) unless set to the bottom one.</summary>
     public bool FromTop { get; set; } = true;
 
+    /// <summary>
+    /// Canvas units the content already leaves between itself and the edge: the band pushes it only by
+    /// what reaches past them. 0 (the default): the content moves by the whole band.
+    /// </summary>
+    public float Room { get; set; }
+
     public override void OnAnySafeArea(AppEntity entity, int top, int bottom, int left, int right)
     {
         if (RectTransform is not { } rect) return;
@@ -38,7 +44,7 @@ public sealed class SafeAreaInset : AbstractSafeArea
     void Apply(RectTransform rect)
     {
         _appliedScale = Scale();
-        var units = _band / _appliedScale;
+        var units = Math.Max(0f, _band / _appliedScale - Room);
         rect.AnchoredPosition = _laidOut + new Vector2(0f, FromTop ? -units : units);
     }
 

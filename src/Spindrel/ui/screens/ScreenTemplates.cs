@@ -87,7 +87,11 @@ public static class ScreenTemplates
         var rate = RoundButton(kit, root, "RateButton", "icon_star", new Vector2(0, -570));
         var instagram = RoundButton(kit, root, "InstagramButton", "icon_camera", new Vector2(250, -570));
 
-        var reminder = UiTemplateKit.Rect("GdprReminderButton", root, UiTemplateKit.Top, new Vector2(0.5f, 0f), new Vector2(0, -250), new Vector2(860, 130));
+        // The reminder hangs 120 units below the top edge; a notch that reaches further pushes it down,
+        // just clear of the notch, and no more, so that it does not cover the logo.
+        var top = UiTemplateKit.Stretch("TopEdge", root);
+        top.AddBehaviour(new SafeAreaInset { Room = 120f });
+        var reminder = UiTemplateKit.Rect("GdprReminderButton", top, UiTemplateKit.Top, new Vector2(0.5f, 0f), new Vector2(0, -250), new Vector2(860, 130));
         var reminderButton = kit.Button(reminder, UiButtonStyle.Light, Localization.KeyGdprReminderButton, "icon_shield", 64f, UiTemplateKit.Ink);
         reminder.SetActive(false);
 

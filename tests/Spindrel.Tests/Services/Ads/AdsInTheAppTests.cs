@@ -32,12 +32,16 @@ public sealed class AdsInTheAppTests
     static Transform TestAds(AppWorld world) =>
         world.Host.Loop.Scenes.FindAll<Canvas>().Single(c => c.SortOrder == LocalAdMediationClient.CanvasSortOrder).Transform;
 
+    // The banners lie on a canvas of their own, inside its safe area.
+    static Transform TestBanners(AppWorld world) =>
+        world.Host.Loop.Scenes.FindAll<Canvas>().Single(c => c.SortOrder == LocalAdMediationClient.BannerCanvasSortOrder).Transform.Find("Safe")!;
+
     internal static Transform? FullscreenAd(AppWorld world) =>
         TestAds(world).Children.FirstOrDefault(c => c.Name == "TestFullscreenAd" && c.SceneObject.ActiveSelf);
 
     static void TapClose(AppWorld world)
     {
-        var close = FullscreenAd(world)!.Find("Close")!;
+        var close = FullscreenAd(world)!.Find("Safe")!.Find("Close")!;
         Assert.True(close.SceneObject.ActiveSelf);
         world.Host.Click(close.SceneObject.RectTransform!.WorldRect().Center);
         world.Host.Frames(2);
@@ -47,12 +51,12 @@ public sealed class AdsInTheAppTests
     public void The_banner_shows_at_the_bottom_once_the_game_is_ready()
     {
         var world = Start();
-        Assert.DoesNotContain(TestAds(world).Children, c => c.Name == "TestBanner" && c.SceneObject.ActiveSelf);
+        Assert.DoesNotContain(TestBanners(world).Children, c => c.Name == "TestBanner" && c.SceneObject.ActiveSelf);
 
         world.App.isGameReady = true;
         world.Host.Frame();
 
-        var banner = Assert.Single(TestAds(world).Children, c => c.Name == "TestBanner");
+        var banner = Assert.Single(TestBanners(world).Children, c => c.Name == "TestBanner");
         Assert.True(banner.SceneObject.ActiveSelf);
         Assert.Equal(0f, banner.SceneObject.RectTransform!.WorldRect().Y);
     }

@@ -48,10 +48,13 @@ public sealed class SafeAreaTests
     }
 
     [Fact]
-    public void A_background_reaches_over_both_bands_and_the_banner_takes_its_height_in_canvas_units()
+    public void A_background_reaches_over_both_bands_and_the_banner_keeps_its_room_on_screen()
     {
         var world = SafeAreaWorld(960, new Rect(0, 30, 540, 960 - 30 - 45));
         Assert.Equal((45, 30), (world.Contexts.app.safeArea.Top, world.Contexts.app.safeArea.Bottom));
+        // The canvas's fitter takes the bands into its reference, so its scale is no longer 0.5.
+        var canvas = world.AppCanvas.SceneObject;
+        canvas.AddBehaviour<SafeAreaCanvas>();
 
         var background = Widgets.Element(world, "Background");
         background.AddBehaviour<Image>();
@@ -62,12 +65,16 @@ public sealed class SafeAreaTests
         var layout = banner.AddBehaviour<LayoutElement>();
         banner.AddBehaviour<UiBanner>();
         world.Frame();
+        world.Frame();
 
         var p = (Func<int, int>)SafeAreaUtil.CalculatePhysicalHeight;
         Assert.Equal(new Vector2(0, p(7)), ui.RectTransform!.AnchoredPosition);
         Assert.Equal(new Vector2(0, p(75) + 1), ui.RectTransform.SizeDelta);
-        Assert.Equal(p(150), layout.PreferredHeight);
-        Assert.True(p(150) > 150);
+        // 150 units of the 1080 x 1920 layout at 540 x 960 are 75 pixels, bands or not.
+        var scale = canvas.GetBehaviour<Canvas>()!.ScaleFactor;
+        Assert.Equal(0.5f * MathF.Sqrt(960f / 1035f), scale, 0.0001f);
+        Assert.Equal(75f, layout.PreferredHeight * scale, 0.01f);
+        Assert.Equal(75f, banner.RectTransform!.SizeDelta.Y * scale, 0.01f);
         Assert.False(banner.GetBehaviour<Image>()!.Enabled);
     }
 
@@ -102,7 +109,8 @@ public sealed class SafeAreaTests
 
         Assert.Equal(world.Contexts.app.safeAreaFactor.RequiredCanvasSize, canvas.GetBehaviour<CanvasScaler>()!.ReferenceResolution);
         Assert.Equal(1920f * 1000 / 960, canvas.GetBehaviour<CanvasScaler>()!.ReferenceResolution.Y, 0.01f);
-        Assert.Equal(SafeAreaUtil.CalculatePhysicalHeight(40), band.PreferredHeight);
+        // The band is as tall on screen as the inset: 40 pixels at the enlarged canvas's scale.
+        Assert.Equal(40f, band.PreferredHeight * canvas.GetBehaviour<Canvas>()!.ScaleFactor, 0.01f);
     }
 
     static UiWorld SafeAreaWorld(int height, Rect? safe) =>

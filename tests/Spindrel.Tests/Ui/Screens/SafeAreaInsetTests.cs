@@ -23,7 +23,11 @@ public sealed class SafeAreaInsetTests
     [InlineData(1080, 2340, false, 0, 90)]
     [InlineData(540, 960, false, 90, 0)]     // the top band does not move bottom content
     [InlineData(720, 1280, true, 0, 0)]
-    public void Top_and_bottom_content_moves_by_exactly_its_band_in_pixels(int width, int height, bool fromTop, int top, int bottom)
+    [InlineData(540, 960, true, 90, 0, 120f)]     // content 60 pixels below the edge goes 30 further
+    [InlineData(540, 960, true, 90, 0, 200f)]     // content 100 pixels below it stays
+    [InlineData(1080, 2340, false, 0, 90, 40f)]
+    public void Top_and_bottom_content_moves_by_exactly_its_band_in_pixels(int width, int height, bool fromTop, int top, int bottom,
+        float room = 0f)
     {
         using var world = new EffectsWorld();
         world.Host.Loop.Screen.SetSize(width, height);
@@ -35,10 +39,12 @@ public sealed class SafeAreaInsetTests
 
         var app = world.Contexts.app;
         app.SetSafeArea(top, bottom, 0, 0);
-        bar.AddBehaviour(new SafeAreaInset { FromTop = fromTop });
+        bar.AddBehaviour(new SafeAreaInset { FromTop = fromTop, Room = room });
         world.Frame();
         world.Frame();
-        var expected = fromTop ? -top : bottom;
+        // The band pushes the content by what of it reaches past the room the content leaves (pixels at the canvas's scale).
+        float Push(float scale) => Math.Max(0f, (fromTop ? top : bottom) - room * scale) * (fromTop ? -1f : 1f);
+        var expected = Push(world.Canvas.ScaleFactor);
         Assert.Equal(expected, TopEdge(bar.RectTransform) - laidOut, 0.01f);
 
         // A later change starts again from the laid-out place, not from the moved one.
@@ -51,7 +57,7 @@ public sealed class SafeAreaInsetTests
         world.Frame();
         world.Frame();
         var scale = world.Canvas.ScaleFactor;
-        Assert.Equal(-135f * scale + expected, (bar.RectTransform.AnchoredPosition.Y) * scale, 0.01f);
+        Assert.Equal(-135f * scale + Push(scale), (bar.RectTransform.AnchoredPosition.Y) * scale, 0.01f);
     }
 
     static float SettingsTop(int width, int height, int top)

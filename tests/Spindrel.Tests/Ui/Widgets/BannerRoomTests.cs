@@ -32,7 +32,8 @@ public sealed class BannerRoomTests
     {
         var game = Start(0);
         var (withBanner, banner) = Bar(game);
-        var room = SafeAreaUtil.CalculatePhysicalHeight(banner.Height);
+        // The placeholder's 150 units of the 1080 x 1920 layout, at 540 x 960 without bands.
+        const float room = 150f;
 
         Assert.True(banner.SceneObject.ActiveSelf);
         Assert.False(banner.GetBehaviour<Image>()!.Enabled);
@@ -50,16 +51,22 @@ public sealed class BannerRoomTests
         Assert.Equal(withBanner, Bar(game).Bottom, 0.01f);
     }
 
+    // Screen pixels at 540 x 960: the banner's room is 75 pixels (150 units at the scale 0.5) with or
+    // without the band; the band puts 60 pixels under it, so the bar's bottom edge (5 units above
+    // the room) goes from 77.5 to 60 + 75 + 5 units at the scale the band's canvas has.
     [Fact]
     public void A_bottom_band_lifts_the_banner_placeholder_and_the_bar_above_it()
     {
         var (flat, _) = Bar(Start(0));
         var game = Start(60);
         var (lifted, banner) = Bar(game);
-        var band = SafeAreaUtil.CalculatePhysicalHeight(60);
+        var scale = banner.SceneObject.GetBehaviourInParent<Canvas>()!.ScaleFactor;
+        var rect = banner.RectTransform!.WorldRect();
 
-        Assert.Equal(band, banner.RectTransform!.WorldRect().Y, 0.01f);
-        Assert.Equal(SafeAreaUtil.CalculatePhysicalHeight(banner.Height), banner.RectTransform.WorldRect().Height, 0.01f);
-        Assert.True(lifted > flat);
+        Assert.Equal(77.5f, flat * 0.5f, 0.01f);
+        Assert.Equal(0.5f * MathF.Sqrt(960f / 1020f), scale, 0.0001f);
+        Assert.Equal(60f, rect.Y * scale, 0.01f);
+        Assert.Equal(75f, rect.Height * scale, 0.01f);
+        Assert.Equal(60f + 75f + 5f * scale, lifted * scale, 0.01f);
     }
 }
