@@ -60,7 +60,7 @@ public sealed class SafeAreaInsetTests(ITestOutputHelper output)
         }
         finally
         {
-            Contexts.sharedInstance = sharedContexts;
+            Contexts.ResetSharedInstance(sharedContexts);
             Engine.Tweening.Tweens.Runner = sharedTweens;
         }
         Assert.True(failures.Count == 0, $"{failures.Count} faults, the first of them:" + Environment.NewLine
@@ -122,7 +122,7 @@ public sealed class SafeAreaInsetTests(ITestOutputHelper output)
             _loop = new EngineLoop(host.CreateOptions());
             _loop.Screen.SetSize(width, height);
             if (top > 0 || bottom > 0) _loop.Screen.SafeArea = new Rect(0, bottom, width, height - top - bottom);
-            Contexts.sharedInstance = new Contexts();
+            Contexts.ResetSharedInstance(new Contexts());
             MainMenuView.IsFirstShow = true;
             var settings = Program.LoadSettings(_loop, assets, Path.Combine(_folder, "data"), new DesktopOptions { Country = "US" }, null);
             Assert.NotNull(settings);
