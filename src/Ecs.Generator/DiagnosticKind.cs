@@ -28,5 +28,6 @@ namespace Ecs.Generator
         ReservedName,
         FieldsDifferInCase,
         TakenMemberName,
+        TakenTypeName,
     }
 }

@@ -63,6 +63,8 @@ namespace Ecs.Generator
                 "Fields '{1}' and '{2}' of component '{0}' differ only in case; their generated parameters would have the same name."),
             Entry(DiagnosticKind.TakenMemberName, "ECS013", Error, "Generated name is already a member of its class",
                 "The generator would write '{1}' into '{2}' for '{0}', but '{3}' already has a member '{1}' that the generated one would hide or clash with; rename the component."),
+            Entry(DiagnosticKind.TakenTypeName, "ECS014", Error, "Generated type is already declared by the program",
+                "The generator would write the type '{1}' into namespace '{2}' for {0}, but the program already declares '{3}', which the generated one would clash with; rename one of them."),
         };
 
         public static DiagnosticDescriptor Descriptor(DiagnosticKind kind)

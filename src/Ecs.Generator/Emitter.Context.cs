@@ -123,7 +123,8 @@ namespace Ecs.Generator
             var fields = c.Model.Fields;
             var w = Start();
 
-            if (c.GenerateClass && c.Model.Contexts.OrderBy(n => n, System.StringComparer.Ordinal).First() == context)
+            // Written once, with the first of its contexts that is written.
+            if (c.GenerateClass && c.Model.Contexts.Where(_contexts.Contains).OrderBy(n => n, System.StringComparer.Ordinal).First() == context)
             {
                 w.Open($"public sealed class {c.Model.ClassName}");
                 foreach (var f in fields)

@@ -122,7 +122,7 @@ namespace Ecs.Generator
                 Finish(system, w);
             }
 
-            EmitFeature(context + "EventSystems", events.Select(e => e.EventName + "EventSystem"));
+            EmitFeature(EventFeature(context), events.Select(e => e.EventName + "EventSystem"));
         }
 
         static void WriteCalls(IndentedWriter w, string owner, string list, string method, string arguments)
@@ -191,12 +191,17 @@ namespace Ecs.Generator
                 Finish(system, w);
             }
 
-            EmitFeature(context + "CleanupSystems", names);
+            EmitFeature(CleanupFeature(context), names);
         }
 
         // A feature that makes its systems with the shared contexts and adds them in the given order.
         void EmitFeature(string feature, System.Collections.Generic.IEnumerable<string> systems)
         {
+            if (_withheld.Contains(feature))
+            {
+                return;
+            }
+
             var w = Start();
             w.Open($"public sealed class {feature} : Feature");
             w.Line($"public {feature}(Contexts contexts)");
@@ -213,7 +218,7 @@ namespace Ecs.Generator
 
         void EmitSharedInterfaces()
         {
-            foreach (var model in _declared.Where(m => m.Contexts.Length > 1))
+            foreach (var model in _declared.Where(m => m.Contexts.Length > 1 && m.Contexts.Any(_contexts.Contains)))
             {
                 var x = Lower(model.Name);
                 var full = "global::" + (model.Namespace.Length > 0 ? model.Namespace : _ns) + "." + model.ClassName;

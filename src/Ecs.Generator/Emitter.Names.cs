@@ -5,6 +5,22 @@ namespace Ecs.Generator
 {
     sealed partial class Emitter
     {
+        const string ContextsClass = "Contexts";
+        const string ExtensionsClass = "ContextsExtensions";
+
+        // The classes a context's generated code cannot do without: every component of it refers to them.
+        static string[] ContextClasses(string context) =>
+            new[] { context + "Entity", context + "Context", context + "Matcher", context + "ComponentsLookup" };
+
+        static string EventFeature(string context) => context + "EventSystems";
+
+        static string CleanupFeature(string context) => context + "CleanupSystems";
+
+        /// <summary>The types of the root namespace that the generator writes whatever the components are.</summary>
+        public static IEnumerable<string> AlwaysWritten(IEnumerable<string> contexts) =>
+            contexts.SelectMany(c => ContextClasses(c).Concat(new[] { EventFeature(c), CleanupFeature(c) }))
+                .Concat(new[] { ContextsClass, ExtensionsClass });
+
         // What the generator writes into each class whatever the components are.
         IEnumerable<TakenName> OwnNames(string context)
         {
@@ -61,8 +77,10 @@ namespace Ecs.Generator
             if (!c.IsListenerList && c.Model.Fields.Any(f => f.Index != IndexKind.None))
             {
                 var index = IndexName(context, c);
-                yield return (GeneratedClass.Contexts, "Contexts", index);
+                yield return (GeneratedClass.Contexts, ContextsClass, index);
                 yield return (GeneratedClass.Context, contextClass, IndexField(index));
+                var primary = c.Model.Fields.First(f => f.Index != IndexKind.None).Index == IndexKind.Primary;
+                yield return (GeneratedClass.Extensions, ExtensionsClass, (primary ? "GetEntityWith" : "GetEntitiesWith") + index);
             }
 
             // Types of the root namespace.
@@ -112,7 +130,9 @@ namespace Ecs.Generator
                         var hit = reserved.TryGetValue((role, name), out var list) ? list.FirstOrDefault(t => t.Context.Length == 0 || t.Context == context) : null;
                         if (hit != null)
                         {
-                            _diagnostics.Add(DiagnosticInfo.Create(DiagnosticKind.TakenMemberName, c.Owner.Location, DeclaredName(c.Owner), name, className, hit.Owner));
+                            _diagnostics.Add(role == GeneratedClass.Types
+                                ? DiagnosticInfo.Create(DiagnosticKind.TakenTypeName, c.Owner.Location, $"component '{DeclaredName(c.Owner)}'", name, className, hit.Owner)
+                                : DiagnosticInfo.Create(DiagnosticKind.TakenMemberName, c.Owner.Location, DeclaredName(c.Owner), name, className, hit.Owner));
                             refused.Add(c.Owner);
                             break;
                         }

@@ -19,6 +19,9 @@ namespace Ecs.Generator
         readonly Dictionary<string, List<EventInfo>> _events = new Dictionary<string, List<EventInfo>>();
         readonly List<(string Hint, string Text)> _files = new List<(string, string)>();
 
+        // Always-written types the program already declares: not written, as they are reported.
+        readonly HashSet<string> _withheld = new HashSet<string>();
+
         /// <param name="components">Sound components only; those whose names clash are reported and left out.</param>
         /// <param name="taken">The names the generated classes already have, from the runtime and the program's own parts.</param>
         public Emitter(string rootNamespace, IEnumerable<ComponentModel> components, string[] contexts, EquatableArray<TakenName> taken)
@@ -38,6 +41,21 @@ namespace Ecs.Generator
             }
 
             _contexts.Sort(StringComparer.Ordinal);
+            var programTypes = taken.Where(t => t.Role == GeneratedClass.Types && t.Location != null)
+                .GroupBy(t => t.Name)
+                .ToDictionary(g => g.Key, g => g.First());
+
+            // Without its own classes a context's code cannot compile, so the whole context is left out.
+            foreach (var context in _contexts.ToList())
+            {
+                var hit = ContextClasses(context).Where(programTypes.ContainsKey).Select(n => programTypes[n]).FirstOrDefault();
+                if (hit != null)
+                {
+                    _diagnostics.Add(DiagnosticInfo.Create(DiagnosticKind.TakenTypeName, hit.Location, $"context '{context}'", hit.Name, _ns, hit.Owner));
+                    _contexts.Remove(context);
+                }
+            }
+
             BuildAll();
             var clashing = new HashSet<ComponentModel>();
             foreach (var context in _contexts)
@@ -64,6 +82,25 @@ namespace Ecs.Generator
                 _declared = _declared.Where(c => !refused.Contains(c)).ToList();
                 BuildAll();
             }
+
+            // Nothing generated refers to the features or to the index lookups, so only they are left out.
+            foreach (var context in _contexts)
+            {
+                Withhold(programTypes, EventFeature(context), _events[context].Count > 0, $"context '{context}'");
+                Withhold(programTypes, CleanupFeature(context), _byContext[context].Any(c => c.Model.CleanupMode >= 0), $"context '{context}'");
+            }
+
+            Withhold(programTypes, ContextsClass, true, "the entity indices");
+            Withhold(programTypes, ExtensionsClass, true, "the entity indices");
+        }
+
+        void Withhold(Dictionary<string, TakenName> programTypes, string type, bool written, string what)
+        {
+            if (written && programTypes.TryGetValue(type, out var hit))
+            {
+                _diagnostics.Add(DiagnosticInfo.Create(DiagnosticKind.TakenTypeName, hit.Location, what, hit.Name, _ns, hit.Owner));
+                _withheld.Add(type);
+            }
         }
 
         /// <summary>The name clashes and taken names found; those components are left out of the output.</summary>
@@ -87,7 +124,11 @@ namespace Ecs.Generator
             }
 
             EmitSharedInterfaces();
-            EmitEntityIndices();
+            if (!_withheld.Contains(ContextsClass) && !_withheld.Contains(ExtensionsClass))
+            {
+                EmitEntityIndices();
+            }
+
             return _files;
         }
 

@@ -18,7 +18,10 @@ namespace Ecs.Generator
         /// <summary>The holder of the contexts, which gets the index names.</summary>
         Contexts,
 
-        /// <summary>The types of the root namespace: event systems, listener interfaces and lists, cleanup systems.</summary>
+        /// <summary>The static class of the index lookups, which gets a lookup method per index.</summary>
+        Extensions,
+
+        /// <summary>The types of the root namespace: event systems, listener interfaces and lists, cleanup systems, and the program's own.</summary>
         Types,
     }
 }

@@ -4,5 +4,9 @@ namespace Ecs.Generator
     /// <param name="Role">Which generated class: see <see cref="GeneratedClass"/>.</param>
     /// <param name="Context">The context whose class has it; empty when every context's class has it (a runtime member).</param>
     /// <param name="Owner">The type that declares the member, for the diagnostic.</param>
-    sealed record TakenName(GeneratedClass Role, string Context, string Name, string Owner);
+    /// <param name="Location">
+    /// Where the program declares a type named like one the generator always writes; kept for those only, as no
+    /// component is to blame for them, so that an edit elsewhere leaves the names equal.
+    /// </param>
+    sealed record TakenName(GeneratedClass Role, string Context, string Name, string Owner, LocationInfo? Location = null);
 }

@@ -1,6 +1,8 @@
 using System.Collections.Generic;
 using System.Linq;
 using Microsoft.CodeAnalysis;
+using Microsoft.CodeAnalysis.CSharp;
+using Microsoft.CodeAnalysis.CSharp.Syntax;
 
 namespace Ecs.Generator
 {
@@ -35,18 +37,74 @@ namespace Ecs.Generator
                 }
             }
 
+            // The matcher and lookup classes are not partial, so the program has no part of them to read.
+            var names = contexts.Distinct().ToList();
             var prefix = rootNamespace.Length > 0 ? rootNamespace + "." : string.Empty;
             Declared(taken, GeneratedClass.Contexts, string.Empty, compilation.GetTypeByMetadataName(prefix + "Contexts"));
-            foreach (var context in contexts.Distinct())
+            Declared(taken, GeneratedClass.Extensions, string.Empty, compilation.GetTypeByMetadataName(prefix + "ContextsExtensions"));
+            foreach (var context in names)
             {
                 Declared(taken, GeneratedClass.Entity, context, compilation.GetTypeByMetadataName(prefix + context + "Entity"));
                 Declared(taken, GeneratedClass.Context, context, compilation.GetTypeByMetadataName(prefix + context + "Context"));
-                Declared(taken, GeneratedClass.Matcher, context, compilation.GetTypeByMetadataName(prefix + context + "Matcher"));
-                Declared(taken, GeneratedClass.Lookup, context, compilation.GetTypeByMetadataName(prefix + context + "ComponentsLookup"));
             }
 
+            ProgramTypes(taken, compilation, rootNamespace, names);
             return new EquatableArray<TakenName>(taken.Distinct().ToArray());
         }
+
+        // The program's own types and namespaces in the namespace the generator writes into, except its sound parts of
+        // the generated partial classes. Only this assembly's: the compilation's own symbols come before any generated source.
+        static void ProgramTypes(List<TakenName> taken, Compilation compilation, string rootNamespace, List<string> contexts)
+        {
+            INamespaceSymbol? ns = compilation.Assembly.GlobalNamespace;
+            foreach (var part in rootNamespace.Split('.').Where(p => p.Length > 0))
+            {
+                ns = ns?.GetNamespaceMembers().FirstOrDefault(n => n.Name == part);
+            }
+
+            if (ns == null)
+            {
+                return;
+            }
+
+            var always = new HashSet<string>(Emitter.AlwaysWritten(contexts));
+            var entity = compilation.GetTypeByMetadataName("Ecs.Entity");
+            var context = compilation.GetTypeByMetadataName("Ecs.Context`1");
+            var parts = new Dictionary<string, System.Func<INamedTypeSymbol, bool>>
+            {
+                // The holder's part may name a base; the generated part names none.
+                ["Contexts"] = t => !t.IsStatic,
+                ["ContextsExtensions"] = t => !t.IsAbstract && !t.IsSealed && IsObject(t.BaseType),
+            };
+            foreach (var c in contexts)
+            {
+                parts[c + "Entity"] = t => !t.IsStatic && !t.IsAbstract && (IsObject(t.BaseType) || Is(t.BaseType, entity));
+                parts[c + "Context"] = t => !t.IsStatic && !t.IsAbstract && (IsObject(t.BaseType) || Is(t.BaseType, context));
+            }
+
+            // A generic type has another metadata name and does not clash.
+            foreach (var member in ns.GetMembers().Where(m => m is not INamedTypeSymbol { Arity: > 0 }))
+            {
+                if (parts.TryGetValue(member.Name, out var fits) && member is INamedTypeSymbol type && IsPartialClass(type) && fits(type))
+                {
+                    continue;
+                }
+
+                var location = always.Contains(member.Name) ? LocationInfo.From(member.Locations.FirstOrDefault(l => l.IsInSource)) : null;
+                taken.Add(new TakenName(GeneratedClass.Types, string.Empty, member.Name, member.ToDisplayString(), location));
+            }
+        }
+
+        // A part the generated public partial class can join: partial in every declaration, and not narrower than public.
+        static bool IsPartialClass(INamedTypeSymbol type) =>
+            type is { TypeKind: TypeKind.Class, IsRecord: false }
+            && type.DeclaringSyntaxReferences.All(r => r.GetSyntax() is TypeDeclarationSyntax declaration
+                && declaration.Modifiers.Any(SyntaxKind.PartialKeyword)
+                && !declaration.Modifiers.Any(m => m.IsKind(SyntaxKind.InternalKeyword) || m.IsKind(SyntaxKind.PrivateKeyword) || m.IsKind(SyntaxKind.ProtectedKeyword) || m.IsKind(SyntaxKind.FileKeyword)));
+
+        static bool IsObject(INamedTypeSymbol? type) => type == null || type.SpecialType == SpecialType.System_Object;
+
+        static bool Is(INamedTypeSymbol? type, INamedTypeSymbol? runtime) => runtime != null && SymbolEqualityComparer.Default.Equals(type?.OriginalDefinition, runtime);
 
         // Everything a class in the program can see and hide when it derives from the type: its and its bases' members.
         static void Inherited(List<TakenName> taken, GeneratedClass role, INamedTypeSymbol? type, IAssemblySymbol self)

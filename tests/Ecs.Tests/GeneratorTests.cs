@@ -81,6 +81,12 @@ public class GeneratorTests
         { "internal sealed class Secret { } [Game] public sealed class KeptComponent { public System.Collections.Generic.List<Secret> Value = new(); }", "ECS002", "'Secret'" },
         { "[Game, FlagPrefix(\"a b\")] public sealed class OpenComponent { }", "ECS004", "'OpenComponent'" },
         { "[Game, FlagPrefix(\"2\")] public sealed class OpenComponent { }", "ECS004", "'OpenComponent'" },
+        { "public sealed class AnyHitEventSystem { } [Game, Event(EventTarget.Any)] public sealed class HitComponent { }", "ECS014", "'AnyHitEventSystem'" },
+        { "public interface IAnyHitListener { } [Game, Event(EventTarget.Any)] public sealed class HitComponent { }", "ECS014", "'IAnyHitListener'" },
+        { "public static class DestroyHitGameSystem { } [Game, Cleanup(CleanupMode.DestroyEntity)] public sealed class HitComponent { }", "ECS014", "'DestroyHitGameSystem'" },
+        { "public static partial class ContextsExtensions { public static GameEntity? GetEntityWithKey(this GameContext context, int value) => null; } [Game] public sealed class KeyComponent { [PrimaryEntityIndex] public int Value; }", "ECS013", "'GetEntityWithKey'" },
+        { "public sealed class GameEventSystems { } [Game, Event(EventTarget.Any)] public sealed class HitComponent { }", "ECS014", "'GameEventSystems'" },
+        { "public static class ContextsExtensions { }", "ECS014", "'ContextsExtensions'" },
     };
 
     // One mistake, one error: the rest is generated and compiles, and the error points at the declaration.
@@ -136,6 +142,29 @@ public class GeneratorTests
         Assert.Equal("ECS013", diagnostic.Id);
         Assert.Contains($"'{member}'", diagnostic.GetMessage(CultureInfo.InvariantCulture));
         Assert.Empty(errors);
+    }
+
+    // Every class of the context refers to these, so the context is left out and the program's type is blamed.
+    [Theory]
+    [InlineData("public static partial class GameMatcher { }", "GameMatcher")]
+    [InlineData("public struct GameEntity { }", "GameEntity")]
+    [InlineData("internal partial class GameContext { }", "GameContext")]
+    public void A_program_type_named_like_a_class_of_a_context_is_one_diagnostic_at_that_type(string type, string name)
+    {
+        var source = type + """
+
+            [Game, Unique, Event(EventTarget.Self), Cleanup(CleanupMode.RemoveComponent)] public sealed class ModeComponent { }
+            [Game] public sealed class KeyComponent { [EntityIndex] public int Value; }
+            """;
+        var (diagnostics, errors, run) = Generate(source);
+
+        var diagnostic = Assert.Single(diagnostics);
+        Assert.Equal("ECS014", diagnostic.Id);
+        Assert.Contains("context 'Game'", diagnostic.GetMessage(CultureInfo.InvariantCulture));
+        var span = diagnostic.Location.SourceSpan;
+        Assert.Equal(name, (Header + "\n" + source).Substring(span.Start, span.Length));
+        Assert.Empty(errors.Where(e => e.Location.SourceTree?.FilePath.EndsWith(".g.cs", StringComparison.Ordinal) == true));
+        Assert.DoesNotContain(run.Results[0].GeneratedSources, s => s.HintName.StartsWith("Game", StringComparison.Ordinal));
     }
 
     // The event types of a component go into the root namespace, whichever context it belongs to.
@@ -229,6 +258,9 @@ public class GeneratorTests
             [Game, Unique] public interface IGameConfig { int Lives { get; } }
             [Game] public sealed class Localization { }
             [Game] public sealed class TutorialSpoolComplete : IComponent { }
+            public partial class GameEntity { public int Extra => 1; }
+            partial class GameContext { }
+            public static partial class ContextsExtensions { public static GameEntity? GetEntityWithKey(this GameContext context, string key) => null; }
             """);
 
         Assert.Empty(diagnostics);
