@@ -166,9 +166,8 @@ public class MainMenuView : ModalUiScreen, IModalDelegate, IAnyGdprConsentUpdate
         GdprReminderButton.SceneObject.SetActive(!app.areAdsDisabled && optedOut);
 
         _gdprReminderButtonTween?.Kill();
-        // It waits above the screen's top edge: its parent moves down by at most the notch, so the
-        // notch's height, measured in this canvas's units, above that parent is out of sight.
-        var top = app.hasSafeArea ? app.safeArea.Top / SafeAreaUtil.CanvasScale(this) : 0f;
+        // It waits the notch's height above its parent, which a notch moves down by at most that much.
+        var top = app.hasSafeArea ? SafeAreaUtil.CalculatePhysicalHeight(app.safeArea.Top) : 0;
         rect.AnchoredPosition = new Vector2(_initialGdprReminderButtonPosition.X, top);
         _gdprReminderButtonTween = rect.TweenAnchorPos(_initialGdprReminderButtonPosition, 2f).SetDelay(3f).SetEase(Ease.OutQuad).SetTarget(this);
     }
