@@ -28,7 +28,7 @@ public class PreferencesDamageTests
     [InlineData("99999999999999999999999")]
     [InlineData("\"\\ud800\"")]
     [InlineData("\"\\udc00 tail\"")]
-    public void One_value_of_another_kind_is_read_as_absent_and_the_rest_is_kept(string value)
+    public void One_value_of_another_kind_is_kept_as_written_and_reads_as_no_integer_or_text(string value)
     {
         using var dir = new TempDir();
         var path = dir.File("prefs.json");
@@ -37,7 +37,10 @@ public class PreferencesDamageTests
         Preferences? p = null;
         var lines = Capture(dir, () => p = new Preferences(path));
 
-        Assert.False(p!.HasKey("odd"));
+        // Present, so a setting read from it is not taken for a first run, but neither kind.
+        Assert.True(p!.HasKey("odd"));
+        Assert.Equal((-7, 7), (p.GetInt("odd", -7), p.GetInt("odd", 7)));
+        Assert.Equal("none", p.GetString("odd", "none"));
         Assert.Equal(41, p.GetInt("Game.HighestLevel"));
         Assert.Equal("de", p.GetString("Language"));
         var line = Assert.Single(lines);
@@ -45,6 +48,16 @@ public class PreferencesDamageTests
         Assert.Contains("\"odd\"", line);
         Assert.Equal(content, File.ReadAllText(path)); // nothing moved aside or rewritten by reading
         Assert.Empty(CorruptCopies.Numbers(path));
+
+        // Another write keeps it as it was; setting the key itself replaces it.
+        p.SetInt("Game.HighestLevel", 42);
+        p.Save();
+        using (var written = System.Text.Json.JsonDocument.Parse(File.ReadAllText(path)))
+            Assert.Equal(System.Text.Json.JsonDocument.Parse($"[{value}]").RootElement[0].GetRawText(), written.RootElement.GetProperty("odd").GetRawText());
+        var again = new Preferences(path);
+        Assert.True(again.HasKey("odd"));
+        again.SetInt("odd", 1);
+        Assert.Equal(1, again.GetInt("odd"));
     }
 
     [Fact]

@@ -7,7 +7,9 @@ namespace Engine;
 /// <summary>
 /// Key-value preferences (integers and strings) kept in one JSON file. Writes go to a temporary file
 /// that is flushed to disk and then renamed over the old one, so a crash or a power loss mid-write
-/// never leaves half a file. A value of another kind is read as absent and named in a warning; a
+/// never leaves half a file. A value of another kind (a fraction, true, a list) is named in a warning
+/// and kept as written, so it is neither lost nor mistaken for a missing key: it reads as no integer
+/// and no text until something is set in its place; a
 /// damaged or oversized file is moved aside (numbered "*.corrupt", the newest few kept), logged, and
 /// the game starts from defaults. A file that cannot be read is left alone and the values live in
 /// memory only.
@@ -116,6 +118,11 @@ public sealed class Preferences
             foreach (var (k, v) in _values.OrderBy(p => p.Key, StringComparer.Ordinal))
             {
                 if (v is int i) json.WriteNumber(k, i);
+                else if (v is KeptValue kept)
+                {
+                    json.WritePropertyName(k);
+                    json.WriteRawValue(kept.Json);
+                }
                 else json.WriteString(k, (string)v);
             }
             json.WriteEndObject();
@@ -198,12 +205,8 @@ public sealed class Preferences
                 Log.Warn($"Preferences file {LogEscaping.Escape(_path)}: the key \"{rawKey}\" is not valid text; it is read as absent");
                 continue;
             }
-            if (value == null)
-            {
-                Log.Warn($"Preferences file {LogEscaping.Escape(_path)}: the value of \"{rawKey}\" is neither a 32-bit integer nor a text; it is read as absent");
-                _values.Remove(key);
-                continue;
-            }
+            if (value is KeptValue)
+                Log.Warn($"Preferences file {LogEscaping.Escape(_path)}: the value of \"{rawKey}\" is neither a 32-bit integer nor a text; it is kept as it is and reads as neither");
             if (_values.ContainsKey(key))
                 Log.Warn($"Preferences file {LogEscaping.Escape(_path)}: the key \"{rawKey}\" appears more than once; the last value is kept");
             _values[key] = value;
@@ -214,24 +217,28 @@ public sealed class Preferences
             throw new JsonException("there is more after the object");
     }
 
-    /// <summary>An integer or a text; anything else (skipped whole) gives null.</summary>
-    static object? ReadValue(ref Utf8JsonReader reader)
+    /// <summary>An integer or a text; anything else is kept as its JSON text.</summary>
+    static object ReadValue(ref Utf8JsonReader reader)
     {
         switch (reader.TokenType)
         {
             case JsonTokenType.Number:
                 var raw = reader.ValueSpan;
                 if (raw.IndexOfAny((byte)'.', (byte)'e', (byte)'E') < 0 && reader.TryGetInt32(out var i)) return i;
-                return null;
+                return new KeptValue(Encoding.UTF8.GetString(raw));
             case JsonTokenType.String:
-                return TryGetString(ref reader);
+                // A text that does not decode (a lone surrogate escape) is kept in its escaped form.
+                return (object?)TryGetString(ref reader) ?? new KeptValue("\"" + Unescaped(ref reader) + "\"");
             case JsonTokenType.StartObject or JsonTokenType.StartArray:
-                reader.Skip();
-                return null;
+                using (var document = JsonDocument.ParseValue(ref reader))
+                    return new KeptValue(document.RootElement.GetRawText());
             default:
-                return null;
+                return new KeptValue(Encoding.UTF8.GetString(reader.ValueSpan));
         }
     }
+
+    /// <summary>A stored value of a kind the game never writes, kept as its JSON text so a save keeps it too.</summary>
+    sealed record KeptValue(string Json);
 
     /// <summary>The text of a string or name token, or null when it does not decode (a lone surrogate escape).</summary>
     static string? TryGetString(ref Utf8JsonReader reader)

@@ -45,6 +45,13 @@ public static class StoredSetting
             return false;
         }
 
+        // Neither text nor an integer: a value of another kind, kept by the preferences as written.
+        if (preferences.GetInt(key, 0) != preferences.GetInt(key, 1))
+        {
+            Log.Warn($"Stored {key} is not a number; reading it as off");
+            return false;
+        }
+
         var value = preferences.GetInt(key, 0);
         if (value is not (0 or 1))
             Log.Warn($"Stored {key} = {value} is not a switch; reading it as off");

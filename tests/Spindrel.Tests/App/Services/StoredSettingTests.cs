@@ -100,6 +100,34 @@ public sealed class StoredSettingTests
         Assert.Equal(on ? 0 : 1, preferences.GetInt(key, -99));
     }
 
+    /// <summary>A value the game never writes (true, a fraction, a number past 32 bits) is no missing value.</summary>
+    [Theory]
+    [InlineData("true")]
+    [InlineData("1.5")]
+    [InlineData("4294967297")]
+    public void A_stored_switch_of_another_kind_reads_as_off_and_survives_other_writes(string stored)
+    {
+        var path = Path.Combine(Path.GetTempPath(), "spindrel-switch-" + Guid.NewGuid().ToString("N") + ".json");
+        File.WriteAllText(path, $"{{ \"{VibrationUserDataSystem.Key}\": {stored} }}");
+        try
+        {
+            var preferences = new Preferences(path);
+            var world = new AppWorld("US", preferences);
+            world.RunUntil(() => world.App.isGameInitialized);
+            world.Contexts.audio.isMuted = true;
+            world.Host.Frames(3);
+            preferences.Save(ignoreBackOff: true);
+
+            Assert.False(world.App.isVibrationEnabled);
+            Assert.Contains($"\"{VibrationUserDataSystem.Key}\": {stored}", File.ReadAllText(path));
+            Assert.Equal(1, new Preferences(path).GetInt(MutedUserDataSystem.Key));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
     [Fact]
     public void A_damaged_preferences_file_and_wrong_values_still_start_the_game()
     {
