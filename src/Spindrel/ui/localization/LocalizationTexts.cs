@@ -8,6 +8,9 @@ public static class LocalizationTexts
 {
     static readonly Logger Log = LogManager.GetLogger("LocalizationTexts");
 
+    /// <summary>The largest text file read; a language's texts are some tens of kilobytes.</summary>
+    public const long MaxBytes = 4 * 1024 * 1024;
+
     public static void Register(ResourceRegistry resources, string folder)
     {
         if (!Directory.Exists(folder))
@@ -27,11 +30,11 @@ public static class LocalizationTexts
     {
         try
         {
-            return new TextResource(name, File.ReadAllText(path));
+            return new TextResource(name, SmallFile.ReadText(path, MaxBytes));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Text {path} cannot be read: {e.Message}");
+            Log.Error($"Text {LogEscaping.Escape(path)} cannot be read: {LogEscaping.Escape(e.Message)}");
             return null;
         }
     }
