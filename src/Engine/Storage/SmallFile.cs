@@ -99,7 +99,7 @@ public static partial class SmallFile
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             // No C library to ask: a system without one has no pipes in its folders either.
-            if (Directory.Exists(path)) throw new RefusedFileException("it is a folder, not a regular file (it is not read)");
+            if (Directory.Exists(path)) throw new RefusedFileException("it is a folder, not a regular file");
             return File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         }
         if (fd < 0) throw ErrorOf(Marshal.GetLastPInvokeError(), path);
@@ -118,19 +118,19 @@ public static partial class SmallFile
                 TypeFifo => "a pipe",
                 TypeCharDevice or TypeBlockDevice => "a device",
                 TypeSocket => "a socket",
-                _ => "no regular file",
+                _ => "something else",
             };
-            if (kind != null) throw new RefusedFileException($"it is {kind}, not a regular file (it is not read)");
+            if (kind != null) throw new RefusedFileException($"it is {kind}, not a regular file");
             return RandomAccess.GetLength(handle);
         }
-        if (File.GetAttributes(handle).HasFlag(FileAttributes.Directory)) throw new RefusedFileException("it is a folder, not a regular file (it is not read)");
+        if (File.GetAttributes(handle).HasFlag(FileAttributes.Directory)) throw new RefusedFileException("it is a folder, not a regular file");
         try
         {
             return RandomAccess.GetLength(handle);
         }
         catch (NotSupportedException)
         {
-            throw new RefusedFileException("it is no regular file (it is not read)");
+            throw new RefusedFileException("it is no regular file");
         }
     }
 

@@ -37,7 +37,8 @@ public sealed class AssetFileResources : IConfigResources
 
         var full = Path.Combine(_assetsRoot, path);
         if (typeof(T) == typeof(VideoClip)) return VideoFolder.Load(path, full, LoadSprite) as T;
-        if (!File.Exists(full))
+        // A folder in a file's place is refused with its reason, not reported missing.
+        if (!File.Exists(full) && !Directory.Exists(full))
         {
             return null;
         }

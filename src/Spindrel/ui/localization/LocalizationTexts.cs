@@ -19,7 +19,8 @@ public static class LocalizationTexts
             return;
         }
 
-        foreach (var path in Directory.EnumerateFiles(folder, "*.txt"))
+        // Folders too: one in a text's place is then refused with a line when the text is first read.
+        foreach (var path in Directory.EnumerateFileSystemEntries(folder, "*.txt"))
         {
             var name = Path.GetFileNameWithoutExtension(path);
             resources.RegisterLazy(name, () => Read(name, path));
