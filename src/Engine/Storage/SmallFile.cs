@@ -24,6 +24,7 @@ public static partial class SmallFile
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         ArgumentOutOfRangeException.ThrowIfNegative(maxBytes);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(maxBytes, (long)Array.MaxLength);
         using var handle = Open(path);
         var length = RegularLength(handle, path);
         if (length > maxBytes) throw TooLarge(length.ToString(System.Globalization.CultureInfo.InvariantCulture), maxBytes);
@@ -37,7 +38,16 @@ public static partial class SmallFile
                 if (read > maxBytes) throw TooLarge("more than " + maxBytes.ToString(System.Globalization.CultureInfo.InvariantCulture), maxBytes);
                 Array.Resize(ref buffer, (int)Math.Min(maxBytes + 1, (long)buffer.Length * 2));
             }
-            var n = RandomAccess.Read(handle, buffer.AsSpan(read), read);
+            int n;
+            try
+            {
+                n = RandomAccess.Read(handle, buffer.AsSpan(read), read);
+            }
+            catch (NotSupportedException)
+            {
+                // Where the type could not be asked: a file that cannot seek is a pipe or a terminal.
+                throw new RefusedFileException("it is no regular file");
+            }
             if (n == 0) break;
             read += n;
         }
