@@ -62,6 +62,8 @@ public sealed class JsonLinesFile
             try
             {
                 Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+                // Opening a pipe to append waits for a reader that never comes: only a regular file (or none) is written.
+                if (Engine.SmallFile.Problem(Path, long.MaxValue, out _) is { } refused) throw new IOException(refused);
                 File.AppendAllText(Path, line, new UTF8Encoding(false));
                 _writes.Succeeded(() => "Analytics events are written to " + LogEscaping.Escape(Path) + " again");
             }

@@ -192,4 +192,17 @@ public sealed class AnalyticsStandInTests : IDisposable
         Assert.All(errors, e => Assert.Contains("Could not write analytics event to " + file.Path, e));
         Assert.Equal("Analytics events are written to " + file.Path + " again", Assert.Single(recovered));
     }
+
+    [Fact]
+    public void An_event_file_replaced_by_a_pipe_is_reported_and_never_waited_on()
+    {
+        using var files = new Engine.Testing.HostileFiles();
+        var errors = new List<string>();
+        var file = new JsonLinesFile(files.Root, "cloud-analytics.jsonl", () => Noon, errors.Add, _ => { });
+        files.Make(Engine.Testing.HostileFiles.Pipe, file.Path, [], 0);
+
+        Engine.Testing.HostileFiles.Within(() => file.Append("level_start", null, []));
+
+        Assert.Contains("it is a pipe, not a regular file", Assert.Single(errors));
+    }
 }
