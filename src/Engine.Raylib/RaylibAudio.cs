@@ -67,8 +67,10 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         if (_silent != null) return _silent.Play(clip, volume, pitch, loop);
         if (clip.FilePath is not { } path || _failed.Contains(path)) return Untracked(clip);
         var id = _nextVoice++;
+        if (Refused(clip, path)) return Untracked(clip);
         if (loop)
         {
+            // The stream reads the file while it plays: only a file just checked is handed to it.
             var music = Raylib.LoadMusicStream(path);
             if (music.FrameCount == 0) return Failed(clip, path);
             music.Looping = true;
@@ -80,7 +82,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         }
         if (!_clips.TryGetValue(path, out var sound))
         {
-            sound = Raylib.LoadSound(path);
+            sound = LoadSound(path);
             if (sound.FrameCount == 0) return Failed(clip, path);
             _clips[path] = sound;
         }
@@ -95,8 +97,40 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     int Failed(AudioClip clip, string path)
     {
         _failed.Add(path);
-        Log.Error($"sound \"{clip.Name}\" could not be loaded: {path}");
+        Log.Error($"sound \"{LogEscaping.Escape(clip.Name)}\" could not be loaded: {LogEscaping.Escape(path)}");
         return Untracked(clip);
+    }
+
+    /// <summary>The largest sound file read: some minutes of CD-quality sound.</summary>
+    public const long MaxFileBytes = 64L * 1024 * 1024;
+
+    /// <summary>True (said once) when the clip's file is no regular file of a sound's size: a pipe in its place is never opened.</summary>
+    bool Refused(AudioClip clip, string path)
+    {
+        var problem = SmallFile.Problem(path, MaxFileBytes, out var missing);
+        if (problem == null && !missing) return false;
+        _failed.Add(path);
+        Log.Error($"sound \"{LogEscaping.Escape(clip.Name)}\" could not be loaded ({(missing ? "file not found" : LogEscaping.Escape(problem))}): {LogEscaping.Escape(path)}");
+        return true;
+    }
+
+    /// <summary>A short sound, decoded from the file's bytes read through <see cref="SmallFile"/>.</summary>
+    static Sound LoadSound(string path)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = SmallFile.ReadBytes(path, MaxFileBytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return default;
+        }
+        var wave = Raylib.LoadWaveFromMemory(Path.GetExtension(path).ToLowerInvariant(), bytes);
+        if (wave.SampleCount == 0) return default;
+        var sound = Raylib.LoadSoundFromWave(wave);
+        Raylib.UnloadWave(wave);
+        return sound;
     }
 
     /// <summary>A clip without playable data: a voice that is over at once.</summary>

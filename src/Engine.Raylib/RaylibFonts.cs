@@ -22,6 +22,8 @@ public sealed class RaylibFonts : IDisposable
     /// <summary>Widths always come from this atlas, scaled, so a line measures the same at any zoom.</summary>
     const int MeasureSize = 64;
     public const float LineSpacing = 1.2f;
+    /// <summary>The largest font file read; a face with every script of the world is some tens of megabytes.</summary>
+    public const long MaxFileBytes = 64L * 1024 * 1024;
 
     readonly Dictionary<string, Face> _faces = new();
     readonly string? _defaultPath;
@@ -121,16 +123,16 @@ public sealed class RaylibFonts : IDisposable
             if (path.Length == 0) return;
             try
             {
-                _data = File.ReadAllBytes(path);
+                _data = SmallFile.ReadBytes(path, MaxFileBytes);
                 if (FontFileCheck.Problem(_data) is { } damage)
                 {
-                    Log.Error($"font file is damaged ({damage}), using the built-in font: {path}");
+                    Log.Error($"font file is damaged ({damage}), using the built-in font: {LogEscaping.Escape(path)}");
                     _data = null;
                 }
             }
-            catch (Exception e)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Log.Error($"font file could not be read, using the built-in font: {path}", e);
+                Log.Error($"font file could not be read ({LogEscaping.Escape(e.Message)}), using the built-in font: {LogEscaping.Escape(path)}");
             }
         }
 

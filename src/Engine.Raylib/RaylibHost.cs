@@ -282,14 +282,14 @@ public sealed class RaylibHost : IDisposable
             {
                 _nextCapture = null;
                 if (ScreenCapture.SavePng(next)) CaptureSaved.Add(next);
-                else Log.Error("screenshot could not be written: " + next);
+                else Log.Error("screenshot could not be written: " + LogEscaping.Escape(next));
             }
             if (_captureThisFrame && ScreenshotPath != null)
             {
                 _captureThisFrame = false;
                 ScreenshotSaved = ScreenCapture.SavePng(ScreenshotPath);
-                if (ScreenshotSaved) Log.Info("screenshot saved: " + Path.GetFullPath(ScreenshotPath));
-                else Log.Error("screenshot could not be written: " + ScreenshotPath);
+                if (ScreenshotSaved) Log.Info("screenshot saved: " + LogEscaping.Escape(Path.GetFullPath(ScreenshotPath)));
+                else Log.Error("screenshot could not be written: " + LogEscaping.Escape(ScreenshotPath));
             }
             Stats?.AddPhase(FrameStats.Phase.Screenshots, started);
         }

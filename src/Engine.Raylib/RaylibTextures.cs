@@ -53,26 +53,51 @@ public sealed class RaylibTextures : IDisposable
             if (texture.FilePath is { } path)
             {
                 var full = Path.GetFullPath(path);
-                if (!File.Exists(path))
+                var image = Decode(path, out var problem);
+                if (problem != null)
                 {
-                    Log.Error($"texture \"{texture.Name}\": file not found: {path}");
-                    return White;
-                }
-                var image = Raylib.LoadImage(path);
-                if (image.Width <= 0 || image.Height <= 0)
-                {
-                    Log.Error($"texture \"{texture.Name}\": not a readable picture: {path}");
+                    Log.Error($"texture \"{LogEscaping.Escape(texture.Name)}\": {problem}: {LogEscaping.Escape(path)}");
                     return White;
                 }
                 return _byFile[full] = Upload(image);
             }
-            Log.Error($"texture \"{texture.Name}\" has neither pixels nor a file");
+            Log.Error($"texture \"{LogEscaping.Escape(texture.Name)}\" has neither pixels nor a file");
         }
         catch (Exception e)
         {
-            Log.Error($"texture \"{texture.Name}\" failed to load", e);
+            Log.Error($"texture \"{LogEscaping.Escape(texture.Name)}\" failed to load ({e.GetType().Name}: {LogEscaping.Escape(e.Message)})");
         }
         return White;
+    }
+
+    /// <summary>The largest picture file read: a 4096 x 4096 picture stored with no compression at all.</summary>
+    public const long MaxFileBytes = 80L * 1024 * 1024;
+
+    /// <summary>
+    /// The file's picture, read through <see cref="SmallFile"/> (a pipe or a device in its place is
+    /// refused, never waited on) and decoded from memory; a default image with the reason when it cannot be.
+    /// </summary>
+    static Image Decode(string path, out string? problem)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = SmallFile.ReadBytes(path, MaxFileBytes);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            problem = "file not found";
+            return default;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = "file cannot be read (" + LogEscaping.Escape(e.Message) + ")";
+            return default;
+        }
+        var extension = Path.GetExtension(path).ToLowerInvariant();
+        var image = Raylib.LoadImageFromMemory(extension.Length > 0 ? extension : ".png", bytes);
+        problem = image.Width <= 0 || image.Height <= 0 ? "not a readable picture" : null;
+        return image;
     }
 
     /// <summary>Uploads a picture with its mipmaps and frees the pixels.</summary>
@@ -97,8 +122,13 @@ public sealed class RaylibTextures : IDisposable
             try
             {
                 // Only decoding happens here; the GPU is touched on the frame's thread.
-                var image = File.Exists(path) ? Raylib.LoadImage(path) : default;
-                if (image.Width <= 0 || image.Height <= 0) return;
+                var image = Decode(path, out var problem);
+                if (problem != null)
+                {
+                    // Said once, when a texture of the file is first drawn.
+                    if (image.Width > 0) Raylib.UnloadImage(image);
+                    return;
+                }
                 // One pixel format for every picture, as the game's own pictures have: the GPU
                 // driver prepares each new format on first use, which would stall a frame.
                 Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
@@ -108,7 +138,7 @@ public sealed class RaylibTextures : IDisposable
             }
             catch (Exception e)
             {
-                Log.Warn($"picture could not be decoded ahead of use: {path}: {e.Message}");
+                Log.Warn($"picture could not be decoded ahead of use: {LogEscaping.Escape(path)}: {LogEscaping.Escape(e.Message)}");
             }
             finally
             {

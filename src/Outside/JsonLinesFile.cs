@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Engine.Logging;
 
 namespace Outside;
 
@@ -12,16 +13,22 @@ public sealed class JsonLinesFile
     static readonly JsonWriterOptions Options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     readonly object _gate = new();
-    readonly Func<DateTimeOffset> _clock;
-    readonly Action<string> _onError;
+    static readonly Logger Log = LogManager.GetLogger("Analytics");
 
-    public JsonLinesFile(string dataFolder, string fileName, Func<DateTimeOffset>? clock = null, Action<string>? onError = null)
+    readonly Func<DateTimeOffset> _clock;
+    readonly FailureStreak _writes;
+
+    /// <param name="onError">Where the line goes when writes start failing (the log's errors by default).</param>
+    /// <param name="onRecovered">Where the line goes when a write works again (the log's information by default).</param>
+    public JsonLinesFile(string dataFolder, string fileName, Func<DateTimeOffset>? clock = null, Action<string>? onError = null,
+        Action<string>? onRecovered = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataFolder);
         ArgumentException.ThrowIfNullOrEmpty(fileName);
         Path = System.IO.Path.Combine(dataFolder, "analytics", fileName);
         _clock = clock ?? (() => DateTimeOffset.UtcNow);
-        _onError = onError ?? (message => Console.Error.WriteLine(message));
+        // A full disk fails every event: one line when it starts, one when events are written again.
+        _writes = new FailureStreak(onError ?? (line => Log.Error(line)), onRecovered ?? (line => Log.Info(line)));
     }
 
     public string Path { get; }
@@ -55,12 +62,16 @@ public sealed class JsonLinesFile
             try
             {
                 Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+                // Opening a pipe to append waits for a reader that never comes: only a regular file (or none) is written.
+                if (Engine.SmallFile.Problem(Path, long.MaxValue, out _) is { } refused) throw new IOException(refused);
                 File.AppendAllText(Path, line, new UTF8Encoding(false));
+                _writes.Succeeded(() => "Analytics events are written to " + LogEscaping.Escape(Path) + " again");
             }
             catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
             {
-                // Analytics must never stop the game; the event is lost, the reason is reported.
-                _onError("Could not write analytics event to " + Path + ": " + failure.Message);
+                // Analytics must never stop the game; the events are lost while it fails, the reason is reported once.
+                _writes.Failed(() => "Could not write analytics event to " + LogEscaping.Escape(Path) + ": " + LogEscaping.Escape(failure.Message)
+                    + "; events are dropped until a write works again");
             }
         }
     }

@@ -25,8 +25,9 @@ public sealed class DataFolder : IDisposable
     public static string Default() => UserDataFolder.For(Name);
 
     /// <summary>
-    /// Opens the preferences of <paramref name="folder"/>. While another game holds the folder this one
-    /// reads them but writes nothing; a folder that cannot be made keeps the settings in memory.
+    /// Opens the preferences of <paramref name="folder"/>. While another game holds the folder, or the
+    /// folder cannot be claimed (read-only, no permission), this one reads them but writes nothing; a
+    /// folder that cannot be made keeps the settings in memory.
     /// </summary>
     public static DataFolder Open(string folder)
     {
@@ -40,20 +41,14 @@ public sealed class DataFolder : IDisposable
             return new DataFolder(new Preferences(), null);
         }
 
-        DataFolderLock? claim = null;
-        var taken = false;
-        try
-        {
-            claim = DataFolderLock.TryAcquire(folder);
-            taken = claim == null;
-        }
-        catch (UnauthorizedAccessException)
-        {
-            // A folder we may not write in: the preferences are still read; their writes will say why they fail.
-        }
-        if (taken)
+        // Without the claim this game cannot know it is the only writer: it reads the settings and writes none.
+        var claim = DataFolderLock.TryAcquire(folder, out var failure);
+        var readOnly = claim == null;
+        if (claim == null && failure == null)
             Log.Error($"another game is running with the data folder {LogEscaping.Escape(folder)}; this one reads its settings but writes none of them");
-        return new DataFolder(new Preferences(Path.Combine(folder, PreferencesFile), readOnly: taken), claim);
+        else if (claim == null)
+            Log.Error($"data folder {LogEscaping.Escape(folder)} cannot be claimed: {failure}; this game reads its settings but writes none of them");
+        return new DataFolder(new Preferences(Path.Combine(folder, PreferencesFile), readOnly: readOnly), claim);
     }
 
     public void Dispose() => _claim?.Dispose();

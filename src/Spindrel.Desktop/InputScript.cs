@@ -44,10 +44,11 @@ public sealed class InputScript
     /// <summary>A script is a small text file; anything larger is not one.</summary>
     public const int MaxBytes = 1024 * 1024;
 
-    /// <summary>Reads a script file; one that is no small regular file is refused unread (see <see cref="SmallFile"/>): IOException.</summary>
+    /// <summary>Reads a script file; one that is no small regular file is refused unread (see <see cref="Engine.SmallFile"/>): IOException.</summary>
     public static InputScript Load(string path)
     {
-        var text = SmallFile.ReadText(path, MaxBytes, "a script");
+        var text = Engine.SmallFile.ReadText(path, MaxBytes);
+        if (text.Length == 0) throw new IOException("it is empty");
         return Parse(text.ReplaceLineEndings("\n").Split('\n'), path);
     }
 

@@ -36,7 +36,9 @@ public static class LaunchMessages
         if (path == null) return null;
         try
         {
-            var data = ReadData(SmallFile.ReadText(path, MaxPushBytes, "a push message"));
+            var text = Engine.SmallFile.ReadText(path, MaxPushBytes);
+            if (text.Length == 0) throw new IOException("it is empty");
+            var data = ReadData(text);
             Log.Info($"Started through a push message with {data.Count} values from {LogEscaping.Escape(path)}");
             return new PushMessage(data);
         }

@@ -11,13 +11,27 @@ public sealed class CommandLineFilesTests : IDisposable
 
     public CommandLineFilesTests() => Directory.CreateDirectory(_folder);
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    // Held open for the test's length, so its /proc link leads to a live pipe (as /dev/stdin on a shell pipe does).
+    readonly System.IO.Pipes.AnonymousPipeServerStream _openPipe = new(System.IO.Pipes.PipeDirection.Out);
+
+    public void Dispose()
+    {
+        _openPipe.Dispose();
+        Directory.Delete(_folder, recursive: true);
+    }
 
     string Fifo()
     {
         var path = Path.Combine(_folder, "fifo");
         using var make = Process.Start("mkfifo", path);
         make.WaitForExit();
+        return path;
+    }
+
+    string LinkTo(string target)
+    {
+        var path = Path.Combine(_folder, "link");
+        File.CreateSymbolicLink(path, target);
         return path;
     }
 
@@ -29,13 +43,16 @@ public sealed class CommandLineFilesTests : IDisposable
         return path;
     }
 
-    public static TheoryData<string> Unreadable => new() { "/dev/zero", "fifo", "empty", "huge", "missing" };
+    public static TheoryData<string> Unreadable => new() { "/dev/zero", "fifo", "link to fifo", "open pipe", "folder", "empty", "huge", "missing" };
 
-    public static TheoryData<string> UnreadablePush => new() { "/dev/zero", "fifo", "empty", "huge push", "missing" };
+    public static TheoryData<string> UnreadablePush => new() { "/dev/zero", "fifo", "link to fifo", "open pipe", "folder", "empty", "huge push", "missing" };
 
     string Make(string kind) => kind switch
     {
         "fifo" => Fifo(),
+        "link to fifo" => LinkTo(Fifo()),
+        "open pipe" => "/proc/self/fd/" + _openPipe.ClientSafePipeHandle.DangerousGetHandle(),
+        "folder" => Directory.CreateDirectory(Path.Combine(_folder, "dir")).FullName,
         "empty" => Sized(0),
         "huge" => Sized(InputScript.MaxBytes + 1),
         "huge push" => Sized(LaunchMessages.MaxPushBytes + 1),
@@ -48,7 +65,7 @@ public sealed class CommandLineFilesTests : IDisposable
     public void A_script_that_is_no_small_regular_file_is_refused_without_reading_it(string kind)
     {
         var path = Make(kind);
-        Assert.ThrowsAny<IOException>(() => InputScript.Load(path));
+        Engine.Testing.HostileFiles.Within(() => Assert.ThrowsAny<IOException>(() => InputScript.Load(path)));
     }
 
     [Theory]
@@ -58,7 +75,7 @@ public sealed class CommandLineFilesTests : IDisposable
         var path = Make(kind);
         var lines = new List<string>();
         using (LogManager.AddAppender((l, n, m) => { if (n == "LaunchMessages" && m.Contains(path)) lock (lines) lines.Add(m); }))
-            Assert.Null(LaunchMessages.ReadPush(path));
+            Assert.Null(Engine.Testing.HostileFiles.Within(() => LaunchMessages.ReadPush(path)));
         Assert.EndsWith("; the game starts without a push message", Assert.Single(lines));
     }
 
@@ -66,7 +83,8 @@ public sealed class CommandLineFilesTests : IDisposable
     [MemberData(nameof(Unreadable))]
     public void The_game_ends_with_a_usage_code_before_any_window_for_such_a_script(string kind)
     {
-        Assert.Equal(2, Program.Main(["--script", Make(kind), "--data-dir", Path.Combine(_folder, "data"), "--frames", "1"]));
+        var path = Make(kind);
+        Assert.Equal(2, Engine.Testing.HostileFiles.Within(() => Program.Main(["--script", path, "--data-dir", Path.Combine(_folder, "data"), "--frames", "1"])));
     }
 
     [Fact]

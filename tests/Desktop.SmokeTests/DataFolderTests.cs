@@ -74,4 +74,29 @@ public sealed class DataFolderTests
         Assert.Equal(Path.Combine("/x/data", "spindrel"), UserDataFolder.For(DataFolder.Name, n => n == "XDG_DATA_HOME" ? "/x/data" : null));
         Assert.EndsWith(Path.Combine(".local", "share", "spindrel"), UserDataFolder.For(DataFolder.Name, _ => null));
     }
+
+    [Theory]
+    [InlineData("lock is a folder", "cannot be claimed: instance.lock is a folder")]
+    [InlineData("/proc/self", "cannot be claimed: instance.lock cannot be opened there")]
+    public void A_folder_that_cannot_be_claimed_says_what_failed_and_writes_nothing(string kind, string said)
+    {
+        if (kind == "/proc/self" && !OperatingSystem.IsLinux()) return;
+        var folder = kind == "/proc/self" ? "/proc/self" : Path.Combine(Path.GetTempPath(), "spindrel-data-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            if (kind == "lock is a folder") Directory.CreateDirectory(Path.Combine(folder, DataFolderLock.FileName));
+            var lines = new List<string>();
+            using var log = LogManager.AddAppender((l, n, m) => { if (n == "DataFolder") lock (lines) lines.Add(m); });
+            using var data = DataFolder.Open(folder);
+
+            var line = Assert.Single(lines);
+            Assert.Contains(said, line);
+            Assert.DoesNotContain("another game", line);
+            Assert.False(data.Preferences.IsWritable);
+        }
+        finally
+        {
+            if (kind != "/proc/self") Directory.Delete(folder, recursive: true);
+        }
+    }
 }

@@ -170,4 +170,39 @@ public sealed class AnalyticsStandInTests : IDisposable
 
         Assert.Contains("Could not write analytics event", Assert.Single(errors));
     }
+
+    [Fact]
+    public void A_disk_that_keeps_failing_is_reported_once_and_its_recovery_once()
+    {
+        var blocker = Path.Combine(_folder, "analytics");
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(blocker, "");
+        var errors = new List<string>();
+        var recovered = new List<string>();
+        var file = new JsonLinesFile(_folder, "cloud-analytics.jsonl", () => Noon, errors.Add, recovered.Add);
+
+        for (var i = 0; i < 20; i++) file.Append("level_start", null, []);
+        File.Delete(blocker);
+        for (var i = 0; i < 5; i++) file.Append("level_start", null, []);
+        Directory.Delete(blocker, recursive: true);
+        File.WriteAllText(blocker, "");
+        for (var i = 0; i < 5; i++) file.Append("level_start", null, []);
+
+        Assert.Equal(2, errors.Count);
+        Assert.All(errors, e => Assert.Contains("Could not write analytics event to " + file.Path, e));
+        Assert.Equal("Analytics events are written to " + file.Path + " again", Assert.Single(recovered));
+    }
+
+    [Fact]
+    public void An_event_file_replaced_by_a_pipe_is_reported_and_never_waited_on()
+    {
+        using var files = new Engine.Testing.HostileFiles();
+        var errors = new List<string>();
+        var file = new JsonLinesFile(files.Root, "cloud-analytics.jsonl", () => Noon, errors.Add, _ => { });
+        files.Make(Engine.Testing.HostileFiles.Pipe, file.Path, [], 0);
+
+        Engine.Testing.HostileFiles.Within(() => file.Append("level_start", null, []));
+
+        Assert.Contains("it is a pipe, not a regular file", Assert.Single(errors));
+    }
 }

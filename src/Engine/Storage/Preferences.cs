@@ -137,7 +137,10 @@ public sealed class Preferences
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         var tmp = path + ".tmp";
-        using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+        // Whatever is left under the temporary name (a pipe would block the open) goes first; the
+        // new file is then made fresh, never opened through something already there.
+        File.Delete(tmp);
+        using (var stream = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
         {
             stream.Write(content);
             stream.Flush(flushToDisk: true);
@@ -153,24 +156,28 @@ public sealed class Preferences
         byte[] bytes;
         try
         {
-            using var stream = new FileStream(_path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-            if (stream.Length > MaxFileBytes)
-            {
-                var length = stream.Length;
-                stream.Dispose();
-                SetAside($"it holds {length} bytes, more than {MaxFileBytes}");
-                return;
-            }
-            bytes = new byte[stream.Length];
-            stream.ReadExactly(bytes);
+            bytes = SmallFile.ReadBytes(_path, MaxFileBytes);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
             return;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is UnauthorizedAccessException || (e is RefusedFileException && Directory.Exists(_path)))
         {
-            // Unreadable is not damaged: the file may be fine once its owner or the disk allows it.
+            // Unreadable is not damaged: the file may be fine once its owner allows it.
+            _writable = false;
+            Log.Error($"Preferences file {LogEscaping.Escape(_path)} cannot be read ({LogEscaping.Escape(e.Message)}); it is left as it is and settings are kept in memory only");
+            return;
+        }
+        catch (RefusedFileException e)
+        {
+            // Too large, or a pipe or a device in the file's place: no preferences file the game
+            // wrote. Moved aside, it is kept, and the game starts as on a first run.
+            SetAside(LogEscaping.Escape(e.Message), "is no preferences file");
+            return;
+        }
+        catch (IOException e)
+        {
             _writable = false;
             Log.Error($"Preferences file {LogEscaping.Escape(_path)} cannot be read ({LogEscaping.Escape(e.Message)}); it is left as it is and settings are kept in memory only");
             return;
@@ -251,19 +258,19 @@ public sealed class Preferences
         Encoding.UTF8.GetString(reader.HasValueSequence ? System.Buffers.BuffersExtensions.ToArray(reader.ValueSequence) : reader.ValueSpan.ToArray());
 
     /// <summary>Moves the damaged file to the next numbered "*.corrupt" name and drops the oldest copies beyond a few.</summary>
-    void SetAside(string reason)
+    void SetAside(string reason, string what = "is damaged")
     {
         var path = _path!;
         try
         {
             var aside = CorruptCopies.MoveAside(path, KeptAsideCopies);
-            Log.Error($"Preferences file {LogEscaping.Escape(path)} is damaged ({reason}); kept as {LogEscaping.Escape(aside)}, starting from defaults");
+            Log.Error($"Preferences file {LogEscaping.Escape(path)} {what} ({reason}); kept as {LogEscaping.Escape(aside)}, starting from defaults");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Not moved means not overwritten either: the file stays and nothing is written over it.
             _writable = false;
-            Log.Error($"Preferences file {LogEscaping.Escape(path)} is damaged ({reason}) and could not be moved aside ({LogEscaping.Escape(e.Message)}); it is left as it is and settings are kept in memory only");
+            Log.Error($"Preferences file {LogEscaping.Escape(path)} {what} ({reason}) and could not be moved aside ({LogEscaping.Escape(e.Message)}); it is left as it is and settings are kept in memory only");
         }
     }
 }

@@ -10,6 +10,9 @@ public sealed class LocalAdvertisingIdClient : IAdvertisingIdClient
 {
     public const string FileName = "advertising-id.txt";
 
+    /// <summary>An identifier is 36 characters; a file much larger holds none.</summary>
+    public const long MaxFileBytes = 4096;
+
     static readonly Logger Log = LogManager.GetLogger("LocalAdvertisingIdClient");
 
     readonly MainThreadDispatcher _mainThread;
@@ -46,31 +49,38 @@ public sealed class LocalAdvertisingIdClient : IAdvertisingIdClient
     // A file that cannot be read or written costs only persistence: this run still gets an identifier.
     string ReadOrCreate()
     {
+        var name = LogEscaping.Escape(FilePath);
         try
         {
-            if (File.Exists(FilePath))
-            {
-                var text = File.ReadAllText(FilePath).Trim();
-                if (Guid.TryParse(text, out var stored))
-                    return stored.ToString("D");
-                Log.Error($"The advertising identifier in {FilePath} is damaged; a new one is made.");
-            }
+            var text = SmallFile.ReadText(FilePath, MaxFileBytes).Trim();
+            if (Guid.TryParse(text, out var stored))
+                return stored.ToString("D");
+            Log.Error($"The advertising identifier in {name} is damaged; a new one is made.");
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            // A first run: the identifier is made below.
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Could not read the advertising identifier from {FilePath}: {e.Message}");
+            // Whatever stands there is not ours to replace: this run gets an identifier of its own.
+            Log.Error($"Could not read the advertising identifier from {name} ({LogEscaping.Escape(e.Message)}); a new one is used for this run and not kept");
+            return Guid.NewGuid().ToString("D");
         }
         var id = Guid.NewGuid().ToString("D");
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
             var temp = FilePath + ".tmp";
-            File.WriteAllText(temp, id);
+            // Made fresh: a pipe left under the temporary name would block the open.
+            File.Delete(temp);
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write))
+                stream.Write(System.Text.Encoding.ASCII.GetBytes(id));
             File.Move(temp, FilePath, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Could not keep the advertising identifier in {FilePath}: {e.Message}");
+            Log.Error($"Could not keep the advertising identifier in {name}: {LogEscaping.Escape(e.Message)}");
         }
         return id;
     }

@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Engine;
+using Engine.Logging;
 
 namespace Outside;
 
@@ -14,6 +16,9 @@ public sealed class LocalRemoteConfigClient : ICloudRemoteConfigClient
     Dictionary<string, string>? _fetched;
     Dictionary<string, string>? _active;
     DateTimeOffset? _lastFetch;
+
+    /// <summary>The remote keys are a few short texts; a larger file is not a configuration.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
 
     public LocalRemoteConfigClient(string? filePath, Func<DateTimeOffset>? clock = null)
     {
@@ -111,8 +116,21 @@ public sealed class LocalRemoteConfigClient : ICloudRemoteConfigClient
     Dictionary<string, string> Read()
     {
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
-        if (_filePath == null || !File.Exists(_filePath)) return values;
-        using var document = JsonDocument.Parse(File.ReadAllText(_filePath));
+        if (_filePath == null) return values;
+        string text;
+        try
+        {
+            text = SmallFile.ReadText(_filePath, MaxFileBytes);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return values;
+        }
+        catch (RefusedFileException e)
+        {
+            throw new IOException($"{LogEscaping.Escape(_filePath)} is refused: {e.Message}", e);
+        }
+        using var document = JsonDocument.Parse(text);
         if (document.RootElement.ValueKind != JsonValueKind.Object)
             throw new FormatException($"{Path.GetFileName(_filePath)} is not a JSON object");
         foreach (var member in document.RootElement.EnumerateObject())

@@ -37,7 +37,8 @@ public sealed class AssetFileResources : IConfigResources
 
         var full = Path.Combine(_assetsRoot, path);
         if (typeof(T) == typeof(VideoClip)) return VideoFolder.Load(path, full, LoadSprite) as T;
-        if (!File.Exists(full))
+        // A folder in a file's place is refused with its reason, not reported missing.
+        if (!File.Exists(full) && !Directory.Exists(full))
         {
             return null;
         }
@@ -66,11 +67,11 @@ public sealed class AssetFileResources : IConfigResources
         if (_slices.TryGetValue(folder, out var known)) return known;
         var found = new Dictionary<string, float[]>(StringComparer.Ordinal);
         var file = Path.Combine(folder, SlicesFile);
-        if (File.Exists(file))
+        if (File.Exists(file) || Directory.Exists(file))
         {
             try
             {
-                var read = JsonSerializer.Deserialize<Dictionary<string, float[]>>(File.ReadAllText(file));
+                var read = JsonSerializer.Deserialize<Dictionary<string, float[]>>(SmallFile.ReadText(file, MaxSlicesBytes));
                 foreach (var (name, border) in read ?? new())
                 {
                     if (border is { Length: 4 } && border.All(b => b >= 0f && float.IsFinite(b))) found[name] = border;
@@ -79,7 +80,7 @@ public sealed class AssetFileResources : IConfigResources
             }
             catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or NotSupportedException or ArgumentException)
             {
-                Log.Error($"{file}: not readable, sprites are drawn without borders: {LogEscaping.Escape(e.Message)}");
+                Log.Error($"{LogEscaping.Escape(file)}: not readable, sprites are drawn without borders: {LogEscaping.Escape(e.Message)}");
             }
         }
         _slices[folder] = found;
@@ -89,9 +90,18 @@ public sealed class AssetFileResources : IConfigResources
     /// <summary>The largest picture side decoded; a larger header is refused before any pixel is unpacked.</summary>
     public const int MaxPictureSide = 4096;
 
+    /// <summary>The largest picture file read: a 4096 x 4096 picture stored with no compression at all.</summary>
+    public const long MaxPictureBytes = 80L * 1024 * 1024;
+
+    /// <summary>The largest sound file read: some minutes of CD-quality sound.</summary>
+    public const long MaxSoundBytes = 64L * 1024 * 1024;
+
+    /// <summary>The largest list of sprite borders read.</summary>
+    public const long MaxSlicesBytes = 1024 * 1024;
+
     static Texture LoadTexture(string path, string full)
     {
-        using var stream = File.OpenRead(full);
+        using var stream = new MemoryStream(SmallFile.ReadBytes(full, MaxPictureBytes), writable: false);
         var info = ImageInfo.FromStream(stream) ?? throw new InvalidDataException("not a picture this game reads");
         if (info.Width <= 0 || info.Height <= 0 || info.Width > MaxPictureSide || info.Height > MaxPictureSide)
         {
@@ -99,14 +109,22 @@ public sealed class AssetFileResources : IConfigResources
         }
 
         stream.Position = 0;
-        var image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
+        ImageResult image;
+        try
+        {
+            image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
+        }
+        catch (Exception e) when (e is InvalidOperationException or IndexOutOfRangeException or ArgumentException or EndOfStreamException)
+        {
+            throw new InvalidDataException(PictureDecodeFailure.Reason(e), e);
+        }
         return new Texture(path, image.Width, image.Height, image.Data, full);
     }
 
     /// <summary>Reads the RIFF header for the length; the backend loads the samples when it plays the clip.</summary>
     static AudioClip LoadClip(string name, string full)
     {
-        using var stream = File.OpenRead(full);
+        using var stream = new MemoryStream(SmallFile.ReadBytes(full, MaxSoundBytes), writable: false);
         Span<byte> header = stackalloc byte[12];
         if (stream.Read(header) != 12 || !header[..4].SequenceEqual("RIFF"u8) || !header[8..12].SequenceEqual("WAVE"u8))
         {

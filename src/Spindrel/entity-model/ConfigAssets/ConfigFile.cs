@@ -34,6 +34,9 @@ sealed class ConfigFile
 
     public IConfigLog Log => _log;
 
+    /// <summary>The largest configuration file read; the shipped ones are a few kilobytes.</summary>
+    public const long MaxBytes = 4 * 1024 * 1024;
+
     /// <summary>Reads and parses the file; a missing or malformed file is refused.</summary>
     public static ConfigObjectReader Open(string assetsRoot, string relativePath, IConfigResources resources, IConfigLog log)
     {
@@ -42,11 +45,11 @@ sealed class ConfigFile
         string text;
         try
         {
-            text = System.IO.File.ReadAllText(fullPath);
+            text = Engine.SmallFile.ReadText(fullPath, MaxBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw file.Refuse("(file)", "cannot be read: " + e.Message);
+            throw file.Refuse("(file)", "cannot be read: " + Engine.Logging.LogEscaping.Escape(e.Message));
         }
 
         JsonDocument document;

@@ -20,11 +20,11 @@ public sealed class DefaultRemoteConfigValues : IRemoteConfigValues
         var path = Path.Combine(assetsRoot, RelativePath);
         try
         {
-            return new DefaultRemoteConfigValues(File.ReadAllText(path));
+            return new DefaultRemoteConfigValues(Engine.SmallFile.ReadText(path, Outside.LocalRemoteConfigClient.MaxFileBytes));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"assets/{RelativePath}: cannot be read: {e.Message}");
+            log.Error($"assets/{RelativePath}: cannot be read: {Engine.Logging.LogEscaping.Escape(e.Message)}");
             return new DefaultRemoteConfigValues(null);
         }
     }

@@ -76,16 +76,30 @@ public sealed class ServiceSecrets
         return shipped;
     }
 
+    /// <summary>A dozen short values; a larger file holds no secrets of this game.</summary>
+    public const long MaxFileBytes = 64 * 1024;
+
     static void ReadFile(string path, Dictionary<string, string> values, IConfigLog log)
     {
-        if (!File.Exists(path))
+        string text;
+        try
         {
+            text = Engine.SmallFile.ReadText(path, MaxFileBytes);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Only the reason is told: it never holds the file's content.
+            log.Error($"{LogEscaping.Escape(path)}: cannot be read ({LogEscaping.Escape(e.Message)}); service secrets ignored");
             return;
         }
 
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(path));
+            using var document = JsonDocument.Parse(text);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 log.Error($"{path}: must be a JSON object; service secrets ignored");

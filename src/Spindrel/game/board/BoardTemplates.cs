@@ -51,7 +51,22 @@ public static class BoardTemplates
         {
             if (resources.Contains(name)) continue;
             var path = "sounds/" + name + ".wav";
-            resources.RegisterLazy(name, () => files.Load<AudioClip>(path));
+            resources.RegisterLazy(name, () => LoadClip(files, path));
+        }
+    }
+
+    /// <summary>The clip, or none after one line when its file cannot be used: the board plays on without it.</summary>
+    static AudioClip? LoadClip(IConfigResources files, string path)
+    {
+        try
+        {
+            return files.Load<AudioClip>(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Engine.Logging.LogManager.GetLogger("BoardTemplates").Error(
+                $"sound assets/{path} cannot be read ({Engine.Logging.LogEscaping.Escape(e.Message)}); the board plays without it");
+            return null;
         }
     }
 

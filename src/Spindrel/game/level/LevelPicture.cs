@@ -55,7 +55,7 @@ public sealed class LevelPicture
         }
         catch (Exception e)
         {
-            error = Engine.Logging.LogEscaping.Escape(e.Message);
+            error = PictureDecodeFailure.Reason(e);
             return null;
         }
     }
@@ -82,11 +82,11 @@ public sealed class LevelPicture
             byte[] bytes;
             try
             {
-                bytes = File.ReadAllBytes(texture.FilePath);
+                bytes = SmallFile.ReadBytes(texture.FilePath, LevelPictureCheck.MaxFileBytes);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                error = $"{texture.FilePath}: {e.Message}";
+                error = $"{Engine.Logging.LogEscaping.Escape(texture.FilePath)}: {Engine.Logging.LogEscaping.Escape(e.Message)}";
                 return null;
             }
             whole = Decode(bytes, out error);

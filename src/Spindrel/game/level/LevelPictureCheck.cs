@@ -15,6 +15,9 @@ public static class LevelPictureCheck
 {
     public const string ConfigFile = "assets/config/game.json";
 
+    /// <summary>The largest level picture file read: far above any picture of the largest allowed side.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
     public static void Check(ScriptableGameConfig game, string assetsRoot)
     {
         var spoolKeys = LevelPictureReader.KeysOf(game.SpoolColors);
@@ -40,7 +43,7 @@ public static class LevelPictureCheck
     {
         try
         {
-            using var stream = File.OpenRead(file);
+            using var stream = new MemoryStream(SmallFile.ReadBytes(file, MaxFileBytes), writable: false);
             var info = ImageInfo.FromStream(stream);
             if (info == null) return "is not a picture";
             return SizeProblem(info.Value.Width, info.Value.Height);

@@ -8,6 +8,9 @@ public static class LocalizationTexts
 {
     static readonly Logger Log = LogManager.GetLogger("LocalizationTexts");
 
+    /// <summary>The largest text file read; a language's texts are some tens of kilobytes.</summary>
+    public const long MaxBytes = 4 * 1024 * 1024;
+
     public static void Register(ResourceRegistry resources, string folder)
     {
         if (!Directory.Exists(folder))
@@ -16,7 +19,8 @@ public static class LocalizationTexts
             return;
         }
 
-        foreach (var path in Directory.EnumerateFiles(folder, "*.txt"))
+        // Folders too: one in a text's place is then refused with a line when the text is first read.
+        foreach (var path in Directory.EnumerateFileSystemEntries(folder, "*.txt"))
         {
             var name = Path.GetFileNameWithoutExtension(path);
             resources.RegisterLazy(name, () => Read(name, path));
@@ -27,11 +31,11 @@ public static class LocalizationTexts
     {
         try
         {
-            return new TextResource(name, File.ReadAllText(path));
+            return new TextResource(name, SmallFile.ReadText(path, MaxBytes));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Text {path} cannot be read: {e.Message}");
+            Log.Error($"Text {LogEscaping.Escape(path)} cannot be read: {LogEscaping.Escape(e.Message)}");
             return null;
         }
     }
