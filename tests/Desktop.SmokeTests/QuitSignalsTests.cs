@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Text.Json;
 
 namespace Desktop.SmokeTests;
@@ -15,25 +15,21 @@ public sealed class QuitSignalsTests : IDisposable
         if (Directory.Exists(_data)) Directory.Delete(_data, recursive: true);
     }
 
-    static void Send(string signal, int pid)
-    {
-        using var kill = Process.Start("kill", ["-s", signal, pid.ToString(CultureInfo.InvariantCulture)]);
-        kill.WaitForExit();
-        Assert.Equal(0, kill.ExitCode);
-    }
+    [DllImport("libc.so.6", SetLastError = true)]
+    static extern int kill(int pid, int signal);
 
     [SkippableTheory]
-    [InlineData("TERM")]
-    [InlineData("INT")]
-    [InlineData("HUP")]
-    public void A_stop_signal_runs_the_quit_path_and_stores_the_session(string signal)
+    [InlineData("TERM", 15)]
+    [InlineData("INT", 2)]
+    [InlineData("HUP", 1)]
+    public void A_stop_signal_runs_the_quit_path_and_stores_the_session(string signal, int number)
     {
         SmokeWindow.RequireDisplay("stop signal");
         var started = DateTime.UtcNow;
         using var game = GameProcess.Start(["--data-dir", _data, "--country", "US"]);
         Assert.True(game.WaitFor("Game initialized", TimeSpan.FromSeconds(120)), "the game did not start:\n" + game.Output);
 
-        Send(signal, game.Id);
+        Assert.Equal(0, kill(game.Id, number));
         var code = game.WaitForExit(TimeSpan.FromSeconds(60));
 
         // A first run writes the last session only at quit: the key is absent when the process just ends.
