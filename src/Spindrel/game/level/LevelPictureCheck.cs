@@ -8,8 +8,7 @@ namespace Spindrel.Game;
 /// Checks every level picture of the configuration before the game starts: the file is a picture of
 /// at most <see cref="LevelPictureReader.MaxSide"/> pixels a side (read from its header, before any
 /// decoding), it decodes, and its board can be won: it has blocks, each group it uses has exactly one
-/// spool and a display colour, there are as many holes as blocks, and its shape has no
-/// <see cref="ShapeFault"/>. A bad picture refuses the
+/// spool and a display colour, and there are as many holes as blocks. A bad picture refuses the
 /// configuration, naming it, instead of leaving the player on a board that never ends.
 /// </summary>
 public static class LevelPictureCheck
@@ -57,7 +56,7 @@ public static class LevelPictureCheck
             ? $"is {width} x {height} pixels; a level picture is at most {LevelPictureReader.MaxSide} x {LevelPictureReader.MaxSide}"
             : null;
 
-    /// <summary>Why the board cannot be won, or null.</summary>
+    /// <summary>Why the board cannot be won, or null; last, whether its shape has a <see cref="ShapeFault"/>.</summary>
     public static string? Problem(LevelLayout layout, int displayColors)
     {
         var spools = new Dictionary<int, int>();
