@@ -174,6 +174,7 @@ public sealed class RaylibHost : IDisposable
             Stats?.AddPhase(FrameStats.Phase.Uploads, uploadStarted);
         }
         FramesRun++;
+        _fonts.EndFrame();
         Stats?.EndFrame();
     }
 
