@@ -4,7 +4,7 @@ namespace Engine.RaylibBackend;
 
 /// <summary>
 /// Whether a window can be opened, asked before Raylib tries: a display that is named but does not
-/// answer would otherwise crash inside the native library with no message.
+/// answer, or a Wayland display alone, would otherwise crash inside the native library with no message.
 /// </summary>
 public static class DisplayCheck
 {
@@ -15,8 +15,11 @@ public static class DisplayCheck
         var env = environment ?? Environment.GetEnvironmentVariable;
         var x11 = env("DISPLAY");
         var wayland = env("WAYLAND_DISPLAY");
+        // The native library opens X11 windows only: a Wayland session without Xwayland has nothing it can use.
         if (string.IsNullOrEmpty(x11))
-            return string.IsNullOrEmpty(wayland) ? "no display: set DISPLAY (or run under xvfb-run)" : null;
+            return string.IsNullOrEmpty(wayland)
+                ? "no display: set DISPLAY (or run under xvfb-run)"
+                : $"no X display: WAYLAND_DISPLAY={Logging.LogEscaping.Escape(wayland)} is set but DISPLAY is not, and this game opens X11 windows only; set DISPLAY (Xwayland) or run under xvfb-run";
         return CanOpenX11(x11) == false
             ? $"the display DISPLAY={Logging.LogEscaping.Escape(x11)} cannot be opened (is its X server running?)"
             : null;

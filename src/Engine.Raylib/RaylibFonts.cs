@@ -10,7 +10,8 @@ using Font = Raylib_cs.Font;
 
 /// <summary>
 /// Fonts rasterised by Raylib at the pixel size they are shown at (rounded to a few steps), so
-/// text stays crisp at every size instead of being stretched from one atlas. Each face starts with
+/// text stays crisp at every size instead of being stretched from one atlas; a size passed only
+/// for a moment, as by a growing popup, is drawn from the nearest atlas (see <see cref="Face.Atlas"/>). Each face starts with
 /// the Latin letters and punctuation the game's languages use; any other character met in a text
 /// is added and the face is rasterised again.
 /// </summary>
@@ -24,9 +25,12 @@ public sealed class RaylibFonts : IDisposable
     public const float LineSpacing = 1.2f;
     /// <summary>The largest font file read; a face with every script of the world is some tens of megabytes.</summary>
     public const long MaxFileBytes = 64L * 1024 * 1024;
+    /// <summary>Frames in a row a new atlas size is drawn at before its atlas is made.</summary>
+    public const int SettleFrames = 8;
 
     readonly Dictionary<string, Face> _faces = new();
     readonly string? _defaultPath;
+    int _frame;
 
     /// <param name="defaultFontPath">The face used by texts without a font of their own.</param>
     public RaylibFonts(string? defaultFontPath) => _defaultPath = defaultFontPath;
@@ -43,6 +47,12 @@ public sealed class RaylibFonts : IDisposable
     }
 
     public float LineHeight(float size) => size * LineSpacing;
+
+    /// <summary>Called once a frame: a size drawn in frames that follow one another has settled.</summary>
+    public void EndFrame() => _frame++;
+
+    /// <summary>Atlases made and kept, over every face.</summary>
+    public int AtlasCount => _faces.Values.Sum(f => f.AtlasCount);
 
     /// <summary>
     /// Draws one line whose box starts at (x, yTop) in the frame's units. <paramref name="pixelsPerUnit"/>
@@ -88,7 +98,7 @@ public sealed class RaylibFonts : IDisposable
     Face FaceFor(string? path)
     {
         path ??= _defaultPath ?? "";
-        if (!_faces.TryGetValue(path, out var face)) _faces[path] = face = new Face(path);
+        if (!_faces.TryGetValue(path, out var face)) _faces[path] = face = new Face(this, path);
         return face;
     }
 
@@ -115,10 +125,16 @@ public sealed class RaylibFonts : IDisposable
         readonly Dictionary<int, Font> _atlases = new();
         // Advance per unit of font size; measuring runs often (layout, auto size), so it stays managed.
         readonly Dictionary<int, float> _advances = new();
+        // Sizes (in quarter pixels) drawn without an atlas of their own: the last frame each was drawn
+        // in and for how many frames in a row. Sizes passed by an animation are dropped a frame later.
+        readonly Dictionary<int, (int Frame, int Run)> _unsettled = new();
+        readonly List<int> _stale = new();
+        readonly RaylibFonts _owner;
         bool _failedLogged;
 
-        public Face(string path)
+        public Face(RaylibFonts owner, string path)
         {
+            _owner = owner;
             _path = path;
             if (path.Length == 0) return;
             try
@@ -136,6 +152,8 @@ public sealed class RaylibFonts : IDisposable
             }
         }
 
+        public int AtlasCount => _atlases.Count;
+
         /// <summary>Adds characters the atlases lack; rasterised again on next use.</summary>
         public void Require(ReadOnlySpan<char> text)
         {
@@ -146,24 +164,79 @@ public sealed class RaylibFonts : IDisposable
             foreach (var f in _atlases.Values) Unload(f);
             _atlases.Clear();
             _advances.Clear();
+            _unsettled.Clear();
         }
 
         public float MeasureAdvance(int codepoint)
         {
             if (_advances.TryGetValue(codepoint, out var a)) return a;
-            var atlas = Atlas(MeasureSize);
+            var atlas = Exact(MeasureSize);
             a = Advance(atlas, codepoint) / atlas.BaseSize;
             _advances[codepoint] = a;
             return a;
         }
 
+        /// <summary>
+        /// The atlas to draw text of this size from. Text scaled by an animation passes through many
+        /// sizes, each for a frame or two; an atlas for every one of them would stay for the rest of
+        /// the run, one more now and then as frame timings differ, and each made in the middle of a
+        /// frame. So a size gets its own atlas once text has stood at it for <see cref="SettleFrames"/>
+        /// frames in a row; until then the nearest atlas made draws it, scaled.
+        /// </summary>
         public Font Atlas(float size)
         {
             var px = AtlasSize(size);
             if (_atlases.TryGetValue(px, out var font)) return font;
-            font = Load(px);
+            if (_atlases.Count > 0 && !Settled(size)) return Nearest(px);
+            return Make(px);
+        }
+
+        /// <summary>The atlas of exactly this size, made now if it is not yet.</summary>
+        Font Exact(int px) => _atlases.TryGetValue(px, out var font) ? font : Make(px);
+
+        Font Make(int px)
+        {
+            var font = Load(px);
             _atlases[px] = font;
             return font;
+        }
+
+        /// <summary>Whether text has stood at this size for the last frames; a size that keeps changing never settles.</summary>
+        bool Settled(float size)
+        {
+            var frame = _owner._frame;
+            var key = (int)MathF.Min(MathF.Round(size * 4f), int.MaxValue);
+            var run = 1;
+            if (_unsettled.TryGetValue(key, out var seen))
+                run = seen.Frame == frame ? seen.Run : seen.Frame == frame - 1 ? seen.Run + 1 : 1;
+            if (_unsettled.Count >= 64 && !_unsettled.ContainsKey(key)) DropStale(frame);
+            _unsettled[key] = (frame, run);
+            return run >= SettleFrames;
+        }
+
+        void DropStale(int frame)
+        {
+            _stale.Clear();
+            foreach (var (key, seen) in _unsettled)
+                if (seen.Frame < frame - 1) _stale.Add(key);
+            foreach (var key in _stale) _unsettled.Remove(key);
+        }
+
+        Font Nearest(int px)
+        {
+            Font nearest = default;
+            var best = int.MaxValue;
+            foreach (var (size, font) in _atlases)
+            {
+                // Of two as near, the larger: drawn smaller it stays sharp.
+                var distance = Math.Abs(size - px) * 2 - (size > px ? 1 : 0);
+                if (distance < best)
+                {
+                    best = distance;
+                    nearest = font;
+                }
+            }
+            return nearest;
         }
 
         Font Load(int px)

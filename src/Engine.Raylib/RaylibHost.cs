@@ -33,6 +33,7 @@ public sealed class RaylibHost : IDisposable
     Color _clearedWith;
     int _frameRate;
     bool _unlimited;
+    volatile bool _quitAsked;
 
     public RaylibHost(WindowSettings settings, string? defaultFontPath)
     {
@@ -80,6 +81,9 @@ public sealed class RaylibHost : IDisposable
 
     /// <summary>Saves the next frame drawn as a PNG, besides the last frame of a run; saved files are listed in <see cref="CaptureSaved"/>.</summary>
     public void CaptureNextFrame(string path) => _nextCapture = path;
+
+    /// <summary>Asks the loop to quit at the next frame, as closing the window does; safe from any thread.</summary>
+    public void RequestQuit() => _quitAsked = true;
 
     /// <summary>The files that <see cref="CaptureNextFrame"/> saved, in order.</summary>
     public List<string> CaptureSaved { get; } = new();
@@ -170,6 +174,7 @@ public sealed class RaylibHost : IDisposable
             Stats?.AddPhase(FrameStats.Phase.Uploads, uploadStarted);
         }
         FramesRun++;
+        _fonts.EndFrame();
         Stats?.EndFrame();
     }
 
@@ -182,7 +187,7 @@ public sealed class RaylibHost : IDisposable
         // One input object is refilled each frame: the loop copies what it needs when it reads it.
         var input = _input;
         input.DeltaTime = Raylib.GetFrameTime();
-        input.QuitRequested = Raylib.WindowShouldClose();
+        input.QuitRequested = Raylib.WindowShouldClose() || _quitAsked;
         // Focus counts only once the window has had it: a display without a window manager never gives it.
         input.Paused = Raylib.IsWindowMinimized() || (_hadFocus && !focused);
         input.ScreenWidth = width;

@@ -97,6 +97,8 @@ public static class Program
             host.InputOverride = (frame, input) => script.Apply(frame, input, loop.Screen.Height);
         }
         host.ScreenshotPath = options.Screenshot;
+        // Caught only while frames run: before, a stop signal ends the start as it always did.
+        using var signals = QuitSignals.Register(host.RequestQuit);
         host.Run(loop, options.FrameStats ? FrameBenchmark.Frames(options) : options.Frames);
         FrameBenchmark.Print(host, options);
         return options.Screenshot != null && !host.ScreenshotSaved ? 1 : 0;

@@ -59,7 +59,7 @@ public static class LevelPictureCheck
             ? $"is {width} x {height} pixels; a level picture is at most {LevelPictureReader.MaxSide} x {LevelPictureReader.MaxSide}"
             : null;
 
-    /// <summary>Why the board cannot be won, or null.</summary>
+    /// <summary>Why the board cannot be won, or null; last, whether its shape has a <see cref="ShapeFault"/>.</summary>
     public static string? Problem(LevelLayout layout, int displayColors)
     {
         var spools = new Dictionary<int, int>();
@@ -85,6 +85,33 @@ public static class LevelPictureCheck
         var highest = blocks.Keys.Concat(spools.Keys).Max();
         if (highest >= displayColors) return $"group {highest} has no entry in IngameColors ({displayColors} entries)";
         if (holes < blockCount) return $"has {holes} holes for {blockCount} blocks";
+        return ShapeFault(layout) is { } shape ? shape + ", so it can never be won" : null;
+    }
+
+    /// <summary>
+    /// The first fault of the board's shape, or null when it has none: a group needs one spool and a
+    /// block, and a block beside its spool (its step lands on the spool) or lined up behind another
+    /// of its group (its step lands on that block) keeps the whole group from ever moving. Cells are
+    /// counted as the reader counts pixels, from the bottom left.
+    /// </summary>
+    public static string? ShapeFault(LevelLayout layout)
+    {
+        var board = new PullBoard(layout);
+        foreach (var group in board.Groups)
+        {
+            var spools = board.SpoolsOf(group);
+            if (spools.Count != 1) return $"group {group} has {spools.Count} spools";
+            if (board.BlocksOf(group).Count == 0) return $"group {group} has no block";
+            var spool = spools[0];
+            var cells = board.BlocksOf(group).Select(board.BlockCell).ToHashSet();
+            foreach (var cell in cells)
+            {
+                if (Math.Max(Math.Abs(cell.X - spool.X), Math.Abs(cell.Y - spool.Y)) == 1)
+                    return $"group {group} has a block beside its spool at {cell}";
+                if (cells.Contains(PullRules.Target(spool, cell)))
+                    return $"group {group} has blocks lined up toward its spool at {cell}";
+            }
+        }
         return null;
     }
 

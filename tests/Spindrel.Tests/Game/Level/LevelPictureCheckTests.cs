@@ -43,6 +43,11 @@ public class LevelPictureCheckTests
         { "two spools for one group", () => Picture("AaA", "o.."), "group 0" },
         { "fewer holes than blocks", () => Picture("Aaa", "o.."), "1 holes for 2 blocks" },
         { "truncated picture data", () => Picture("Aao")[..40], "level-00.png" },
+        { "a block beside its spool", () => Picture("Aao"), "group 0 has a block beside its spool at (1, 0), so it can never be won" },
+        { "the first level's block moved beside its spool", () => Picture("........", "........", "...o..aA", "........", "........"),
+            "group 0 has a block beside its spool at (6, 2)" },
+        { "blocks lined up toward their spool", () => Picture("A.aaoo"), "group 0 has blocks lined up toward its spool at (3, 0)" },
+        { "a spool without blocks", () => Picture("a.o.A", "B...."), "group 1 has no block" },
     };
 
     [Theory]
@@ -74,11 +79,13 @@ public class LevelPictureCheckTests
     }
 
     [Theory]
-    [InlineData("Aao")]
-    [InlineData("Aao", "bBo")]
-    [InlineData("A.a.o", "B.bbo", "....o")]
+    [InlineData("a.o.A")]
+    [InlineData("a.o.A", "b.o.B")]
+    [InlineData("a.o...A", "b.bo.oB")]
+    [InlineData("a....", ".o...", "....A")]
     public void A_winnable_picture_of_any_shape_is_accepted(params string[] rows)
     {
+        Assert.NotNull(LevelSolver.Solve(BoardMaps.Layout(rows), out _));
         using var folder = CopyWithLevels();
         File.WriteAllBytes(folder.PathOf(First), Picture(rows));
 

@@ -3,40 +3,18 @@ using Spindrel.Game;
 namespace Spindrel.Tests.Game;
 
 /// <summary>
-/// Proves a board winnable by breadth-first search over the pull steps, and names the shapes a
-/// shipped picture must not have.
+/// Proves a board winnable by breadth-first search over the pull steps, after the shape check the
+/// game makes at load.
 /// </summary>
 static class LevelSolver
 {
-    /// <summary>The first fault of the board's shape, or null when it has none.</summary>
-    public static string? ShapeFault(LevelLayout layout)
-    {
-        var board = new PullBoard(layout);
-        foreach (var group in board.Groups)
-        {
-            var spools = board.SpoolsOf(group);
-            if (spools.Count != 1) return $"group {group} has {spools.Count} spools";
-            if (board.BlocksOf(group).Count == 0) return $"group {group} has no block";
-            var spool = spools[0];
-            var cells = board.BlocksOf(group).Select(board.BlockCell).ToHashSet();
-            foreach (var cell in cells)
-            {
-                if (Math.Max(Math.Abs(cell.X - spool.X), Math.Abs(cell.Y - spool.Y)) == 1)
-                    return $"group {group} has a block beside its spool at {cell}";
-                if (cells.Contains(PullRules.Target(spool, cell)))
-                    return $"group {group} has blocks lined up toward its spool at {cell}";
-            }
-        }
-        return null;
-    }
-
     /// <summary>
     /// The shortest list of successful pulls that wins the board, or null with the reason. A
     /// reachable position in which one group would send two blocks to one cell is a fault too.
     /// </summary>
     public static IReadOnlyList<int>? Solve(LevelLayout layout, out string? fault)
     {
-        fault = ShapeFault(layout);
+        fault = LevelPictureCheck.ShapeFault(layout);
         if (fault != null) return null;
 
         var groups = new PullBoard(layout).Groups.ToArray();
