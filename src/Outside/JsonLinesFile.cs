@@ -7,6 +7,7 @@ using Engine.Logging;
 namespace Outside;
 
 // Appends one JSON object per line to a file under <data folder>/analytics/. Safe to call from any thread.
+// A file that is not kept (the data folder belongs to another game) takes no events at all.
 public sealed class JsonLinesFile
 {
     // Readable text; control characters are still escaped, so a value can never break a line.
@@ -17,12 +18,15 @@ public sealed class JsonLinesFile
 
     readonly Func<DateTimeOffset> _clock;
     readonly FailureStreak _writes;
+    readonly bool _kept;
 
     /// <param name="onError">Where the line goes when writes start failing (the log's errors by default).</param>
     /// <param name="onRecovered">Where the line goes when a write works again (the log's information by default).</param>
+    /// <param name="kept">False when this game may not write the data folder: the events are dropped.</param>
     public JsonLinesFile(string dataFolder, string fileName, Func<DateTimeOffset>? clock = null, Action<string>? onError = null,
-        Action<string>? onRecovered = null)
+        Action<string>? onRecovered = null, bool kept = true)
     {
+        _kept = kept;
         ArgumentException.ThrowIfNullOrEmpty(dataFolder);
         ArgumentException.ThrowIfNullOrEmpty(fileName);
         Path = System.IO.Path.Combine(dataFolder, "analytics", fileName);
@@ -36,6 +40,7 @@ public sealed class JsonLinesFile
     public void Append(string eventName, IReadOnlyList<EventParameter>? parameters,
         IReadOnlyList<KeyValuePair<string, bool>> switches, Action<Utf8JsonWriter>? extra = null)
     {
+        if (!_kept) return;
         var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer, Options))
         {

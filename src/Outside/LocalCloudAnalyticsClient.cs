@@ -10,9 +10,9 @@ public sealed class LocalCloudAnalyticsClient : ICloudAnalyticsClient
     volatile bool _crashReportCollection;
 
     public LocalCloudAnalyticsClient(string dataFolder, CloudDependencyStatus dependencyStatus = CloudDependencyStatus.Available,
-        Func<DateTimeOffset>? clock = null, Action<string>? onError = null)
+        Func<DateTimeOffset>? clock = null, Action<string>? onError = null, bool kept = true)
     {
-        _file = new JsonLinesFile(dataFolder, "cloud-analytics.jsonl", clock, onError);
+        _file = new JsonLinesFile(dataFolder, "cloud-analytics.jsonl", clock, onError, kept: kept);
         _dependencyStatus = dependencyStatus;
     }
 

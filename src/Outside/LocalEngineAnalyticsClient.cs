@@ -5,9 +5,9 @@ public sealed class LocalEngineAnalyticsClient : IEngineAnalyticsClient
 {
     readonly JsonLinesFile _file;
 
-    public LocalEngineAnalyticsClient(string dataFolder, Func<DateTimeOffset>? clock = null, Action<string>? onError = null)
+    public LocalEngineAnalyticsClient(string dataFolder, Func<DateTimeOffset>? clock = null, Action<string>? onError = null, bool kept = true)
     {
-        _file = new JsonLinesFile(dataFolder, "engine-analytics.jsonl", clock, onError);
+        _file = new JsonLinesFile(dataFolder, "engine-analytics.jsonl", clock, onError, kept: kept);
     }
 
     public string FilePath => _file.Path;

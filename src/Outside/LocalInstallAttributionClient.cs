@@ -9,9 +9,9 @@ public sealed class LocalInstallAttributionClient : IInstallAttributionClient
     volatile string _knownDeviceId = "";
 
     public LocalInstallAttributionClient(string dataFolder, string? deviceId = null,
-        Func<DateTimeOffset>? clock = null, Action<string>? onError = null)
+        Func<DateTimeOffset>? clock = null, Action<string>? onError = null, bool kept = true)
     {
-        _file = new JsonLinesFile(dataFolder, "install-attribution.jsonl", clock, onError);
+        _file = new JsonLinesFile(dataFolder, "install-attribution.jsonl", clock, onError, kept: kept);
         _deviceId = deviceId ?? Guid.NewGuid().ToString("N");
     }
 

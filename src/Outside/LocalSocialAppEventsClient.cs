@@ -5,9 +5,9 @@ public sealed class LocalSocialAppEventsClient : ISocialAppEventsClient
 {
     readonly JsonLinesFile _file;
 
-    public LocalSocialAppEventsClient(string dataFolder, Func<DateTimeOffset>? clock = null, Action<string>? onError = null)
+    public LocalSocialAppEventsClient(string dataFolder, Func<DateTimeOffset>? clock = null, Action<string>? onError = null, bool kept = true)
     {
-        _file = new JsonLinesFile(dataFolder, "social-app-events.jsonl", clock, onError);
+        _file = new JsonLinesFile(dataFolder, "social-app-events.jsonl", clock, onError, kept: kept);
     }
 
     public string FilePath => _file.Path;

@@ -22,6 +22,9 @@ public sealed class DataFolder : IDisposable
 
     public Preferences Preferences { get; }
 
+    /// <summary>This game holds the folder and may write there: settings, analytics, the advertising identifier.</summary>
+    public bool IsClaimed => _claim != null;
+
     public static string Default() => UserDataFolder.For(Name);
 
     /// <summary>
@@ -45,9 +48,9 @@ public sealed class DataFolder : IDisposable
         var claim = DataFolderLock.TryAcquire(folder, out var failure);
         var readOnly = claim == null;
         if (claim == null && failure == null)
-            Log.Error($"another game is running with the data folder {LogEscaping.Escape(folder)}; this one reads its settings but writes none of them");
+            Log.Error($"another game is running with the data folder {LogEscaping.Escape(folder)}; this one reads its settings but writes nothing there");
         else if (claim == null)
-            Log.Error($"data folder {LogEscaping.Escape(folder)} cannot be claimed: {failure}; this game reads its settings but writes none of them");
+            Log.Error($"data folder {LogEscaping.Escape(folder)} cannot be claimed: {failure}; this game reads its settings but writes nothing there");
         return new DataFolder(new Preferences(Path.Combine(folder, PreferencesFile), readOnly: readOnly), claim);
     }
 

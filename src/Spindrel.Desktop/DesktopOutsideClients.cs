@@ -10,20 +10,23 @@ public static class DesktopOutsideClients
     /// <summary>The local remote configuration's file in the data folder: a JSON object of remote keys.</summary>
     public const string RemoteConfigFile = "remote-config.json";
 
-    /// <summary>The stand-ins; the start's deep link and push message reach the game through the cloud suite's.</summary>
+    /// <summary>
+    /// The stand-ins; the start's deep link and push message reach the game through the cloud suite's.
+    /// Without <paramref name="keepFiles"/> (the data folder is not this game's to write) nothing is written there.
+    /// </summary>
     public static OutsideClients Create(EngineLoop loop, string dataFolder, AdMediationSettings? ads, Uri? launchLink, PushMessage? launchMessage,
-        string? country) =>
+        string? country, bool keepFiles = true) =>
         new(
-            new LocalSocialAppEventsClient(dataFolder),
-            new LocalCloudAnalyticsClient(dataFolder),
-            new LocalInstallAttributionClient(dataFolder),
-            new LocalEngineAnalyticsClient(dataFolder),
+            new LocalSocialAppEventsClient(dataFolder, kept: keepFiles),
+            new LocalCloudAnalyticsClient(dataFolder, kept: keepFiles),
+            new LocalInstallAttributionClient(dataFolder, kept: keepFiles),
+            new LocalEngineAnalyticsClient(dataFolder, kept: keepFiles),
             InstalledApplication.Version,
             "desktop",
             Environment.OSVersion.VersionString)
         {
             AdMediation = new LocalAdMediationClient(loop, ads),
-            AdvertisingId = new LocalAdvertisingIdClient(dataFolder, loop.Dispatcher),
+            AdvertisingId = new LocalAdvertisingIdClient(dataFolder, loop.Dispatcher, kept: keepFiles),
             RemoteConfig = new LocalRemoteConfigClient(Path.Combine(dataFolder, RemoteConfigFile)),
             DynamicLinks = new LocalDynamicLinksClient(launchLink),
             Messaging = new LocalMessagingClient(launchMessage: launchMessage),

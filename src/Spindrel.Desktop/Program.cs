@@ -81,7 +81,7 @@ public static class Program
         if (options.Seed is { } seed) Log.Info($"seed {seed}");
         if (options.Country is { } country) Log.Info($"country {LogEscaping.Escape(country)}");
 
-        var settings = LoadSettings(loop, assets, dataDir, options, fontPath);
+        var settings = LoadSettings(loop, assets, dataDir, options, fontPath, keepFiles: data.IsClaimed);
         if (settings == null) return 1;
         host.Stats?.Milestone("configuration");
         if (options.Board is { } board) BoardFixture.Start(loop, settings, board);
@@ -105,7 +105,9 @@ public static class Program
     }
 
     /// <summary>The configuration under assets/, checked; a refused file ends the start with its reason.</summary>
-    public static AppSceneSettings? LoadSettings(EngineLoop loop, string assets, string dataDir, DesktopOptions options, string? fontPath)
+    /// <param name="keepFiles">False when the data folder is not this game's to write: the outside stand-ins keep nothing there.</param>
+    public static AppSceneSettings? LoadSettings(EngineLoop loop, string assets, string dataDir, DesktopOptions options, string? fontPath,
+        bool keepFiles = true)
     {
         var files = new AssetFileResources(assets, loop.Resources);
         SpindrelScenes.RegisterResources(loop.Resources, files);
@@ -119,7 +121,7 @@ public static class Program
                 loop.Resources.Register(InitFirebaseSystem.RemoteConfigResource, new TextResource(InitFirebaseSystem.RemoteConfigResource, remoteDefaults));
             var font = fontPath != null ? new Font("Quicksand-Bold", fontPath) : null;
             var outside = DesktopOutsideClients.Create(loop, dataDir, AdMediationSettings.Parse(options.Ads, font),
-                LaunchMessages.ReadLink(options.Link), LaunchMessages.ReadPush(options.Push), options.Country);
+                LaunchMessages.ReadLink(options.Link), LaunchMessages.ReadPush(options.Push), options.Country, keepFiles);
             var remote = new CloudRemoteConfigValues(outside.RemoteConfig);
             ScreenTemplates.Register(loop.Resources, files);
             LocalizationTexts.Register(loop.Resources, Path.Combine(assets, "text"));

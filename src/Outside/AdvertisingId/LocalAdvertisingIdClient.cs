@@ -5,7 +5,8 @@ namespace Outside;
 
 // Stand-in of the advertising-identifier request: a random identifier made once per user and kept in
 // the data folder. The file is read on a worker thread and the answer comes back through the main-thread
-// dispatcher. A damaged file is logged and replaced by a new identifier.
+// dispatcher. A damaged file is logged and replaced by a new identifier. When the data folder is not
+// this game's to write, a stored identifier is still read but a new one is not kept.
 public sealed class LocalAdvertisingIdClient : IAdvertisingIdClient
 {
     public const string FileName = "advertising-id.txt";
@@ -18,10 +19,13 @@ public sealed class LocalAdvertisingIdClient : IAdvertisingIdClient
     readonly MainThreadDispatcher _mainThread;
     readonly bool _available;
     readonly bool _trackingEnabled;
+    readonly bool _kept;
     readonly Lazy<string> _identifier;
 
-    public LocalAdvertisingIdClient(string dataFolder, MainThreadDispatcher mainThread, bool available = true, bool trackingEnabled = true)
+    public LocalAdvertisingIdClient(string dataFolder, MainThreadDispatcher mainThread, bool available = true, bool trackingEnabled = true,
+        bool kept = true)
     {
+        _kept = kept;
         ArgumentNullException.ThrowIfNull(dataFolder);
         _mainThread = mainThread ?? throw new ArgumentNullException(nameof(mainThread));
         _available = available;
@@ -68,6 +72,7 @@ public sealed class LocalAdvertisingIdClient : IAdvertisingIdClient
             return Guid.NewGuid().ToString("D");
         }
         var id = Guid.NewGuid().ToString("D");
+        if (!_kept) return id;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);

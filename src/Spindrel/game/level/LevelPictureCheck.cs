@@ -90,13 +90,17 @@ public static class LevelPictureCheck
 
     /// <summary>
     /// The first fault of the board's shape, or null when it has none: a group needs one spool and a
-    /// block, and a block beside its spool (its step lands on the spool) or lined up behind another
-    /// of its group (its step lands on that block) keeps the whole group from ever moving. Cells are
-    /// counted as the reader counts pixels, from the bottom left.
+    /// block, and a block beside its spool (its step lands on the spool), lined up behind another of
+    /// its group (its step lands on that block) or facing another group's spool (spools never move)
+    /// keeps the whole group from ever moving. Cells are counted as the reader counts pixels, from
+    /// the bottom left.
     /// </summary>
     public static string? ShapeFault(LevelLayout layout)
     {
         var board = new PullBoard(layout);
+        var spoolGroups = new Dictionary<(int X, int Y), int>();
+        foreach (var group in board.Groups)
+            foreach (var cell in board.SpoolsOf(group)) spoolGroups[cell] = group;
         foreach (var group in board.Groups)
         {
             var spools = board.SpoolsOf(group);
@@ -108,8 +112,11 @@ public static class LevelPictureCheck
             {
                 if (Math.Max(Math.Abs(cell.X - spool.X), Math.Abs(cell.Y - spool.Y)) == 1)
                     return $"group {group} has a block beside its spool at {cell}";
-                if (cells.Contains(PullRules.Target(spool, cell)))
+                var target = PullRules.Target(spool, cell);
+                if (cells.Contains(target))
                     return $"group {group} has blocks lined up toward its spool at {cell}";
+                if (spoolGroups.TryGetValue(target, out var other))
+                    return $"group {group} has a block at {cell} whose step lands on the spool of group {other}";
             }
         }
         return null;

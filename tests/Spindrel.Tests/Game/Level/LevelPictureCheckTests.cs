@@ -48,6 +48,8 @@ public class LevelPictureCheckTests
             "group 0 has a block beside its spool at (6, 2)" },
         { "blocks lined up toward their spool", () => Picture("A.aaoo"), "group 0 has blocks lined up toward its spool at (3, 0)" },
         { "a spool without blocks", () => Picture("a.o.A", "B...."), "group 1 has no block" },
+        { "a block facing another group's spool", () => Picture("B.Abo", ".....", "a...o"),
+            "group 1 has a block at (3, 2) whose step lands on the spool of group 0" },
     };
 
     [Theory]
