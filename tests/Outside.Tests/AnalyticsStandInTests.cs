@@ -134,15 +134,18 @@ public sealed class AnalyticsStandInTests : IDisposable
     }
 
     [Fact]
-    public async Task Cloud_dependency_check_answers_on_a_worker_thread()
+    public void Cloud_dependency_check_answers_on_a_worker_thread()
     {
         var client = new LocalCloudAnalyticsClient(_folder, CloudDependencyStatus.UnavailableMissing);
         var caller = Environment.CurrentManagedThreadId;
-        var answered = new TaskCompletionSource<(int Thread, CloudDependencyStatus Status)>();
+        var thread = 0;
+        var status = CloudDependencyStatus.Available;
+        using var answered = new ManualResetEventSlim();
 
-        client.CheckAndFixDependencies(status => answered.SetResult((Environment.CurrentManagedThreadId, status)));
+        client.CheckAndFixDependencies(s => { thread = Environment.CurrentManagedThreadId; status = s; answered.Set(); });
 
-        var (thread, status) = await answered.Task.WaitAsync(TimeSpan.FromSeconds(10));
+        // The caller waits without giving its thread back to the pool, so an answer on it would be a real fault.
+        Assert.True(answered.Wait(TimeSpan.FromSeconds(10)));
         Assert.NotEqual(caller, thread);
         Assert.Equal(CloudDependencyStatus.UnavailableMissing, status);
     }
