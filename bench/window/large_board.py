@@ -6,10 +6,12 @@ place of level 2 (that level's groups in one corner, floor and a scatter of hole
 runs it with --frame-stats --board 2. Build first: dotnet build -c Release src/Spindrel.Desktop
 Usage: python3 bench/window/large_board.py SIZE [more options for the executable]
 Run it inside a display (xvfb-run -a ...) where there is none."""
-import os, shutil, subprocess, sys, tempfile
+import os, subprocess, sys, tempfile
 
 here = os.path.dirname(os.path.abspath(__file__))
 root = os.path.normpath(os.path.join(here, '..', '..'))
+sys.path.insert(0, here)
+from release_copy import release_copy  # noqa: E402
 sys.path.insert(0, os.path.join(root, 'tools', 'levels'))
 from make_levels import pixel, png, TOP  # noqa: E402
 from maps import LEVELS  # noqa: E402
@@ -32,12 +34,8 @@ def main():
     if len(sys.argv) < 2 or not sys.argv[1].isdigit():
         sys.exit(__doc__)
     size = int(sys.argv[1])
-    build = os.path.join(root, 'src', 'Spindrel.Desktop', 'bin', 'Release', 'net10.0')
-    if not os.path.exists(os.path.join(build, 'Spindrel.Desktop.dll')):
-        sys.exit('no Release build: run dotnet build -c Release src/Spindrel.Desktop first')
     with tempfile.TemporaryDirectory() as scratch:
-        copy = os.path.join(scratch, 'app')
-        shutil.copytree(build, copy)
+        copy = release_copy(scratch)
         rows = large_map(size)
         picture = [[TOP] * size] + [[pixel(ch) for ch in r] for r in rows]
         with open(os.path.join(copy, 'assets', 'levels', 'level-02.png'), 'wb') as f:

@@ -13,6 +13,8 @@ import argparse, os, shutil, subprocess, sys, tempfile, time
 
 here = os.path.dirname(os.path.abspath(__file__))
 root = os.path.normpath(os.path.join(here, '..', '..'))
+sys.path.insert(0, here)
+from release_copy import release_copy  # noqa: E402
 
 # Window pixels of the default 540x960 window: the menu's Play, level 1's spool, the win popup's
 # Continue, and a corner inside the interstitial's close button that no game button covers.
@@ -53,12 +55,8 @@ def main():
     parser.add_argument('--interval', type=float, default=5)
     parser.add_argument('--samples')
     args = parser.parse_args()
-    build = os.path.join(root, 'src', 'Spindrel.Desktop', 'bin', 'Release', 'net10.0')
-    if not os.path.exists(os.path.join(build, 'Spindrel.Desktop.dll')):
-        sys.exit('no Release build: run dotnet build -c Release src/Spindrel.Desktop first')
     with tempfile.TemporaryDirectory() as scratch:
-        copy = os.path.join(scratch, 'app')
-        shutil.copytree(build, copy)
+        copy = release_copy(scratch)
         levels = os.path.join(copy, 'assets', 'levels')
         first = os.path.join(levels, 'level-00.png')
         for name in os.listdir(levels):
