@@ -14,7 +14,7 @@ public sealed class JsonLinesFile
     static readonly JsonWriterOptions Options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     readonly object _gate = new();
-    static readonly Logger Log = LogManager.GetLogger("Analytics");
+    static readonly Logger Log = LogManager.GetLogger(nameof(JsonLinesFile));
 
     readonly Func<DateTimeOffset> _clock;
     readonly FailureStreak _writes;
