@@ -77,7 +77,11 @@ def main():
                 time.sleep(args.interval)
         finally:
             game.terminate()
-            game.wait()
+            try:
+                game.wait(timeout=30)
+            except subprocess.TimeoutExpired:
+                game.kill()
+                game.wait()
             log.close()
         with open(os.path.join(scratch, 'game.log')) as f:
             won = sum('TrackLevelComplete' in line for line in f)

@@ -66,11 +66,11 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     {
         if (_silent != null) return _silent.Play(clip, volume, pitch, loop);
         if (clip.FilePath is not { } path || _failed.Contains(path)) return Untracked(clip);
-        var id = _nextVoice++;
-        if (Refused(clip, path)) return Untracked(clip);
         if (loop)
         {
             // The stream reads the file while it plays: only a file just checked is handed to it.
+            if (Refused(clip, path)) return Untracked(clip);
+            var id = _nextVoice++;
             var music = Raylib.LoadMusicStream(path);
             if (music.FrameCount == 0) return Failed(clip, path);
             music.Looping = true;
@@ -80,24 +80,27 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
             _voices[id] = new Voice(default, music, true);
             return id;
         }
+        // A short sound is read once, through the checked reader, and kept.
         if (!_clips.TryGetValue(path, out var sound))
         {
-            sound = LoadSound(path);
-            if (sound.FrameCount == 0) return Failed(clip, path);
+            sound = LoadSound(path, out var reason);
+            if (sound.FrameCount == 0) return Failed(clip, path, reason);
             _clips[path] = sound;
         }
+        var voice = _nextVoice++;
         var alias = Raylib.LoadSoundAlias(sound);
         Raylib.SetSoundVolume(alias, volume);
         Raylib.SetSoundPitch(alias, pitch);
         Raylib.PlaySound(alias);
-        _voices[id] = new Voice(alias, default, false);
-        return id;
+        _voices[voice] = new Voice(alias, default, false);
+        return voice;
     }
 
-    int Failed(AudioClip clip, string path)
+    int Failed(AudioClip clip, string path, string? reason = null)
     {
         _failed.Add(path);
-        Log.Error($"sound \"{LogEscaping.Escape(clip.Name)}\" could not be loaded: {LogEscaping.Escape(path)}");
+        var why = reason == null ? "" : $" ({LogEscaping.Escape(reason)})";
+        Log.Error($"sound \"{LogEscaping.Escape(clip.Name)}\" could not be loaded{why}: {LogEscaping.Escape(path)}");
         return Untracked(clip);
     }
 
@@ -115,15 +118,22 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     }
 
     /// <summary>A short sound, decoded from the file's bytes read through <see cref="SmallFile"/>.</summary>
-    static Sound LoadSound(string path)
+    static Sound LoadSound(string path, out string? reason)
     {
+        reason = null;
         byte[] bytes;
         try
         {
             bytes = SmallFile.ReadBytes(path, MaxFileBytes);
         }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            reason = "file not found";
+            return default;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            reason = e.Message;
             return default;
         }
         var wave = Raylib.LoadWaveFromMemory(Path.GetExtension(path).ToLowerInvariant(), bytes);

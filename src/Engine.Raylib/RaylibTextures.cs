@@ -65,7 +65,8 @@ public sealed class RaylibTextures : IDisposable
         }
         catch (Exception e)
         {
-            Log.Error($"texture \"{LogEscaping.Escape(texture.Name)}\" failed to load ({e.GetType().Name}: {LogEscaping.Escape(e.Message)})");
+            // Not a file problem (those are told above) but a fault: its stack trace is kept.
+            Log.Error($"texture \"{LogEscaping.Escape(texture.Name)}\" failed to load", e);
         }
         return White;
     }

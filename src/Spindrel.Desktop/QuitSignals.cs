@@ -11,7 +11,7 @@ namespace Spindrel.Desktop;
 /// </summary>
 public sealed class QuitSignals : IDisposable
 {
-    static readonly Logger Log = LogManager.GetLogger("QuitSignals");
+    static readonly Logger Log = LogManager.GetLogger(nameof(QuitSignals));
     static readonly PosixSignal[] Handled = [PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP];
 
     readonly List<PosixSignalRegistration> _registrations = new();

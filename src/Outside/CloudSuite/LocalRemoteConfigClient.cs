@@ -128,7 +128,7 @@ public sealed class LocalRemoteConfigClient : ICloudRemoteConfigClient
         }
         catch (RefusedFileException e)
         {
-            throw new IOException($"{LogEscaping.Escape(_filePath)} is refused: {e.Message}", e);
+            throw new IOException($"{_filePath} is refused: {e.Message}", e);
         }
         using var document = JsonDocument.Parse(text);
         if (document.RootElement.ValueKind != JsonValueKind.Object)

@@ -97,12 +97,14 @@ public sealed class ServiceSecrets
             return;
         }
 
+        // The folder is the user's choice (--data-dir): shown escaped, as every outside text is.
+        var shown = LogEscaping.Escape(path);
         try
         {
             using var document = JsonDocument.Parse(text);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
-                log.Error($"{path}: must be a JSON object; service secrets ignored");
+                log.Error($"{shown}: must be a JSON object; service secrets ignored");
                 return;
             }
 
@@ -115,14 +117,14 @@ public sealed class ServiceSecrets
                 }
                 catch (InvalidOperationException)
                 {
-                    log.Error($"{path}: a member name is not valid text; ignored");
+                    log.Error($"{shown}: a member name is not valid text; ignored");
                     continue;
                 }
 
                 var known = TextMembers.Contains(name) || NumberMembers.Contains(name);
                 if (!known)
                 {
-                    log.Error($"{path}: {LogEscaping.Escape(name)}: is not a service secret; ignored");
+                    log.Error($"{shown}: {LogEscaping.Escape(name)}: is not a service secret; ignored");
                     continue;
                 }
 
@@ -135,7 +137,7 @@ public sealed class ServiceSecrets
                         }
                         catch (InvalidOperationException)
                         {
-                            log.Error($"{path}: {name}: is not valid text; ignored");
+                            log.Error($"{shown}: {name}: is not valid text; ignored");
                         }
 
                         break;
@@ -143,7 +145,7 @@ public sealed class ServiceSecrets
                         values[name] = member.Value.GetRawText();
                         break;
                     default:
-                        log.Error($"{path}: {name}: must be a string or a number; ignored");
+                        log.Error($"{shown}: {name}: must be a string or a number; ignored");
                         break;
                 }
             }
@@ -151,7 +153,7 @@ public sealed class ServiceSecrets
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
         {
             // The exception text of a JSON error may quote the file; only its kind is reported.
-            log.Error($"{path}: cannot be read as JSON ({e.GetType().Name}); service secrets ignored");
+            log.Error($"{shown}: cannot be read as JSON ({e.GetType().Name}); service secrets ignored");
         }
     }
 }

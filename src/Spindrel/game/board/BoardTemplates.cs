@@ -10,6 +10,8 @@ namespace Spindrel.Game;
 /// </summary>
 public static class BoardTemplates
 {
+    static readonly Engine.Logging.Logger Log = Engine.Logging.LogManager.GetLogger(nameof(BoardTemplates));
+
     public const string Spool = "Spool";
     public const string Block = "Block";
     public const string Base = "Base";
@@ -64,7 +66,7 @@ public static class BoardTemplates
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            Engine.Logging.LogManager.GetLogger("BoardTemplates").Error(
+            Log.Error(
                 $"sound assets/{path} cannot be read ({Engine.Logging.LogEscaping.Escape(e.Message)}); the board plays without it");
             return null;
         }
