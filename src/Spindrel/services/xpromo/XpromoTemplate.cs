@@ -36,16 +36,16 @@ public static class XpromoTemplate
         hit.RaycastTarget = true;
 
         var shadow = UiTemplateKit.Child(root, "Shadow", middle, middle, new Vector2(0, -8), Size + new Vector2(40, 40));
-        Picture(shadow, sprites(ShadowSprite), new Color(0.23f, 0.2f, 0.3f, 0.35f), sliced: true);
+        UiTemplateKit.Picture(shadow, sprites(ShadowSprite), new Color(0.23f, 0.2f, 0.3f, 0.35f), sliced: true);
         var panel = UiTemplateKit.Child(root, "Panel", middle, middle, Vector2.Zero, Size);
-        Picture(panel, sprites(PanelSprite), Color.White, sliced: true).PixelsPerUnitMultiplier = 0.9f;
+        UiTemplateKit.Picture(panel, sprites(PanelSprite), Color.White, sliced: true).PixelsPerUnitMultiplier = 0.9f;
         panel.AddBehaviour<UiImage>();
 
         // A dark screen behind the film, seen while no frame is shown and around a film of another shape.
         const float margin = 14f;
         var frameSize = VideoSize + new Vector2(10, 10);
         var back = UiTemplateKit.Child(root, "VideoBackground", left, left, new Vector2(margin + frameSize.X / 2, 0), frameSize);
-        Picture(back, sprites(FrameSprite), new Color(0.12f, 0.12f, 0.16f, 1f), sliced: true).PixelsPerUnitMultiplier = 0.4f;
+        UiTemplateKit.Picture(back, sprites(FrameSprite), new Color(0.12f, 0.12f, 0.16f, 1f), sliced: true).PixelsPerUnitMultiplier = 0.4f;
         var video = UiTemplateKit.Child(back, "Video", middle, middle, Vector2.Zero, VideoSize);
         var screen = video.AddBehaviour<Image>();
         screen.PreserveAspect = true;
@@ -58,7 +58,7 @@ public static class XpromoTemplate
         var textLeft = margin + frameSize.X + 24f;
         var textWidth = Size.X - textLeft - margin - 8f;
         var icon = UiTemplateKit.Child(root, "Icon", left, left, new Vector2(textLeft + 19f, 22f), new Vector2(38, 38));
-        Picture(icon, sprites(IconSprite), Ink.WithAlpha(0.7f));
+        UiTemplateKit.Picture(icon, sprites(IconSprite), Ink.WithAlpha(0.7f));
         var caption = UiTemplateKit.Child(root, "Caption", left, left, new Vector2(textLeft + 50f + (textWidth - 50f) / 2, 22f), new Vector2(textWidth - 50f, 40));
         var captionLabel = UiTemplateKit.Label(caption, UiLabelStyle.Copy, Localization.KeyMainMenuXpromoButton, HorizontalAlignment.Left);
         captionLabel.Label.MaxFontSize = 36f;
@@ -75,14 +75,4 @@ public static class XpromoTemplate
         return root;
     }
 
-    static Image Picture(SceneObject obj, Sprite? sprite, Color color, bool sliced = false)
-    {
-        var image = obj.AddBehaviour<Image>();
-        image.Sprite = sprite;
-        image.Type = sliced ? ImageType.Sliced : ImageType.Simple;
-        image.PreserveAspect = !sliced;
-        image.Color = color;
-        image.RaycastTarget = false;
-        return image;
-    }
 }

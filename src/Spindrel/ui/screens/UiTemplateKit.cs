@@ -89,10 +89,14 @@ public sealed class UiTemplateKit
     }
 
     /// <summary>A picture that is not themed and takes no presses unless asked to.</summary>
-    public Image Picture(SceneObject obj, string? sprite, Color color, bool sliced = false, bool raycast = false)
+    public Image Picture(SceneObject obj, string? sprite, Color color, bool sliced = false, bool raycast = false) =>
+        Picture(obj, sprite == null ? null : Sprite(sprite), color, sliced, raycast);
+
+    /// <summary>The same picture from a sprite already at hand.</summary>
+    public static Image Picture(SceneObject obj, Sprite? sprite, Color color, bool sliced = false, bool raycast = false)
     {
         var image = obj.AddBehaviour<Image>();
-        image.Sprite = sprite == null ? null : Sprite(sprite);
+        image.Sprite = sprite;
         image.Type = sliced ? ImageType.Sliced : ImageType.Simple;
         image.PreserveAspect = !sliced;
         image.Color = color;
