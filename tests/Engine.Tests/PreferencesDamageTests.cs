@@ -40,6 +40,8 @@ public class PreferencesDamageTests
         // Present, so a setting read from it is not taken for a first run, but neither kind.
         Assert.True(p!.HasKey("odd"));
         Assert.Equal((-7, 7), (p.GetInt("odd", -7), p.GetInt("odd", 7)));
+        Assert.False(p.TryGetInt("odd", out _) || p.TryGetString("odd", out _));
+        Assert.True(p.TryGetInt("Game.HighestLevel", out var level) && level == 41);
         Assert.Equal("none", p.GetString("odd", "none"));
         Assert.Equal(41, p.GetInt("Game.HighestLevel"));
         Assert.Equal("de", p.GetString("Language"));

@@ -59,6 +59,22 @@ public sealed class Preferences
     public string GetString(string key, string defaultValue = "") =>
         _values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
 
+    /// <summary>The stored integer, if the key holds one (not a text or a value of another kind).</summary>
+    public bool TryGetInt(string key, out int value)
+    {
+        var found = _values.TryGetValue(key, out var v) && v is int;
+        value = found ? (int)v! : 0;
+        return found;
+    }
+
+    /// <summary>The stored text, if the key holds one.</summary>
+    public bool TryGetString(string key, out string value)
+    {
+        var found = _values.TryGetValue(key, out var v) && v is string;
+        value = found ? (string)v! : "";
+        return found;
+    }
+
     public void SetInt(string key, int value) => Set(key, value);
     public void SetString(string key, string value) => Set(key, value ?? "");
 

@@ -15,13 +15,12 @@ public static class StoredSetting
     public static int ReadInt(Preferences preferences, string key, int defaultValue, Func<int, bool>? isAllowed = null)
     {
         if (!preferences.HasKey(key)) return defaultValue;
-        if (IsText(preferences, key))
+        if (!preferences.TryGetInt(key, out var value))
         {
             Log.Warn($"Stored {key} is not a number; using {defaultValue}");
             return defaultValue;
         }
 
-        var value = preferences.GetInt(key, defaultValue);
         if (isAllowed != null && !isAllowed(value))
         {
             Log.Warn($"Stored {key} = {value} is out of range; using {defaultValue}");
@@ -39,28 +38,21 @@ public static class StoredSetting
     public static bool ReadSwitch(Preferences preferences, string key, bool defaultValue)
     {
         if (!preferences.HasKey(key)) return defaultValue;
-        if (IsText(preferences, key))
+        if (preferences.TryGetString(key, out _))
         {
             Log.Warn($"Stored {key} is text, not the number 1; reading it as off");
             return false;
         }
 
         // Neither text nor an integer: a value of another kind, kept by the preferences as written.
-        if (preferences.GetInt(key, 0) != preferences.GetInt(key, 1))
+        if (!preferences.TryGetInt(key, out var value))
         {
             Log.Warn($"Stored {key} is not a number; reading it as off");
             return false;
         }
 
-        var value = preferences.GetInt(key, 0);
         if (value is not (0 or 1))
             Log.Warn($"Stored {key} = {value} is not a switch; reading it as off");
         return value == 1;
-    }
-
-    static bool IsText(Preferences preferences, string key)
-    {
-        const string NotText = "\0";
-        return preferences.GetString(key, NotText) != NotText;
     }
 }
