@@ -104,8 +104,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         return Untracked(clip);
     }
 
-    /// <summary>The largest sound file read: some minutes of CD-quality sound.</summary>
-    public const long MaxFileBytes = 64L * 1024 * 1024;
+    public const long MaxFileBytes = AudioClip.MaxFileBytes;
 
     /// <summary>True (said once) when the clip's file is no regular file of a sound's size: a pipe in its place is never opened.</summary>
     bool Refused(AudioClip clip, string path)

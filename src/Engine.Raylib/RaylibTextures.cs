@@ -71,8 +71,7 @@ public sealed class RaylibTextures : IDisposable
         return White;
     }
 
-    /// <summary>The largest picture file read: a 4096 x 4096 picture stored with no compression at all.</summary>
-    public const long MaxFileBytes = 80L * 1024 * 1024;
+    public const long MaxFileBytes = Texture.MaxFileBytes;
 
     /// <summary>
     /// The file's picture, read through <see cref="SmallFile"/> (a pipe or a device in its place is

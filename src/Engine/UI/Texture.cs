@@ -3,6 +3,9 @@ namespace Engine;
 /// <summary>A picture by name: RGBA pixels (rows from the top) or a file the backend loads.</summary>
 public sealed class Texture
 {
+    /// <summary>The largest picture file read: a 4096 x 4096 picture stored with no compression at all.</summary>
+    public const long MaxFileBytes = 80L * 1024 * 1024;
+
     public Texture(string name, int width, int height, byte[]? rgba = null, string? filePath = null)
     {
         Name = name;

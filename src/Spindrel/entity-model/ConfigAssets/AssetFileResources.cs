@@ -90,11 +90,9 @@ public sealed class AssetFileResources : IConfigResources
     /// <summary>The largest picture side decoded; a larger header is refused before any pixel is unpacked.</summary>
     public const int MaxPictureSide = 4096;
 
-    /// <summary>The largest picture file read: a 4096 x 4096 picture stored with no compression at all.</summary>
-    public const long MaxPictureBytes = 80L * 1024 * 1024;
+    public const long MaxPictureBytes = Texture.MaxFileBytes;
 
-    /// <summary>The largest sound file read: some minutes of CD-quality sound.</summary>
-    public const long MaxSoundBytes = 64L * 1024 * 1024;
+    public const long MaxSoundBytes = AudioClip.MaxFileBytes;
 
     /// <summary>The largest list of sprite borders read.</summary>
     public const long MaxSlicesBytes = 1024 * 1024;

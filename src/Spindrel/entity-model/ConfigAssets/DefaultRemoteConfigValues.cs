@@ -10,6 +10,9 @@ public sealed class DefaultRemoteConfigValues : IRemoteConfigValues
     public const string RelativePath = "text/RemoteConfig.json";
     public const string ConfigKey = RemoteOverride.ConfigKey;
 
+    /// <summary>The shipped text is a few hundred bytes; a file far larger is no remote configuration.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
     readonly string? _config;
 
     public DefaultRemoteConfigValues(string? configText) => _config = configText;
@@ -20,7 +23,7 @@ public sealed class DefaultRemoteConfigValues : IRemoteConfigValues
         var path = Path.Combine(assetsRoot, RelativePath);
         try
         {
-            return new DefaultRemoteConfigValues(Engine.SmallFile.ReadText(path, Outside.LocalRemoteConfigClient.MaxFileBytes));
+            return new DefaultRemoteConfigValues(Engine.SmallFile.ReadText(path, MaxFileBytes));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -121,7 +121,7 @@ public sealed class AssetFileHostileTests : IDisposable
     public void The_default_remote_values_are_read_or_refused_with_one_line_naming_the_file_without_waiting(string kind)
     {
         var good = File.ReadAllText(Path.Combine(AssetFolder.Shipped, DefaultRemoteConfigValues.RelativePath));
-        _files.Make(kind, Path.Combine(_files.Root, DefaultRemoteConfigValues.RelativePath), System.Text.Encoding.UTF8.GetBytes(good), Outside.LocalRemoteConfigClient.MaxFileBytes);
+        _files.Make(kind, Path.Combine(_files.Root, DefaultRemoteConfigValues.RelativePath), System.Text.Encoding.UTF8.GetBytes(good), DefaultRemoteConfigValues.MaxFileBytes);
         var log = new RecordingConfigLog();
 
         var values = HostileFiles.Within(() => DefaultRemoteConfigValues.FromAssets(_files.Root, log));
