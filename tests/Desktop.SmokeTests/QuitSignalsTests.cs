@@ -18,6 +18,13 @@ public sealed class QuitSignalsTests : IDisposable
     [DllImport("libc.so.6", SetLastError = true)]
     static extern int kill(int pid, int signal);
 
+    /// <summary>Whether the process ignores the signal (it was ignored when the process started).</summary>
+    static bool Ignored(int pid, int signal)
+    {
+        var line = File.ReadLines($"/proc/{pid}/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
+        return line != null && ((ulong.Parse(line[7..].Trim(), NumberStyles.HexNumber, CultureInfo.InvariantCulture) >> (signal - 1)) & 1) == 1;
+    }
+
     [SkippableTheory]
     [InlineData("TERM", 15)]
     [InlineData("INT", 2)]
@@ -28,6 +35,9 @@ public sealed class QuitSignalsTests : IDisposable
         var started = DateTime.UtcNow;
         using var game = GameProcess.Start(["--data-dir", _data, "--country", "US"]);
         Assert.True(game.WaitFor("Game initialized", TimeSpan.FromSeconds(120)), "the game did not start:\n" + game.Output);
+        // A signal the test run ignores (nohup, a background job) is ignored by the game it starts
+        // too, as it should be: there is nothing to test then.
+        Skip.If(Ignored(game.Id, number), $"SIG{signal} is ignored in this test run, and the started game inherits that");
 
         Assert.Equal(0, kill(game.Id, number));
         var code = game.WaitForExit(TimeSpan.FromSeconds(60));
