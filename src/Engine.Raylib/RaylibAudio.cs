@@ -119,22 +119,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     /// <summary>A short sound, decoded from the file's bytes read through <see cref="SmallFile"/>.</summary>
     static Sound LoadSound(string path, out string? reason)
     {
-        reason = null;
-        byte[] bytes;
-        try
-        {
-            bytes = SmallFile.ReadBytes(path, MaxFileBytes);
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            reason = "file not found";
-            return default;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            reason = e.Message;
-            return default;
-        }
+        if (SmallFile.TryReadBytes(path, MaxFileBytes, out _, out reason) is not { } bytes) return default;
         var wave = Raylib.LoadWaveFromMemory(Path.GetExtension(path).ToLowerInvariant(), bytes);
         if (wave.SampleCount == 0) return default;
         var sound = Raylib.LoadSoundFromWave(wave);

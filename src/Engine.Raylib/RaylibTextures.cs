@@ -79,19 +79,9 @@ public sealed class RaylibTextures : IDisposable
     /// </summary>
     static Image Decode(string path, out string? problem)
     {
-        byte[] bytes;
-        try
+        if (SmallFile.TryReadBytes(path, MaxFileBytes, out var missing, out problem) is not { } bytes)
         {
-            bytes = SmallFile.ReadBytes(path, MaxFileBytes);
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            problem = "file not found";
-            return default;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem = "file cannot be read (" + LogEscaping.Escape(e.Message) + ")";
+            if (!missing) problem = "file cannot be read (" + LogEscaping.Escape(problem) + ")";
             return default;
         }
         var extension = Path.GetExtension(path).ToLowerInvariant();

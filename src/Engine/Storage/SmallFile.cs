@@ -55,6 +55,30 @@ public static partial class SmallFile
         return read == buffer.Length ? buffer : buffer[..read];
     }
 
+    /// <summary>
+    /// The file's bytes, or null with why not: <paramref name="missing"/> for no file, otherwise the
+    /// refusal or the read error in <paramref name="problem"/>. For readers that report rather than throw.
+    /// </summary>
+    public static byte[]? TryReadBytes(string path, long maxBytes, out bool missing, out string? problem)
+    {
+        missing = false;
+        problem = null;
+        try
+        {
+            return ReadBytes(path, maxBytes);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            missing = true;
+            problem = "file not found";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+        }
+        return null;
+    }
+
     /// <summary>The file's text, read as UTF-8 (a byte-order mark is dropped).</summary>
     public static string ReadText(string path, long maxBytes)
     {
