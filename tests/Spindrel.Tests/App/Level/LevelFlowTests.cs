@@ -134,11 +134,7 @@ public class LevelFlowTests
     {
         using var world = new BoardWorld();
         world.Frame();
-        for (var i = 0; i < 3; i++)
-        {
-            world.Pull(0);
-            world.Frame();
-        }
+        PullLevelOneHome(world);
         Assert.True(world.Game.isLevelComplete);
         world.Frame();
         LevelService.StartNextLevel();
@@ -201,11 +197,7 @@ public class LevelFlowTests
     {
         using var world = new BoardWorld();
         world.Frame();
-        for (var i = 0; i < 3; i++)
-        {
-            world.Pull(0);
-            world.Frame();
-        }
+        PullLevelOneHome(world);
         var wonAt = world.Time;
         var openedAt = -1f;
         var pulsed = false;
@@ -231,11 +223,7 @@ public class LevelFlowTests
         using (var world = new BoardWorld())
         {
             world.Frame();
-            for (var i = 0; i < 3; i++)
-            {
-                world.Pull(0);
-                world.Frame();
-            }
+            PullLevelOneHome(world);
             world.Run(1.9f);
             Assert.Equal(60f, world.Camera.FieldOfView);
             world.Run(2.3f);
@@ -244,11 +232,7 @@ public class LevelFlowTests
         using (var world = new BoardWorld())
         {
             world.Frame();
-            for (var i = 0; i < 3; i++)
-            {
-                world.Pull(0);
-                world.Frame();
-            }
+            PullLevelOneHome(world);
             world.Run(2.5f);
             Assert.True(world.Camera.FieldOfView > 60f);
             LevelService.StartNextLevel();
@@ -291,11 +275,7 @@ public class LevelFlowTests
     {
         using var world = new BoardWorld();
         world.Frame();
-        for (var i = 0; i < 3; i++)
-        {
-            world.Pull(0);
-            world.Frame();
-        }
+        PullLevelOneHome(world);
         Assert.True(world.Game.isLevelComplete);
 
         // With the game's clock stopped the wait still runs out, but the zoom does not move.
@@ -370,5 +350,15 @@ public class LevelFlowTests
 
         Assert.Equal(expected, Spools(world));
         lock (lines) Assert.Equal(logged, lines.Contains($"Error SpindrelLevelProvider: Level picture {asked} does not exist; building picture 0"));
+    }
+
+    // The first level's single block reaches its hole in three pulls.
+    static void PullLevelOneHome(BoardWorld world)
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            world.Pull(0);
+            world.Frame();
+        }
     }
 }
